@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Carrom.Engine;
+
+/// <summary>
+/// What the engine draws with. Coordinates are in the space of the current transform; with no transform pushed
+/// they are window pixels, x right and y down. Implementations draw shapes at the size they are shown.
+/// </summary>
+public interface IRenderer
+{
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+    /// <summary>True when a real font is loaded; false means text is measured with a fixed advance.</summary>
+    bool HasFont { get; }
+
+    void BeginFrame(Color clear);
+    void EndFrame();
+
+    /// <summary>Composes a transform onto the current one until the matching pop.</summary>
+    void PushTransform(Matrix3x2 transform);
+    void PopTransform();
+    Matrix3x2 CurrentTransform { get; }
+
+    /// <summary>Clips drawing to a rectangle given in window pixels, nested clips intersect.</summary>
+    void PushClip(Rect windowRect);
+    void PopClip();
+
+    void DrawRect(Rect rect, Color color);
+    void DrawRectGradient(Rect rect, Color top, Color bottom);
+    void DrawRoundedRect(Rect rect, float radius, Color color);
+    void DrawRoundedRectOutline(Rect rect, float radius, float thickness, Color color);
+    void DrawCircle(Vector2 center, float radius, Color color);
+    /// <summary>A ring or an arc of one; angles in degrees, 0 along +x, increasing clockwise on screen.</summary>
+    void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color);
+    void DrawLine(Vector2 a, Vector2 b, float thickness, Color color);
+    void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+    void DrawPolygon(ReadOnlySpan<Vector2> points, Color color);
+    void DrawTexture(Texture texture, Rect source, Rect destination, Color tint);
+    void DrawText(string text, Vector2 position, float size, Color color, bool bold = false);
+    Vector2 MeasureText(string text, float size, bool bold = false);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Carrom.Engine;
+
+/// <summary>Draws nothing; counts calls so tests can see what a frame would draw.</summary>
+public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
+{
+    readonly Stack<Matrix3x2> transforms = new();
+
+    public int ScreenWidth { get; set; } = width;
+    public int ScreenHeight { get; set; } = height;
+    public bool HasFont => false;
+    public int DrawCalls { get; private set; }
+    public int Frames { get; private set; }
+    public List<string> TextsDrawn { get; } = new();
+    public bool RecordTexts { get; set; }
+
+    public Matrix3x2 CurrentTransform => transforms.Count == 0 ? Matrix3x2.Identity : transforms.Peek();
+
+    public void BeginFrame(Color clear)
+    {
+        DrawCalls = 0;
+        TextsDrawn.Clear();
+        transforms.Clear();
+    }
+
+    public void EndFrame() => Frames++;
+    public void PushTransform(Matrix3x2 transform) => transforms.Push(transform * CurrentTransform);
+    public void PopTransform() { if (transforms.Count > 0) transforms.Pop(); }
+    public void PushClip(Rect windowRect) { }
+    public void PopClip() { }
+    public void DrawRect(Rect rect, Color color) => DrawCalls++;
+    public void DrawRectGradient(Rect rect, Color top, Color bottom) => DrawCalls++;
+    public void DrawRoundedRect(Rect rect, float radius, Color color) => DrawCalls++;
+    public void DrawRoundedRectOutline(Rect rect, float radius, float thickness, Color color) => DrawCalls++;
+    public void DrawCircle(Vector2 center, float radius, Color color) => DrawCalls++;
+    public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) => DrawCalls++;
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => DrawCalls++;
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => DrawCalls++;
+    public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color) => DrawCalls++;
+    public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint) => DrawCalls++;
+
+    public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
+    {
+        DrawCalls++;
+        if (RecordTexts) TextsDrawn.Add(text);
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold = false) => TextMetrics.FixedAdvance(text, size, bold);
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Carrom.Engine;
+
+/// <summary>A component that draws itself in the board plane through the camera. Lower sorting orders draw first;
+/// equal orders draw in hierarchy order.</summary>
+public abstract class Renderable : Component
+{
+    public int SortingOrder { get; set; }
+
+    /// <summary>Draws in world units of the board plane: x right, the plane's z as y.</summary>
+    public abstract void Render(IRenderer renderer);
+
+    /// <summary>The transform of this object in the board plane, for pushing before drawing in local units.</summary>
+    protected Matrix3x2 PlaneMatrix()
+    {
+        var p = Transform.Position;
+        var yaw = Transform.EulerAngles.Y;
+        var s = Transform.LossyScale;
+        // A positive yaw turns +z toward +x, which in (x, z) coordinates is a clockwise turn.
+        return Matrix3x2.CreateScale(s.X, s.Z) * Matrix3x2.CreateRotation(-yaw * MathX.Deg2Rad) * Matrix3x2.CreateTranslation(p.X, p.Z);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Carrom.Engine;
+
+public enum ShapeKind { Circle, Rectangle, RoundedRectangle }

@@ -1,0 +1,3 @@
+namespace Carrom.Engine;
+
+public enum FramePhase { Idle, SceneLoad, Physics, Input, Update, Routines, LateUpdate, Draw, EndOfFrame, Destroy }

@@ -1,0 +1,483 @@
+using System.Collections;
+
+namespace Carrom.Engine;
+
+/// <summary>
+/// The engine: scenes and their objects, routines, clocks, input, drawing, sound and saved preferences, and the
+/// fixed-rate frame. One frame: scene load, physics steps due, input, starts and updates, routines, late updates,
+/// drawing, end-of-frame routines, destroys.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    const int MaxPhysicsStepsPerFrame = 8;
+
+    readonly List<Component> live = new();
+    readonly List<Component> startQueue = new();
+    readonly List<GameObject> deferred = new();
+    readonly List<GameObject> destroyQueue = new();
+    readonly List<Component> componentDestroyQueue = new();
+    readonly List<IEngineSystem> systems = new();
+    readonly List<Renderable> drawList = new();
+    readonly List<Camera> cameras = new();
+    int deferDepth;
+    int liveRemovals;
+    long nextObjectId;
+    double physicsAccumulator;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Current = this;
+        Logger = new Logger { WriteToConsole = options.LogToConsole };
+        DataDirectory = DataFolder.Resolve(options.DataDirectory);
+        if (options.LogToFile) Logger.AttachFile(Path.Combine(DataDirectory, "carrom.log"));
+        Preferences = options.InMemoryPreferences
+            ? Preferences.InMemory(Logger)
+            : Preferences.Load(Path.Combine(DataDirectory, Preferences.FileName), Logger);
+        Random = new RandomSource(options.Seed);
+        Renderer = options.Renderer ?? new NullRenderer();
+        Audio = options.Audio ?? new NullAudioOutput();
+        InputSource = options.Input;
+        Platform = options.Platform ?? new NullPlatformServices();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler();
+    }
+
+    /// <summary>The running engine; game code without a component at hand reaches it here.</summary>
+    public static Runtime? Current { get; private set; }
+
+    public Clock Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Logger Logger { get; }
+    public Preferences Preferences { get; }
+    public RandomSource Random { get; }
+    public IRenderer Renderer { get; set; }
+    public IAudioOutput Audio { get; set; }
+    public IInputSource? InputSource { get; set; }
+    public IPlatformServices Platform { get; set; }
+    public SceneManager Scenes { get; }
+    public string DataDirectory { get; }
+    public FramePhase Phase { get; private set; }
+    public bool QuitRequested { get; private set; }
+    internal RoutineScheduler Routines { get; }
+
+    public int ScreenWidth => Renderer.ScreenWidth;
+    public int ScreenHeight => Renderer.ScreenHeight;
+    public int RunningRoutines => Routines.Count;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    internal long NextObjectId() => ++nextObjectId;
+
+    // ---- systems ----
+
+    public T AddSystem<T>(T system) where T : IEngineSystem
+    {
+        systems.Add(system);
+        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    public T GetOrAddSystem<T>(Func<Runtime, T> create) where T : class, IEngineSystem =>
+        GetSystem<T>() ?? AddSystem(create(this));
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame; the real time elapsed is clamped to a tenth of a second.</summary>
+    public void Frame(float realDelta)
+    {
+        Current = this;
+        Phase = FramePhase.SceneLoad;
+        Scenes.ProcessPendingLoad();
+        Time.BeginFrame(realDelta);
+        RunStarts();
+
+        Phase = FramePhase.Physics;
+        physicsAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (physicsAccumulator + 1e-9 >= Time.FixedDeltaTime && steps < MaxPhysicsStepsPerFrame && Time.TimeScale > 0f)
+        {
+            physicsAccumulator -= Time.FixedDeltaTime;
+            steps++;
+            PhysicsStep();
+        }
+        if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = 0;
+
+        Phase = FramePhase.Input;
+        Input.Update(InputSource);
+        foreach (var s in systems.ToArray()) Guard(() => s.AfterInput(), s.GetType().Name);
+
+        Phase = FramePhase.Update;
+        RunStarts();
+        ForEachLive(static c => c.Update(), "Update");
+
+        Phase = FramePhase.Routines;
+        Routines.RunFramePhase(this);
+
+        Phase = FramePhase.LateUpdate;
+        ForEachLive(static c => c.LateUpdate(), "LateUpdate");
+
+        Phase = FramePhase.Draw;
+        Audio.Update();
+        Draw();
+
+        Phase = FramePhase.EndOfFrame;
+        Routines.RunEndOfFramePhase(this);
+
+        Phase = FramePhase.Destroy;
+        ProcessDestroys();
+        CompactLive();
+        Phase = FramePhase.Idle;
+    }
+
+    void PhysicsStep()
+    {
+        Time.AdvancePhysics();
+        Time.InPhysicsStep = true;
+        ForEachLive(static c => c.FixedUpdate(), "FixedUpdate");
+        foreach (var s in systems.ToArray()) Guard(() => s.PhysicsStep(Time.FixedDeltaTime), s.GetType().Name);
+        Routines.RunPhysicsPhase(this);
+        Time.InPhysicsStep = false;
+    }
+
+    void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        var batch = startQueue.ToArray();
+        startQueue.Clear();
+        foreach (var c in batch)
+        {
+            c.StartQueued = false;
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Hook(c, static x => x.Start(), "Start");
+        }
+    }
+
+    void ForEachLive(Action<Component> hook, string name)
+    {
+        var n = live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = live[i];
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            Hook(c, hook, name);
+        }
+    }
+
+    void CompactLive()
+    {
+        if (liveRemovals == 0) return;
+        live.RemoveAll(c => !c.IsActiveAndEnabled);
+        liveRemovals = 0;
+    }
+
+    void Draw()
+    {
+        var r = Renderer;
+        cameras.Clear();
+        foreach (var cam in FindObjectsOfType<Camera>()) cameras.Add(cam);
+        cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        r.BeginFrame(cameras.Count > 0 ? cameras[0].Background : Color.Black);
+        if (cameras.Count > 0)
+        {
+            drawList.Clear();
+            foreach (var rend in FindObjectsOfType<Renderable>()) drawList.Add(rend);
+            // Stable by sorting order, then hierarchy order.
+            var ordered = drawList.Select((x, i) => (x, i)).OrderBy(p => p.x.SortingOrder).ThenBy(p => p.i).Select(p => p.x).ToArray();
+            foreach (var cam in cameras)
+            {
+                r.PushTransform(cam.WorldToScreenMatrix(r.ScreenWidth, r.ScreenHeight));
+                foreach (var rend in ordered)
+                    if ((cam.CullingMask & (1 << rend.GameObject.Layer)) != 0)
+                        Guard(() => rend.Render(r), rend.GetType().Name + ".Render");
+                r.PopTransform();
+            }
+        }
+        foreach (var s in systems.ToArray()) Guard(() => s.Draw(r), s.GetType().Name + ".Draw");
+        r.EndFrame();
+    }
+
+    // ---- hooks ----
+
+    void Hook(Component c, Action<Component> hook, string name)
+    {
+        try { hook(c); }
+        catch (Exception e) { Logger.Exception(e, $"{name} of {c.GetType().Name} on '{c.GameObject.Name}'"); }
+    }
+
+    internal void Guard(Action action, string where)
+    {
+        try { action(); }
+        catch (Exception e) { Logger.Exception(e, where); }
+    }
+
+    /// <summary>Calls every handler of an event, each guarded, in subscription order.</summary>
+    public void Raise(Delegate? handlers, params object?[] args)
+    {
+        if (handlers == null) return;
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try { h.DynamicInvoke(args); }
+            catch (System.Reflection.TargetInvocationException e) { Logger.Exception(e.InnerException ?? e, $"Handler {h.Method.Name}"); }
+            catch (Exception e) { Logger.Exception(e, $"Handler {h.Method.Name}"); }
+        }
+    }
+
+    internal void OnObjectCreated(GameObject go, GameObject? parent)
+    {
+        if (parent != null)
+        {
+            go.Transform.AttachInitial(parent.Transform);
+            go.Scene = parent.Scene;
+        }
+        else
+        {
+            Scenes.ActiveScene.AddRoot(go);
+        }
+        if (deferDepth > 0) { deferred.Add(go); return; }
+        go.HooksReady = true;
+        RefreshActivity(go);
+    }
+
+    /// <summary>Runs the enable or disable hooks of every object of the subtree whose effective activity changed,
+    /// depth first, parent before children.</summary>
+    internal void RefreshActivity(GameObject go)
+    {
+        if (!go.HooksReady) return;
+        Refresh(go);
+    }
+
+    void Refresh(GameObject node)
+    {
+        var parentLive = node.Parent == null || node.Parent.IsLive;
+        var should = node.HooksReady && !node.IsDestroyed && node.ActiveSelf && parentLive;
+        if (should && !node.IsLive) Activate(node);
+        else if (!should && node.IsLive) Deactivate(node);
+        else if (!should) return; // nothing below can change
+        var children = node.Transform.Children;
+        if (children.Count == 0) return;
+        foreach (var child in children.ToArray()) Refresh(child.GameObject);
+    }
+
+    void Activate(GameObject node)
+    {
+        node.IsLive = true;
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (!c.Awakened)
+            {
+                c.Awakened = true;
+                Hook(c, static x => x.Awake(), "Awake");
+                if (!node.IsLive) return;
+            }
+            if (c.Enabled && !c.EnableHookRan) EnableComponent(c);
+            if (!node.IsLive) return;
+        }
+    }
+
+    void Deactivate(GameObject node)
+    {
+        node.IsLive = false;
+        node.DeactivationCount++;
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.EnableHookRan) DisableComponent(c);
+        }
+    }
+
+    internal void WakeComponent(Component c)
+    {
+        if (!c.Awakened)
+        {
+            c.Awakened = true;
+            Hook(c, static x => x.Awake(), "Awake");
+        }
+        if (c.Enabled && c.GameObject.IsLive && !c.EnableHookRan) EnableComponent(c);
+    }
+
+    internal void EnableComponent(Component c)
+    {
+        if (c.EnableHookRan || c.IsDestroyed) return;
+        if (!c.Awakened)
+        {
+            c.Awakened = true;
+            Hook(c, static x => x.Awake(), "Awake");
+        }
+        c.EnableHookRan = true;
+        if (!live.Contains(c)) live.Add(c);
+        if (!c.Started && !c.StartQueued) { c.StartQueued = true; startQueue.Add(c); }
+        Hook(c, static x => x.OnEnable(), "OnEnable");
+    }
+
+    internal void DisableComponent(Component c)
+    {
+        if (!c.EnableHookRan) return;
+        c.EnableHookRan = false;
+        liveRemovals++;
+        Hook(c, static x => x.OnDisable(), "OnDisable");
+    }
+
+    // ---- routines ----
+
+    internal Routine? StartRoutine(Component owner, IEnumerator body)
+    {
+        if (!owner.GameObject.IsLive || owner.IsDestroyed)
+        {
+            Logger.Warning($"Routine could not be started because the object '{owner.GameObject.Name}' is inactive.");
+            return null;
+        }
+        var r = new Routine(owner, body);
+        Routines.Add(r);
+        r.Step(this);
+        return r;
+    }
+
+    // ---- creation and destruction ----
+
+    /// <summary>Builds objects with their hooks held back until the builder returns, so that fields set after
+    /// AddComponent are in place before Awake, as in a loaded scene.</summary>
+    public void Build(Action build)
+    {
+        deferDepth++;
+        try { build(); }
+        finally
+        {
+            deferDepth--;
+            if (deferDepth == 0) FlushDeferred();
+        }
+    }
+
+    void FlushDeferred()
+    {
+        if (deferred.Count == 0) return;
+        var batch = deferred.ToArray();
+        deferred.Clear();
+        var set = new HashSet<GameObject>(batch);
+        foreach (var go in batch) go.HooksReady = true;
+        foreach (var go in batch)
+            if (!go.IsDestroyed && (go.Parent == null || !set.Contains(go.Parent)))
+                Refresh(go);
+    }
+
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        GameObject root = null!;
+        Build(() =>
+        {
+            root = new GameObject(template.Name, template.MakeTransform?.Invoke(), parent?.GameObject);
+            template.Build(root);
+        });
+        return root;
+    }
+
+    /// <summary>Destroys the object and its subtree at the end of the frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go == null || go.IsDestroyed || go.IsDestroyPending) return;
+        go.IsDestroyPending = true;
+        destroyQueue.Add(go);
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.IsDestroyed || c is Transform) return;
+        componentDestroyQueue.Add(c);
+    }
+
+    void ProcessDestroys()
+    {
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            var objs = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in objs) DestroyImmediate(go);
+            var comps = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+        }
+    }
+
+    void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnableHookRan) DisableComponent(c);
+        Routines.StopOwnedBy(c);
+        if (c.Awakened) Hook(c, static x => x.OnDestroy(), "OnDestroy");
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+    }
+
+    public void DestroyImmediate(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        var subtree = go.SelfAndDescendants().ToList();
+        foreach (var n in subtree) n.IsDestroyed = true;
+        if (go.HooksReady) Refresh(go);
+        foreach (var n in subtree)
+        {
+            foreach (var c in n.Components.ToArray())
+            {
+                if (c.Awakened && !c.IsDestroyed && c is not Transform) Hook(c, static x => x.OnDestroy(), "OnDestroy");
+                c.IsDestroyed = true;
+            }
+        }
+        go.Transform.DetachFromParent();
+        deferred.Remove(go);
+    }
+
+    internal void DestroyScene(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray()) DestroyImmediate(root);
+        scene.IsLoaded = false;
+        foreach (var s in systems.ToArray()) Guard(() => s.SceneUnloaded(scene), s.GetType().Name);
+    }
+
+    // ---- finding ----
+
+    /// <summary>Every object of the persistent scene and the open scene, depth first.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var go in Scenes.Persistent.AllObjects()) yield return go;
+        foreach (var go in Scenes.ActiveScene.AllObjects()) yield return go;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+
+    public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in AllObjects())
+        {
+            if (go.IsDestroyed || (!includeInactive && !go.IsLive)) continue;
+            foreach (var c in go.Components)
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled || c is Transform)) yield return t;
+        }
+    }
+
+    public GameObject? FindWithTag(string tag) => FindGameObjectsWithTag(tag).FirstOrDefault();
+
+    public IEnumerable<GameObject> FindGameObjectsWithTag(string tag) =>
+        AllObjects().Where(go => go.IsLive && go.Tag == tag);
+
+    public GameObject? Find(string name) => AllObjects().FirstOrDefault(go => go.IsLive && go.Name == name);
+
+    public void Dispose()
+    {
+        foreach (var root in Scenes.ActiveScene.Roots.ToArray()) DestroyImmediate(root);
+        foreach (var root in Scenes.Persistent.Roots.ToArray()) DestroyImmediate(root);
+        Preferences.Save();
+        if (Current == this) Current = null;
+    }
+}

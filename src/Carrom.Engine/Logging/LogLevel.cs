@@ -1,0 +1,3 @@
+namespace Carrom.Engine;
+
+public enum LogLevel { Info, Warning, Error }

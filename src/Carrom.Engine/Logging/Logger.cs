@@ -1,0 +1,53 @@
+namespace Carrom.Engine;
+
+/// <summary>Writes to the console and, once a file is attached, to a log file; keeps the last lines for tests.</summary>
+public sealed class Logger
+{
+    const int Kept = 2000;
+    readonly Queue<LogEntry> recent = new();
+    StreamWriter? file;
+
+    public bool Enabled { get; set; } = true;
+    public bool WriteToConsole { get; set; } = true;
+
+    public IReadOnlyCollection<LogEntry> Recent => recent;
+
+    public void AttachFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            file?.Dispose();
+            file = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e)
+        {
+            Write(LogLevel.Warning, $"Log file unavailable: {e.Message}");
+        }
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+    public void Exception(Exception e, string where) => Write(LogLevel.Error, $"{where}: {e}");
+
+    public void Write(LogLevel level, string message)
+    {
+        // Errors are kept even when logging is switched off, so failures stay visible.
+        if (!Enabled && level != LogLevel.Error) return;
+        var entry = new LogEntry(level, message);
+        recent.Enqueue(entry);
+        if (recent.Count > Kept) recent.Dequeue();
+        var line = level == LogLevel.Info ? message : $"[{level}] {message}";
+        if (WriteToConsole)
+        {
+            if (level == LogLevel.Error) Console.Error.WriteLine(line);
+            else Console.WriteLine(line);
+        }
+        file?.WriteLine(line);
+    }
+
+    public bool Contains(string fragment) => recent.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Clear() => recent.Clear();
+}

@@ -1,0 +1,45 @@
+using System.Text;
+
+namespace Carrom.Engine;
+
+/// <summary>Replaces a file whole or not at all: the text goes to a temporary file, is flushed, then renamed over.</summary>
+public static class AtomicFile
+{
+    /// <summary>Test seam: runs after part of the bytes are written, to stand for a crash half way.</summary>
+    internal static Action<string>? AfterPartialWrite;
+
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
+
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        try
+        {
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var half = bytes.Length / 2;
+                fs.Write(bytes, 0, half);
+                AfterPartialWrite?.Invoke(temp);
+                fs.Write(bytes, half, bytes.Length - half);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        finally
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+    }
+
+    /// <summary>Moves an unreadable file aside so it is not overwritten and can be looked at later.</summary>
+    public static string KeepAside(string path)
+    {
+        var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var n = 1;
+        while (File.Exists(aside)) aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}-{n++}";
+        File.Move(path, aside);
+        return aside;
+    }
+}
