@@ -1,0 +1,9 @@
+namespace Orvo.Carrom;
+
+public enum AdType
+{
+    NONE,
+    INTERSTITIAL,
+    VIDEO,
+    VIDEO_INTERSTITIAL,
+}

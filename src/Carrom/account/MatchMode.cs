@@ -1,0 +1,8 @@
+namespace Orvo.Carrom;
+
+public enum MatchMode
+{
+    NONE,
+    FRIENDLY_MATCH,
+    PRIVATE_ROOM,
+}

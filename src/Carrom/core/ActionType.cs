@@ -1,0 +1,9 @@
+namespace Orvo.Carrom;
+
+public enum ActionType
+{
+    NONE,
+    ROTATE_COINS,
+    STRIKER_AIM,
+    STRIKER_POWER,
+}

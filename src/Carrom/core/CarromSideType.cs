@@ -1,0 +1,9 @@
+namespace Orvo.Carrom;
+
+public enum CarromSideType
+{
+    TOP,
+    LEFT,
+    BOTTOM,
+    RIGHT,
+}

@@ -1,0 +1,11 @@
+namespace Orvo.Carrom;
+
+public enum CarromType
+{
+    NONE,
+    CIRCULER,
+    ROUNDED_RECTANGLE,
+    DEFAULT_SQUARE,
+    DEFAULT_SQUARE_WITHOUT_HOLES,
+    DEFAULT_SQUARE_FOR_LEVELS,
+}

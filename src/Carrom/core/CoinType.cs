@@ -1,0 +1,9 @@
+namespace Orvo.Carrom;
+
+public enum CoinType
+{
+    NONE,
+    BLACK,
+    WHITE,
+    KING,
+}

@@ -1,0 +1,10 @@
+namespace Orvo.Carrom;
+
+public enum PlayerSideType
+{
+    NONE,
+    FRONT,
+    BACK,
+    LEFT,
+    RIGHT,
+}

@@ -1,0 +1,14 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>Registers the game's scenes with the engine; the host then loads the first one.</summary>
+public static class GameSetup
+{
+    public const string FirstScene = "UI";
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register("UI", UIScene.Build);
+    }
+}

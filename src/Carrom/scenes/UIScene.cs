@@ -1,0 +1,13 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>The menu scene.</summary>
+public static class UIScene
+{
+    public static void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>(c => c.Background = Color.Hex("#12355B"));
+    }
+}
