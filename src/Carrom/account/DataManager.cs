@@ -238,15 +238,23 @@ public class DataManager : Component
     /// <summary>The striker a computer opponent shown as an online player uses at the level on its profile.</summary>
     public StrikersDetails GetRandomStrikerDetatilsForAI(int level)
     {
+        var candidates = StrikerCandidatesForAI(level);
+        // None qualifies only when the first regular striker unlocks above this level; that one is shown then.
+        if (candidates.Count == 0) return strikersConfig.strikersDetails[0];
+        return candidates[Runtime.Random.Range(0, candidates.Count)];
+    }
+
+    /// <summary>Regular strikers unlocked at the level, then the special striker at each position whose regular
+    /// striker unlocks at exactly that level.</summary>
+    internal List<StrikersDetails> StrikerCandidatesForAI(int level)
+    {
         var regular = strikersConfig.strikersDetails;
         var special = spicalStrikersConfig.strikersDetails;
         var candidates = new List<StrikersDetails>();
         foreach (var s in regular) if (s.unlockLevel <= level) candidates.Add(s);
         for (int i = 0; i < Math.Min(regular.Length, special.Length); i++)
             if (regular[i].unlockLevel == level) candidates.Add(special[i]);
-        // No striker qualifies only when the catalogue's first striker unlocks above this level; show that one.
-        if (candidates.Count == 0) return regular[0];
-        return candidates[Runtime.Random.Range(0, candidates.Count)];
+        return candidates;
     }
 
     /// <summary>True (female) one time in five.</summary>
@@ -274,13 +282,21 @@ public class DataManager : Component
 
     // ---- experience ----
 
-    /// <summary>Adds experience and performs at most one level-up; nothing in friendly or private-room matches.</summary>
+    /// <summary>Adds experience and performs at most one level-up, paying its rewards; nothing in friendly or
+    /// private-room matches.</summary>
     public void AddExperience(int xpToAdd)
     {
         if (GameManager.Instance != null && GameManager.Instance.matchMode != MatchMode.NONE) return;
         if (Experience.Add(playerData.xp, experienceConfig, xpToAdd))
         {
             LogEvent();
+            // The level's rewards are credited here, once; the level-up popup only shows them.
+            var row = Experience.RewardRow(experienceConfig, playerData.xp.level);
+            if (row != null)
+            {
+                playerData.AddCoin(row.rewardedCoins, false);
+                playerData.AddNotes(row.rewardedNotes, false);
+            }
             GameWinningFx.SHOW_LEVEL_UP = true;
         }
         SavePlayerData(false);
