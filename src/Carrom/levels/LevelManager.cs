@@ -7,6 +7,8 @@ public class LevelManager : Component
 {
     public static LevelManager? Instance { get; private set; }
 
+    public BaseLevelInfo? currentLevel;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -7,6 +7,8 @@ public class UIManager : Component
 {
     public static UIManager? Instance { get; private set; }
 
+    public ProcessView? processView;
+
     protected override void Awake()
     {
         Instance = this;
