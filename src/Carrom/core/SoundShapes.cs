@@ -60,12 +60,12 @@ public static class SoundShapes
     public static void Glide(float[] buf, int rate, float start, float dur, float f0, float f1, float amp, float attack, float decay)
     {
         int s0 = (int)(start * rate), n = (int)(dur * rate);
-        double phase = 0;
-        var ratio = f1 / f0;
+        double phase = 0, f = f0;
+        var perSample = Math.Pow(f1 / f0, 1.0 / Math.Max(1, n));
         for (int i = 0; i < n && s0 + i < buf.Length; i++)
         {
             var t = i / (float)rate;
-            var f = f0 * MathF.Pow(ratio, i / (float)n);
+            f *= perSample;
             phase += 2 * Math.PI * f / rate;
             buf[s0 + i] += amp * Envelope(t, dur, attack, decay, 0.01f) * (float)Math.Sin(phase);
         }
@@ -77,15 +77,21 @@ public static class SoundShapes
         if (freq >= rate * 0.45f) return;
         int s0 = (int)(start * rate), n = (int)(dur * rate);
         var step = 2 * Math.PI * freq / rate;
-        // A rotating phasor: two multiplies per sample instead of a sine.
+        // A rotating phasor and a multiplied decay: no sine or exponential per sample.
         double c = Math.Cos(step), s = Math.Sin(step), x = 1, y = 0;
+        var fall = Math.Exp(-decay / rate);
+        double level = amp;
+        int attackSamples = (int)(attack * rate), releaseSamples = Math.Max(1, (int)(release * rate));
         for (int i = 0; i < n && s0 + i < buf.Length; i++)
         {
-            var t = i / (float)rate;
-            buf[s0 + i] += amp * Envelope(t, dur, attack, decay, release) * (float)y;
+            var shape = level;
+            if (i < attackSamples) shape *= i / (double)attackSamples;
+            if (n - i < releaseSamples) shape *= (n - i) / (double)releaseSamples;
+            buf[s0 + i] += (float)(shape * y);
             var nx = x * c - y * s;
             y = x * s + y * c;
             x = nx;
+            level *= fall;
         }
     }
 
