@@ -68,6 +68,9 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Substeps taken by the last step.</summary>
     public int LastSubsteps { get; private set; }
 
+    /// <summary>The most any piece moved in one substep of the last step, as a fraction of its radius.</summary>
+    public float LastTravel { get; private set; }
+
     public int BodyCount => bodies.Count;
     public int ColliderCount => colliders.Count;
 
@@ -101,16 +104,26 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         if (!(dt > 0f) || !float.IsFinite(dt) || runtime.Time.TimeScale <= 0f) return;
         TakeInMovedTransforms();
-        var n = SubstepCount(dt);
-        LastSubsteps = n;
-        var h = dt / n;
         NoteStepDirections();
-        for (int i = 0; i < n; i++)
+        var remaining = dt;
+        var longest = dt / Math.Max(1, Substeps);
+        var cap = Math.Max(1, MaxSubsteps);
+        var n = 0;
+        var travel = 0f;
+        while (remaining > 0f && n < cap)
         {
+            // Slices are re-cut after each substep, so a piece sped up by a collision gets shorter ones.
+            var slices = (int)MathF.Ceiling(remaining / MathF.Min(longest, SafeSlice(remaining)) - 1e-4f);
+            var h = n == cap - 1 || slices <= 1 ? remaining : remaining / slices;
             ApplyForces(h);
             solver.Step(h);
             ApplyBoardAndDrag(h);
+            travel = MathF.Max(travel, Travel(h));
+            remaining -= h;
+            n++;
         }
+        LastSubsteps = n;
+        LastTravel = travel;
         foreach (var rb in bodies) { rb.ForceAccum = Vector2.Zero; rb.TorqueAccum = 0f; }
         BringToRest();
         poseStamp++;
@@ -120,21 +133,38 @@ public sealed class PhysicsWorld : IEngineSystem
         triggerEvents.Deliver(runtime);
     }
 
-    int SubstepCount(float dt)
+    /// <summary>The longest substep in which no awake piece would move more than SubstepTravel of its size.</summary>
+    float SafeSlice(float remaining)
     {
-        var travel = 0f;
+        var slice = remaining;
+        var fraction = MathF.Max(SubstepTravel, 1e-3f);
         foreach (var rb in bodies)
         {
             var b = rb.Body;
-            if (b == null || !b.Awake) continue;
-            var size = MathF.Max(rb.Size, 1e-3f);
+            if (b == null || !b.Awake || b.BodyType == BodyType.Static) continue;
             var v = b.LinearVelocity;
             var speed = MathF.Sqrt(v.X * v.X + v.Y * v.Y) + MathF.Abs(b.AngularVelocity) * rb.Reach;
-            if (rb.ForceAccum != Vector2.Zero && rb.Mass > 0f) speed += rb.ForceAccum.Length() / rb.Mass * dt;
-            travel = MathF.Max(travel, speed * dt / size);
+            if (rb.ForceAccum != Vector2.Zero) speed += rb.ForceAccum.Length() / rb.Mass * remaining;
+            if (speed <= 0f) continue;
+            slice = MathF.Min(slice, fraction * rb.Size / speed);
         }
-        var need = (int)MathF.Ceiling(travel / MathF.Max(SubstepTravel, 1e-3f));
-        return Math.Clamp(Math.Max(need, Substeps), 1, Math.Max(1, MaxSubsteps));
+        // The solver caps a step's travel at MaxTranslation; staying far below it keeps the cap from ever biting.
+        return MathF.Max(slice, 1e-6f);
+    }
+
+    /// <summary>The most any awake piece moved in the substep just taken, as a fraction of its size.</summary>
+    float Travel(float h)
+    {
+        var most = 0f;
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null || !b.Awake || b.BodyType == BodyType.Static) continue;
+            var v = b.LinearVelocity;
+            var speed = MathF.Sqrt(v.X * v.X + v.Y * v.Y) + MathF.Abs(b.AngularVelocity) * rb.Reach;
+            most = MathF.Max(most, speed * h / rb.Size);
+        }
+        return most;
     }
 
     void NoteStepDirections()
