@@ -2,10 +2,10 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>Only the members the account code needs; the levels' own version replaces this file.</summary>
+/// <summary>The level manager. Minimal form for the match flow; the levels work builds the map and the levels.</summary>
 public class LevelManager : Component
 {
-    public static LevelManager? Instance;
+    public static LevelManager? Instance { get; private set; }
 
     public BaseLevelInfo? currentLevel;
 
@@ -15,4 +15,8 @@ public class LevelManager : Component
     {
         if (Instance == this) Instance = null;
     }
+
+    public void ShowLevelSelectionView() { }
+
+    public void LoadLevel() { }
 }

@@ -2,14 +2,18 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>Only the members the account code needs; the menu's own version replaces this file.</summary>
+/// <summary>The menu scene's registry of views; starts the menu music. Minimal form for the match flow.</summary>
 public class UIManager : Component
 {
-    public static UIManager? Instance;
+    public static UIManager? Instance { get; private set; }
 
     public ProcessView? processView;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        SoundManager.Instance?.PlayUIMusic();
+    }
 
     protected override void OnDestroy()
     {
