@@ -17,7 +17,7 @@ public static class PersistentRoot
 
         // Children start switched off: the root switches them on only when it is the first of its name.
         // The data manager comes first: the sound facade reads the settings when it is created.
-        Child(root, "DataManager").AddComponent<DataManager>();
+        Child(root, "DataManager").AddComponent<DataManager>(d => AccountSetup.Configure(d));
         Child(root, "SoundManager").AddComponent<SoundManager>();
 
         var game = Child(root, "GameManager");
@@ -35,7 +35,7 @@ public static class PersistentRoot
         var players = Child(root, "PlayerManager").AddComponent<PlayerManager>();
         PlayerTemplates.Configure(players);
 
-        Child(root, "ADManager").AddComponent<ADManager>();
+        Child(root, "ADManager").AddComponent<ADManager>(a => AccountSetup.Configure(a));
         Child(root, "PSDK").AddComponent<PSDK>();
 
         var common = Child(root, "CommonUIManager").AddComponent<CommonUIManager>();
