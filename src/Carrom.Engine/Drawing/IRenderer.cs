@@ -36,6 +36,12 @@ public interface IRenderer
     void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
     void DrawPolygon(ReadOnlySpan<Vector2> points, Color color);
     void DrawTexture(Texture texture, Rect source, Rect destination, Color tint);
+    /// <summary>Triangles (three points each) cut from a texture; texture coordinates are in texture pixels.
+    /// A renderer without textured triangles draws them in the tint.</summary>
+    void DrawTexturedTriangles(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, Color tint)
+    {
+        for (int i = 0; i + 2 < points.Length; i += 3) DrawTriangle(points[i], points[i + 1], points[i + 2], tint);
+    }
     void DrawText(string text, Vector2 position, float size, Color color, bool bold = false);
     Vector2 MeasureText(string text, float size, bool bold = false);
 }

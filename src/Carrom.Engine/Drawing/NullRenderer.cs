@@ -39,6 +39,7 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => DrawCalls++;
     public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color) => DrawCalls++;
     public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint) => DrawCalls++;
+    public void DrawTexturedTriangles(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, Color tint) => DrawCalls++;
 
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
     {

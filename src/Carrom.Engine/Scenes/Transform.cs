@@ -149,5 +149,6 @@ public class Transform : Component
     {
         Parent = parent;
         parent?.children.Add(this);
+        if (parent != null) OnParentChanged();
     }
 }

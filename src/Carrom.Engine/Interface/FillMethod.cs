@@ -1,0 +1,3 @@
+namespace Carrom.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

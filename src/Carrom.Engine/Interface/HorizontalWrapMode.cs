@@ -1,0 +1,3 @@
+namespace Carrom.Engine;
+
+public enum HorizontalWrapMode { Wrap, Overflow }

@@ -1,0 +1,6 @@
+namespace Carrom.Engine;
+
+public interface IDragHandler : IEventSystemHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

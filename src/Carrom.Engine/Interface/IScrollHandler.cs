@@ -1,0 +1,6 @@
+namespace Carrom.Engine;
+
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,336 @@
+using System.Numerics;
+
+namespace Carrom.Engine;
+
+/// <summary>
+/// The interface toolkit's part of the frame: after input it fits the canvases to the window and sends the pointer
+/// to the topmost element that takes it; after the world is drawn it draws the canvases in sort order.
+/// </summary>
+public sealed class UISystem : IEngineSystem
+{
+    /// <summary>How far, in window pixels, a held pointer moves before a drag begins.</summary>
+    public const float DragThreshold = 10f;
+
+    readonly Runtime runtime;
+    readonly List<Canvas> canvases = new();
+    readonly List<Canvas> ordered = new();
+    readonly List<Rect> clipStack = new();
+    PointerEventData? pointer;
+
+    public UISystem(Runtime runtime) => this.runtime = runtime;
+
+    public static UISystem Get(Runtime runtime) => runtime.GetOrAddSystem(r => new UISystem(r));
+
+    public int Order => 100;
+
+    /// <summary>False stops all pointer dispatch (the interface still draws).</summary>
+    public bool PointerEnabled { get; set; } = true;
+
+    /// <summary>The topmost element under the pointer as of the last pointer pass.</summary>
+    public GameObject? Hovered { get; private set; }
+
+    /// <summary>True when the pointer is over an element that takes pointers.</summary>
+    public bool IsPointerOverElement => Hovered != null;
+
+    /// <summary>The gesture under way, if the pointer is held.</summary>
+    public PointerEventData? CurrentPointer => pointer;
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    internal void Register(Canvas c)
+    {
+        if (!canvases.Contains(c)) canvases.Add(c);
+    }
+
+    internal void Unregister(Canvas c) => canvases.Remove(c);
+
+    /// <summary>Root canvases in drawing order: sort order, then the order they were switched on.</summary>
+    public IReadOnlyList<Canvas> OrderedCanvases()
+    {
+        ordered.Clear();
+        foreach (var c in canvases)
+            if (c.IsActiveAndEnabled && c.IsRootCanvas && c.Transform is RectTransform) ordered.Add(c);
+        var keyed = ordered.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        ordered.Clear();
+        ordered.AddRange(keyed);
+        return ordered;
+    }
+
+    void LayoutCanvases()
+    {
+        var w = runtime.ScreenWidth;
+        var h = runtime.ScreenHeight;
+        foreach (var c in canvases.ToArray())
+            if (c.IsActiveAndEnabled && c.Transform is RectTransform) c.UpdateLayout(w, h);
+    }
+
+    // ---- drawing ----
+
+    public void Draw(IRenderer renderer)
+    {
+        LayoutCanvases();
+        foreach (var c in OrderedCanvases().ToArray()) DrawCanvas(c, renderer);
+    }
+
+    public void DrawCanvas(Canvas canvas, IRenderer renderer)
+    {
+        clipStack.Clear();
+        DrawNode(canvas, canvas.Transform, Matrix4x4.Identity, 1f, renderer);
+    }
+
+    void DrawNode(Canvas canvas, Transform node, Matrix4x4 toCanvas, float alpha, IRenderer r)
+    {
+        var go = node.GameObject;
+        if (!go.IsLive) return;
+        foreach (var c in go.Components)
+        {
+            if (c is CanvasGroup g && g.Enabled) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        }
+        if (alpha <= 0f) return;
+        var toScreen = UIMath.To2D(toCanvas) * canvas.CanvasToScreenMatrix;
+        var visible = UIMath.IsRegular(toScreen);
+        if (visible)
+        {
+            var ctx = new CanvasDrawContext(toScreen, alpha, canvas);
+            foreach (var c in go.Components)
+            {
+                if (c is ICanvasDrawable d && c.Enabled && !c.IsDestroyed)
+                    runtime.Guard(() => d.DrawOnCanvas(r, ctx), c.GetType().Name + ".DrawOnCanvas");
+            }
+        }
+        if (node.ChildCount == 0) return;
+        var clipped = false;
+        if (node is RectTransform rt && go.GetComponent<RectMask2D>() is { Enabled: true })
+        {
+            var box = UIMath.Bounds(rt.Rect, toScreen);
+            if (clipStack.Count > 0) box = UIMath.Intersect(box, clipStack[^1]);
+            clipStack.Add(box);
+            r.PushClip(box);
+            clipped = true;
+        }
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            DrawNode(canvas, child, child.LocalMatrix * toCanvas, alpha, r);
+        }
+        if (clipped)
+        {
+            r.PopClip();
+            clipStack.RemoveAt(clipStack.Count - 1);
+        }
+    }
+
+    // ---- hit testing ----
+
+    /// <summary>The topmost element under a window point that takes pointers, or null.</summary>
+    public GameObject? Raycast(Vector2 screen)
+    {
+        var list = OrderedCanvases();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastNode(list[i], list[i].Transform, Matrix4x4.Identity, true, screen);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    GameObject? RaycastNode(Canvas canvas, Transform node, Matrix4x4 toCanvas, bool blocks, Vector2 screen)
+    {
+        var go = node.GameObject;
+        if (!go.IsLive) return null;
+        foreach (var c in go.Components)
+        {
+            if (c is CanvasGroup g && g.Enabled) blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+            else if (c is GraphicRaycaster gr && !gr.Enabled) return null;
+        }
+        var toScreen = UIMath.To2D(toCanvas) * canvas.CanvasToScreenMatrix;
+        var regular = Matrix3x2.Invert(toScreen, out var inv) && UIMath.IsRegular(toScreen);
+        var local = regular ? Vector2.Transform(screen, inv) : default;
+        if (node.ChildCount > 0)
+        {
+            // Outside a mask nothing below can take the pointer.
+            var masked = node is RectTransform mrt && go.GetComponent<RectMask2D>() is { Enabled: true } && (!regular || !mrt.Rect.Contains(local));
+            if (!masked)
+            {
+                var children = node.Children;
+                for (int i = children.Count - 1; i >= 0; i--)
+                {
+                    var child = children[i];
+                    var hit = RaycastNode(canvas, child, child.LocalMatrix * toCanvas, blocks, screen);
+                    if (hit != null) return hit;
+                }
+            }
+        }
+        if (!blocks || !regular) return null;
+        foreach (var c in go.Components)
+        {
+            if (c is Graphic gr && gr.Enabled && gr.RaycastTarget && gr.IsRaycastLocationValid(local)) return go;
+        }
+        return null;
+    }
+
+    // ---- pointer dispatch ----
+
+    public void AfterInput()
+    {
+        LayoutCanvases();
+        var input = runtime.Input;
+        var pos = input.PointerPosition;
+        if (!PointerEnabled || !input.Enabled)
+        {
+            Hovered = null;
+            if (pointer != null) CancelPointer();
+            return;
+        }
+        Hovered = Raycast(pos);
+
+        if (input.ScrollDelta != 0f && Hovered != null)
+        {
+            var data = new PointerEventData { Position = pos, ScrollDelta = input.ScrollDelta, PointerCurrentRaycast = Hovered };
+            ExecuteHierarchy<IScrollHandler>(Hovered, h => h.OnScroll(data));
+        }
+
+        if (input.PointerDown) Press(pos);
+        else if (pointer != null && input.PointerHeld) Move(pos);
+        if (input.PointerUp && pointer != null) Release(pos);
+    }
+
+    void Press(Vector2 pos)
+    {
+        if (pointer != null) Release(pos);
+        var data = new PointerEventData
+        {
+            Position = pos,
+            PressPosition = pos,
+            PointerPressRaycast = Hovered,
+            PointerCurrentRaycast = Hovered,
+            EligibleForClick = true,
+            PressTime = runtime.Time.RealTime,
+        };
+        pointer = data;
+        if (Hovered == null) return;
+        // The press goes to the nearest object that takes either the press or the click.
+        GameObject? press = null;
+        for (var t = Hovered.Transform; t != null && press == null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (Takes<IPointerDownHandler>(c) || Takes<IPointerClickHandler>(c)) { press = t.GameObject; break; }
+        data.PointerPress = press;
+        if (press != null) Execute<IPointerDownHandler>(press, h => h.OnPointerDown(data));
+        data.PointerDrag = GetEventHandler<IDragHandler>(Hovered);
+        if (data.PointerDrag != null) Execute<IInitializePotentialDragHandler>(data.PointerDrag, h => h.OnInitializePotentialDrag(data));
+    }
+
+    void Move(Vector2 pos)
+    {
+        var data = pointer!;
+        data.Delta = pos - data.Position;
+        data.Position = pos;
+        data.PointerCurrentRaycast = Hovered;
+        if (data.PointerDrag == null || IsGone(data.PointerDrag)) return;
+        if (!data.Dragging && Vector2.Distance(pos, data.PressPosition) >= DragThreshold)
+        {
+            data.Dragging = true;
+            Execute<IBeginDragHandler>(data.PointerDrag, h => h.OnBeginDrag(data));
+            // A drag that another object takes ends the press: no click follows.
+            if (data.PointerPress != null && data.PointerPress != data.PointerDrag)
+            {
+                Execute<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
+                data.PointerPress = null;
+            }
+            data.EligibleForClick = false;
+        }
+        if (data.Dragging && data.Delta != Vector2.Zero && data.PointerDrag != null)
+            Execute<IDragHandler>(data.PointerDrag, h => h.OnDrag(data));
+    }
+
+    void Release(Vector2 pos)
+    {
+        var data = pointer!;
+        pointer = null;
+        data.Delta = pos - data.Position;
+        data.Position = pos;
+        data.PointerCurrentRaycast = Hovered;
+        var press = data.PointerPress;
+        if (press != null && !IsGone(press))
+        {
+            Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+            var clickHandler = Hovered == null ? null : GetEventHandler<IPointerClickHandler>(Hovered);
+            if (data.EligibleForClick && clickHandler == press)
+                Execute<IPointerClickHandler>(press, h => h.OnPointerClick(data));
+        }
+        if (data.Dragging && data.PointerDrag != null && !IsGone(data.PointerDrag))
+            Execute<IEndDragHandler>(data.PointerDrag, h => h.OnEndDrag(data));
+        data.Dragging = false;
+    }
+
+    /// <summary>Ends the gesture under way without a click (the pointer was switched off or its object went away).</summary>
+    public void CancelPointer()
+    {
+        var data = pointer;
+        pointer = null;
+        if (data == null) return;
+        data.EligibleForClick = false;
+        if (data.PointerPress != null && !IsGone(data.PointerPress)) Execute<IPointerUpHandler>(data.PointerPress, h => h.OnPointerUp(data));
+        if (data.Dragging && data.PointerDrag != null && !IsGone(data.PointerDrag)) Execute<IEndDragHandler>(data.PointerDrag, h => h.OnEndDrag(data));
+    }
+
+    public void SceneUnloaded(Scene scene)
+    {
+        canvases.RemoveAll(c => c.IsDestroyed || c.GameObject.IsDestroyed);
+        if (pointer != null && (IsGone(pointer.PointerPress) || IsGone(pointer.PointerDrag))) pointer = null;
+        Hovered = null;
+    }
+
+    static bool IsGone(GameObject? go) => go == null || go.IsDestroyed;
+
+    // ---- handler look-up ----
+
+    static bool Takes<T>(Component c) where T : class
+    {
+        if (c is not T || !c.IsActiveAndEnabled) return false;
+        if (c is EventTrigger et) return et.Handles(TypeOf<T>());
+        return true;
+    }
+
+    static EventTriggerType TypeOf<T>() =>
+        typeof(T) == typeof(IPointerDownHandler) ? EventTriggerType.PointerDown :
+        typeof(T) == typeof(IPointerUpHandler) ? EventTriggerType.PointerUp :
+        typeof(T) == typeof(IPointerClickHandler) ? EventTriggerType.PointerClick :
+        typeof(T) == typeof(IBeginDragHandler) ? EventTriggerType.BeginDrag :
+        typeof(T) == typeof(IDragHandler) ? EventTriggerType.Drag :
+        typeof(T) == typeof(IEndDragHandler) ? EventTriggerType.EndDrag :
+        typeof(T) == typeof(IInitializePotentialDragHandler) ? EventTriggerType.InitializePotentialDrag :
+        EventTriggerType.Scroll;
+
+    /// <summary>The nearest object, from this one up, with a live component that takes this kind of event.</summary>
+    public static GameObject? GetEventHandler<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.Transform; t != null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (Takes<T>(c)) return t.GameObject;
+        return null;
+    }
+
+    /// <summary>Calls the handlers of this kind on the object; false when it has none.</summary>
+    public bool Execute<T>(GameObject go, Action<T> call) where T : class
+    {
+        var any = false;
+        foreach (var c in go.Components.ToArray())
+        {
+            if (!Takes<T>(c)) continue;
+            any = true;
+            var h = (c as T)!;
+            runtime.Guard(() => call(h), $"{typeof(T).Name} on '{go.Name}'");
+        }
+        return any;
+    }
+
+    /// <summary>Sends the event to the nearest object from this one up that takes it; returns that object.</summary>
+    public GameObject? ExecuteHierarchy<T>(GameObject go, Action<T> call) where T : class
+    {
+        var target = GetEventHandler<T>(go);
+        if (target != null) Execute(target, call);
+        return target;
+    }
+}

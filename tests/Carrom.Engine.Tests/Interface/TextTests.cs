@@ -1,0 +1,73 @@
+using System.Numerics;
+using Carrom.Engine;
+
+namespace Carrom.Engine.Tests.Interface;
+
+public class TextTests
+{
+    static string Show(List<TextRun> runs) => string.Join("|", runs.Select(r =>
+        r.Text + (r.Bold ? "[b]" : "") + (r.Size is float s ? $"[{s}]" : "") + (r.Color is Color c ? $"[{c.ToHex()}]" : "")));
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("a <b>bold</b> word", "a |bold[b]| word")]
+    [InlineData("<size=80>BIG <color=#ff0000>red <b>x</b></color></size>!", "BIG [80]|red [80][#FF0000]|x[b][80][#FF0000]|!")]
+    [InlineData("<color=#a7b2ffff>tint</color>", "tint[#A7B2FF]")]
+    public void Nested_tags_style_their_text(string source, string expected) =>
+        Assert.Equal(expected, Show(RichText.Parse(source)));
+
+    [Theory]
+    [InlineData("<b>never closed", "<b>never closed")]
+    [InlineData("stray </b> close", "stray </b> close")]
+    [InlineData("<i>unknown</i>", "<i>unknown</i>")]
+    [InlineData("<size=big>x</size>", "<size=big>x</size>")]
+    [InlineData("<color=red>x</color>", "<color=red>x</color>")]
+    [InlineData("<color=#12>x</color>", "<color=#12>x</color>")]
+    [InlineData("a < b > c", "a < b > c")]
+    [InlineData("<b", "<b")]
+    [InlineData("<<b>>x</b>", "<>x")]
+    public void Malformed_tags_are_shown_as_text(string source, string shown) =>
+        Assert.Equal(shown, RichText.StripTags(source));
+
+    [Fact]
+    public void Crossed_tags_keep_the_pair_that_closes_in_order()
+    {
+        var runs = RichText.Parse("<b><size=40>x</b></size>");
+        Assert.Equal("<b>|x</b>[40]", Show(runs));
+    }
+
+    [Fact]
+    public void Text_is_measured_headless_with_a_fixed_advance()
+    {
+        using var ui = new UIFixture();
+        var t = RectTransform.Create("t", ui.Root).AddComponent<Text>();
+        t.FontSize = 40;
+        t.Value = "Hello";
+        Assert.Equal(5 * 40 * TextMetrics.Advance, t.PreferredWidth, 3);
+        t.Value = "<b>Hi</b> there";
+        Assert.Equal(2 * 40 * TextMetrics.BoldAdvance + 6 * 40 * TextMetrics.Advance, t.PreferredWidth, 3);
+        t.Value = "<size=80>A</size>a";
+        Assert.Equal(80 * TextMetrics.Advance + 40 * TextMetrics.Advance, t.PreferredWidth, 3);
+    }
+
+    [Fact]
+    public void Wrapping_breaks_at_spaces_and_truncation_drops_what_does_not_fit()
+    {
+        using var ui = new UIFixture();
+        var rt = RectTransform.Create("t", ui.Root);
+        rt.SizeDelta = new Vector2(200, 50);
+        var t = rt.AddComponent<Text>();
+        t.FontSize = 40;
+        t.Value = "one two three";
+        var lines = t.Layout(ui.Runtime.Renderer, 200).Lines.Select(l => string.Concat(l.Pieces.Select(p => p.Text))).ToList();
+        Assert.Equal(["one two", "three"], lines);
+        Assert.Equal(2 * 40 * TextMetrics.LineHeight, t.PreferredHeight, 3);
+        ui.Runner.Renderer.RecordTexts = true;
+        ui.Frame();
+        Assert.Contains("one ", ui.Runner.Renderer.TextsDrawn);
+        Assert.DoesNotContain("three", ui.Runner.Renderer.TextsDrawn);
+        t.VerticalOverflow = VerticalWrapMode.Overflow;
+        ui.Frame();
+        Assert.Contains("three", ui.Runner.Renderer.TextsDrawn);
+    }
+}
