@@ -8,8 +8,6 @@ namespace Carrom.Desktop;
 /// <paramref name="setup"/> registers the scenes and <paramref name="firstScene"/> is loaded first.</summary>
 public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, string firstScene)
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
     public const int FrameRate = 60;
     static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
 
@@ -17,13 +15,13 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, GameInfo.Title);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window: is a display with OpenGL available?");
             return 1;
         }
-        Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         // Escape is the game's Back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(FrameRate);

@@ -30,10 +30,23 @@ public class DesktopOptionsTests
     [InlineData("--screenshot=")]
     [InlineData("--help=yes")]
     [InlineData("stray")]
+    [InlineData("--window-size", "600")]
+    [InlineData("--window-size", "10x10")]
+    [InlineData("--window-size", "600x-960")]
     public void A_command_line_the_game_cannot_run_with_is_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse(args));
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+
+    [Theory]
+    [InlineData(new string[0], DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight)]
+    [InlineData(new[] { "--window-size", "600x960" }, 600, 960)]
+    [InlineData(new[] { "--window-size=1280X720" }, 1280, 720)]
+    public void The_window_opens_portrait_at_540_by_960_unless_a_size_is_given(string[] args, int width, int height)
+    {
+        var o = DesktopOptions.Parse(args);
+        Assert.Equal((width, height), (o.WindowWidth, o.WindowHeight));
     }
 
     [Fact]

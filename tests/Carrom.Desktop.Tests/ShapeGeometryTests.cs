@@ -78,6 +78,28 @@ public class ShapeGeometryTests
         return points;
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void The_soft_edge_lies_a_pixel_outside_the_filled_side_whichever_way_the_outline_runs(bool reversed, bool hole)
+    {
+        var loop = new List<Vector2> { new(0, 0), new(10, 0), new(10, 0), new(10, 10), new(0, 10) };
+        if (reversed) loop.Reverse();
+        var edge = new List<Vector2>();
+        ShapeGeometry.Fringe(loop, 1f, hole, edge);
+        Assert.Equal(4, loop.Count);
+        Assert.Equal(4, edge.Count);
+        var grow = hole ? -1f : 1f;
+        for (int i = 0; i < 4; i++)
+        {
+            var p = loop[i];
+            var expected = p + grow * new Vector2(p.X == 0 ? -1 : 1, p.Y == 0 ? -1 : 1);
+            Assert.True(Vector2.Distance(expected, edge[i]) < 1e-4f, $"{p} -> {edge[i]}, expected {expected}");
+        }
+    }
+
     [Fact]
     public void The_pixel_scale_of_a_transform_is_its_largest_stretch()
     {

@@ -20,6 +20,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly Stack<Rect> clips = new();
     readonly List<Vector2> outline = new();
     readonly List<Vector2> inner = new();
+    readonly List<Vector2> screen = new();
+    readonly List<Vector2> screenInner = new();
+    readonly List<Vector2> fringe = new();
     readonly List<int> indices = new();
     readonly List<GpuTexture> uploads = new();
     readonly FontCharset charset = new();
@@ -141,12 +144,63 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(d.X, d.Y);
     }
 
+    /// <summary>Width of the soft edge that fades every slanted or curved edge out, so shapes look smooth with or
+    /// without multisampling.</summary>
+    const float EdgeSoftness = 1f;
+
+    bool AxisAligned => MathF.Abs(toWindow.M12) < 1e-5f && MathF.Abs(toWindow.M21) < 1e-5f;
+
+    /// <summary>Maps the local points into the window list.</summary>
+    List<Vector2> ToWindow(List<Vector2> local, List<Vector2> into)
+    {
+        into.Clear();
+        foreach (var p in local) into.Add(W(p));
+        return into;
+    }
+
+    /// <summary>A strip along the outline, from the colour to transparent a pixel outside it.</summary>
+    void SoftEdge(List<Vector2> windowLoop, EngineColor color, bool hole = false)
+    {
+        ShapeGeometry.Fringe(windowLoop, EdgeSoftness, hole, fringe);
+        var n = fringe.Count;
+        if (n < 3) return;
+        var clear = color with { A = 0 };
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Rlgl.CheckRenderBatchLimit(4);
+            Vertex(windowLoop[i], color);
+            Vertex(fringe[i], clear);
+            Vertex(fringe[j], clear);
+            Vertex(windowLoop[j], color);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>Fills a window-space outline that is convex as seen from its first point or centre.</summary>
+    static void FillFan(Vector2 center, List<Vector2> windowLoop, EngineColor color, bool closed = true)
+    {
+        BeginTriangles(color);
+        var count = closed ? windowLoop.Count : windowLoop.Count - 1;
+        for (int i = 0; i < count; i++) Triangle(center, windowLoop[i], windowLoop[(i + 1) % windowLoop.Count]);
+        Rlgl.End();
+    }
+
     public void DrawRect(Rect rect, EngineColor color)
     {
         if (color.A == 0) return;
+        screen.Clear();
+        screen.Add(W(rect.Min));
+        screen.Add(W(new Vector2(rect.X + rect.Width, rect.Y)));
+        screen.Add(W(rect.Max));
+        screen.Add(W(new Vector2(rect.X, rect.Y + rect.Height)));
         BeginTriangles(color);
-        Quad(W(rect.Min), W(new Vector2(rect.X + rect.Width, rect.Y)), W(rect.Max), W(new Vector2(rect.X, rect.Y + rect.Height)));
+        Quad(screen[0], screen[1], screen[2], screen[3]);
         Rlgl.End();
+        // Edges along the pixel grid are already sharp; a soft edge would only blur them.
+        if (!AxisAligned) SoftEdge(screen, color);
     }
 
     public void DrawRectGradient(Rect rect, EngineColor top, EngineColor bottom)
@@ -178,11 +232,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (radius * PixelScale < 0.25f) { DrawRect(rect, color); return; }
         outline.Clear();
         ShapeGeometry.RoundedRectOutline(outline, rect, radius, CornerSegments(radius));
-        var center = W(rect.Center);
-        BeginTriangles(color);
-        for (int i = 0; i < outline.Count; i++)
-            Triangle(center, W(outline[i]), W(outline[(i + 1) % outline.Count]));
-        Rlgl.End();
+        ToWindow(outline, screen);
+        FillFan(W(rect.Center), screen, color);
+        SoftEdge(screen, color);
     }
 
     public void DrawRoundedRectOutline(Rect rect, float radius, float thickness, EngineColor color)
@@ -196,13 +248,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         inner.Clear();
         ShapeGeometry.RoundedRectOutline(outline, rect, radius, segments);
         ShapeGeometry.RoundedRectOutline(inner, inset, MathF.Max(0f, radius - thickness), segments);
+        ToWindow(outline, screen);
+        ToWindow(inner, screenInner);
         BeginTriangles(color);
-        for (int i = 0; i < outline.Count; i++)
+        for (int i = 0; i < screen.Count; i++)
         {
-            var j = (i + 1) % outline.Count;
-            Quad(W(outline[i]), W(outline[j]), W(inner[j]), W(inner[i]));
+            var j = (i + 1) % screen.Count;
+            Quad(screen[i], screen[j], screenInner[j], screenInner[i]);
         }
         Rlgl.End();
+        if (AxisAligned && radius * PixelScale < 0.25f) return;
+        SoftEdge(screen, color);
+        SoftEdge(screenInner, color, hole: true);
     }
 
     public void DrawCircle(Vector2 center, float radius, EngineColor color) =>
@@ -215,22 +272,34 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (innerRadius >= outerRadius) return;
         var sweep = Math.Clamp(endAngle - startAngle, -360f, 360f);
         if (sweep == 0f) return;
+        var full = MathF.Abs(sweep) >= 360f;
         var segments = ShapeGeometry.Segments(outerRadius * PixelScale, sweep);
         outline.Clear();
         ShapeGeometry.Arc(outline, center, outerRadius, startAngle, sweep, segments);
-        BeginTriangles(color);
+        ToWindow(outline, screen);
         if (innerRadius <= 0f)
         {
             var c = W(center);
-            for (int i = 0; i < segments; i++) Triangle(c, W(outline[i]), W(outline[i + 1]));
+            FillFan(c, screen, color, closed: false);
+            if (!full) screen.Add(c);
+            SoftEdge(screen, color);
+            return;
         }
-        else
-        {
-            inner.Clear();
-            ShapeGeometry.Arc(inner, center, innerRadius, startAngle, sweep, segments);
-            for (int i = 0; i < segments; i++) Quad(W(inner[i]), W(outline[i]), W(outline[i + 1]), W(inner[i + 1]));
-        }
+        inner.Clear();
+        ShapeGeometry.Arc(inner, center, innerRadius, startAngle, sweep, segments);
+        ToWindow(inner, screenInner);
+        BeginTriangles(color);
+        for (int i = 0; i < segments; i++) Quad(screenInner[i], screen[i], screen[i + 1], screenInner[i + 1]);
         Rlgl.End();
+        if (full)
+        {
+            SoftEdge(screen, color);
+            SoftEdge(screenInner, color, hole: true);
+            return;
+        }
+        // An arc's outline runs out along the outer edge and back along the inner one.
+        for (int i = screenInner.Count - 1; i >= 0; i--) screen.Add(screenInner[i]);
+        SoftEdge(screen, color);
     }
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, EngineColor color)
@@ -247,17 +316,29 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             color = color.Fade(screenHalf * 2f);
             normal *= 0.5f / screenHalf;
         }
+        screen.Clear();
+        screen.Add(W(a + normal));
+        screen.Add(W(b + normal));
+        screen.Add(W(b - normal));
+        screen.Add(W(a - normal));
         BeginTriangles(color);
-        Quad(W(a + normal), W(b + normal), W(b - normal), W(a - normal));
+        Quad(screen[0], screen[1], screen[2], screen[3]);
         Rlgl.End();
+        var d = screen[1] - screen[0];
+        if (MathF.Abs(d.X) > 1e-3f && MathF.Abs(d.Y) > 1e-3f) SoftEdge(screen, color);
     }
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
     {
         if (color.A == 0) return;
+        screen.Clear();
+        screen.Add(W(a));
+        screen.Add(W(b));
+        screen.Add(W(c));
         BeginTriangles(color);
-        Triangle(W(a), W(b), W(c));
+        Triangle(screen[0], screen[1], screen[2]);
         Rlgl.End();
+        SoftEdge(screen, color);
     }
 
     public void DrawPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
@@ -265,10 +346,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (color.A == 0 || points.Length < 3) return;
         indices.Clear();
         ShapeGeometry.Triangulate(points, indices);
+        screen.Clear();
+        foreach (var p in points) screen.Add(W(p));
         BeginTriangles(color);
         for (int i = 0; i + 2 < indices.Count; i += 3)
-            Triangle(W(points[indices[i]]), W(points[indices[i + 1]]), W(points[indices[i + 2]]));
+            Triangle(screen[indices[i]], screen[indices[i + 1]], screen[indices[i + 2]]);
         Rlgl.End();
+        SoftEdge(screen, color);
     }
 
     // ---- textures ----
@@ -298,6 +382,29 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.End();
     }
 
+    public void DrawTexturedTriangles(EngineTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, EngineColor tint)
+    {
+        if (tint.A == 0) return;
+        var handle = Upload(texture);
+        if (handle.Id == 0) return;
+        float w = texture.Width, h = texture.Height;
+        var n = Math.Min(points.Length, textureCoordinates.Length);
+        Rlgl.SetTexture(handle.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i + 2 < n; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            var a = W(points[i]); var b = W(points[i + 1]); var c = W(points[i + 2]);
+            var ta = textureCoordinates[i]; var tb = textureCoordinates[i + 1]; var tc = textureCoordinates[i + 2];
+            TexturedVertex(a, ta.X / w, ta.Y / h);
+            TexturedVertex(b, tb.X / w, tb.Y / h);
+            TexturedVertex(c, tc.X / w, tc.Y / h);
+            TexturedVertex(c, tc.X / w, tc.Y / h);
+        }
+        Rlgl.End();
+    }
+
     static void TexturedVertex(Vector2 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
@@ -323,7 +430,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Texture2D handle;
         fixed (byte* p = texture.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = p,
                 Width = texture.Width,

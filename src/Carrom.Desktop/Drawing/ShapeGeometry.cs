@@ -130,6 +130,41 @@ public static class ShapeGeometry
         return !(neg && pos);
     }
 
+    /// <summary>The closed outline pushed away from the filled side by <paramref name="width"/> at every point, for
+    /// the soft edge that fades a shape out over a pixel. A hole's filled side is outside its outline. Repeated
+    /// points are dropped from both lists first, so <paramref name="loop"/> and the result pair up point for point.</summary>
+    public static void Fringe(List<Vector2> loop, float width, bool hole, List<Vector2> into)
+    {
+        into.Clear();
+        for (int i = loop.Count - 1; i >= 0 && loop.Count > 1; i--)
+            if (Vector2.DistanceSquared(loop[i], loop[(i + 1) % loop.Count]) < 1e-6f) loop.RemoveAt(i);
+        int n = loop.Count;
+        if (n < 3) { loop.Clear(); return; }
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(loop);
+        // Positive area is clockwise on screen (y down): the outside is then on the left of travel.
+        var side = (SignedArea(span) >= 0f ? 1f : -1f) * (hole ? -1f : 1f);
+        for (int i = 0; i < n; i++)
+        {
+            var prev = span[(i + n - 1) % n];
+            var p = span[i];
+            var next = span[(i + 1) % n];
+            var n1 = Outward(p - prev, side);
+            var n2 = Outward(next - p, side);
+            var mid = n1 + n2;
+            var len = mid.Length();
+            var normal = len < 1e-6f ? n1 : mid / len;
+            // Keep the edge a pixel wide at corners without letting sharp tips throw long spikes.
+            var cos = MathF.Max(Vector2.Dot(normal, n1), 0.5f);
+            into.Add(p + normal * (width / cos));
+        }
+    }
+
+    static Vector2 Outward(Vector2 edge, float side)
+    {
+        var len = edge.Length();
+        return len < 1e-9f ? Vector2.Zero : new Vector2(edge.Y, -edge.X) * (side / len);
+    }
+
     /// <summary>How many screen pixels one local unit spans at most under the transform.</summary>
     public static float MaxScale(in Matrix3x2 m) =>
         MathF.Max(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));

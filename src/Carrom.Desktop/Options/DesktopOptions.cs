@@ -7,6 +7,10 @@ namespace Carrom.Desktop;
 public sealed class DesktopOptions
 {
     public const int DefaultScreenshotFrames = 60;
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinWidth = DefaultWidth / 3;
+    public const int MinHeight = DefaultHeight / 3;
 
     public static readonly IReadOnlyList<CommandLineOption> All =
     [
@@ -16,6 +20,8 @@ public sealed class DesktopOptions
             (o, v) => o.Frames = PositiveInteger("--frames", v)),
         CommandLineOption.Value("--data-dir", "DIR", "keep preferences, saves and the log in DIR",
             (o, v) => o.DataDirectory = v),
+        CommandLineOption.Value("--window-size", "WxH", $"open the window W by H pixels (default {DefaultWidth}x{DefaultHeight})",
+            (o, v) => (o.WindowWidth, o.WindowHeight) = WindowSize(v)),
         CommandLineOption.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
@@ -23,6 +29,8 @@ public sealed class DesktopOptions
     public int? Frames { get; set; }
     public string? DataDirectory { get; set; }
     public bool ShowHelp { get; set; }
+    public int WindowWidth { get; set; } = DefaultWidth;
+    public int WindowHeight { get; set; } = DefaultHeight;
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
@@ -66,6 +74,17 @@ public sealed class DesktopOptions
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
             throw new OptionException($"Option {name} needs a whole number of at least 1, not '{value}'.");
         return n;
+    }
+
+    static (int, int) WindowSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= MinWidth && h >= MinHeight && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new OptionException($"Option --window-size needs a size such as {DefaultWidth}x{DefaultHeight}, at least {MinWidth}x{MinHeight}, not '{value}'.");
     }
 
     public static string Usage()
