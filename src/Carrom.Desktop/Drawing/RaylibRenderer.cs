@@ -3,6 +3,7 @@ using Carrom.Engine;
 using Raylib_cs;
 using EngineColor = Carrom.Engine.Color;
 using EngineTexture = Carrom.Engine.Texture;
+using Image = Raylib_cs.Image;
 
 namespace Carrom.Desktop;
 
