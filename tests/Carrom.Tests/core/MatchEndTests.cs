@@ -95,6 +95,19 @@ public sealed class MatchEndTests : IDisposable
     }
 
     [Fact]
+    public void A_shot_that_ends_after_the_match_was_ended_starts_no_next_turn()
+    {
+        h.Start();
+        h.GameManager.ForceWin();
+
+        h.EndShot();
+        h.Runner.Seconds(1f);
+
+        Assert.False(P(1).isMyTurn);
+        Assert.Equal(1, h.Variant.turnStarts);
+    }
+
+    [Fact]
     public void The_match_end_stops_the_first_turn_wait()
     {
         h.Start(GameMode.OFFLINE_AI);

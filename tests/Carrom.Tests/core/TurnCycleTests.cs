@@ -169,4 +169,23 @@ public sealed class TurnCycleTests : IDisposable
         }
         Assert.Equal([P(0), P(1), P(2), P(3), P(0)], order);
     }
+
+    [Fact]
+    public void A_local_player_turns_the_display_to_face_its_side()
+    {
+        h.Start();
+        var side = new GameObject("BackSide").AddComponent<PlayerSide>();
+        side.Transform.EulerAngles = new System.Numerics.Vector3(0f, 180f, 0f);
+        var back = new GameObject("Back").AddComponent<OfflinePlayer>();
+        back.side = side;
+        var display = h.Views.gameplayOriantation!;
+
+        back.AnimateCamera();
+        h.Runner.Seconds(0.1f);
+        Assert.True(display.alpha < 1f);
+
+        h.Runner.Seconds(0.4f);
+        Assert.Equal(180f, MathF.Abs(display.Transform.LocalEulerAngles.Z), 2);
+        Assert.Equal(1f, display.alpha);
+    }
 }
