@@ -371,11 +371,25 @@ public class DataManager : Component
         if (!string.IsNullOrEmpty(text))
         {
             record = LevelModeData.FromJson(text);
-            if (record == null)
-                Logger.Warning($"Saved level progress could not be read ({text.Length} characters); starting from the default progress.");
+            if (record == null) KeepLevelDataAside(text);
         }
         levelModeData = record ?? new LevelModeData();
         levelModeData.SaveLevelData();
+    }
+
+    /// <summary>Unreadable progress is kept in a file of its own before the default progress replaces it.</summary>
+    void KeepLevelDataAside(string text)
+    {
+        var name = $"{KEY_LEVEL_MODE_DATA}.bad-{wallClock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}.json";
+        try
+        {
+            AtomicFile.WriteAllText(Path.Combine(Runtime.DataDirectory, name), text);
+            Logger.Warning($"Saved level progress could not be read; kept aside as {name}, starting from the default progress.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Warning($"Saved level progress could not be read nor kept aside ({e.Message}); starting from the default progress.");
+        }
     }
 
     public void SaveLevelData() => levelModeData.SaveLevelData();
