@@ -100,18 +100,20 @@ public class BaseCarromGame : Component
         mode.currentPlayer?.TurnStart(false);
     }
 
-    /// <summary>The skip-opponent-turn advert: logged, then played through the advert stand-in, whose result
-    /// resumes the match at once.</summary>
+    /// <summary>The skip-opponent-turn advert: logged, then played through the advert service, whose result
+    /// resumes the match (the stand-in reports a watched advert at once).</summary>
     public void ShowAd()
     {
         canResumeGame = true;
-        ADManager.Instance?.LogEvent(AdSpot.SKIP_TURN, "yes", AdType.INTERSTITIAL, "pull");
-        PlaySkipTurnAdvert(OnVideoComplated);
+        var ads = ADManager.Instance;
+        if (ads == null)
+        {
+            OnVideoComplated(true);
+            return;
+        }
+        ads.LogEvent(AdSpot.SKIP_TURN, AnalyticsConstants.VALUE_YES, AdType.INTERSTITIAL, AnalyticsConstants.ACTION_AD_PULL);
+        ads.advertService.Show(AdType.INTERSTITIAL, AdSpot.SKIP_TURN, OnVideoComplated);
     }
-
-    /// <summary>Shows the skip-turn advert and reports whether it was watched to the end. No advert network is
-    /// wired here, so the stand-in reports a completed advert at once.</summary>
-    protected virtual void PlaySkipTurnAdvert(Action<bool> onDone) => onDone(true);
 
     public void OnVideoComplated(bool isAdComplated)
     {
