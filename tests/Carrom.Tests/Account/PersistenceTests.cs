@@ -130,6 +130,27 @@ public class PersistenceTests
     }
 
     [Fact]
+    public void Saved_level_progress_is_read_back()
+    {
+        var folder = AccountHarness.NewFolder();
+        try
+        {
+            using (var first = new AccountHarness(folder))
+            {
+                first.DataManager.levelModeData.currentLevelNumber = 7;
+                first.DataManager.levelModeData.undoPowerUp = 0;
+                first.DataManager.SaveLevelData();
+            }
+            using var h = new AccountHarness(folder);
+            Assert.Equal((7, 0, 2), (h.DataManager.levelModeData.currentLevelNumber, h.DataManager.levelModeData.undoPowerUp, h.DataManager.levelModeData.bigTrajectoryPowerup));
+        }
+        finally
+        {
+            AccountHarness.DeleteFolder(folder);
+        }
+    }
+
+    [Fact]
     public void No_player_id_or_record_goes_to_the_log()
     {
         using var h = new AccountHarness();
@@ -177,6 +198,8 @@ public class PersistenceTests
     [InlineData("not json at all")]
     [InlineData("{\"currentLevelNumber\": \"ten\"}")]
     [InlineData("[]")]
+    [InlineData("{\"currentLevelNumber\": 0}")]
+    [InlineData("{\"currentLevelNumber\": 4, \"undoPowerUp\": -3}")]
     public void Corrupt_level_progress_starts_from_the_default_progress(string corrupt)
     {
         var folder = AccountHarness.NewFolder();
@@ -188,6 +211,8 @@ public class PersistenceTests
             Assert.Equal((1, 0, 2, 2), (l.currentLevelNumber, l.numberOfPlayedLevelForLevelChest, l.undoPowerUp, l.bigTrajectoryPowerup));
             Assert.Equal(l.ToJson(), h.Prefs.GetString("LevelModeData"));
             Assert.Contains(h.Logger.Recent, e => e.Message.Contains("level progress could not be read"));
+            var aside = Assert.Single(Directory.GetFiles(folder, "LevelModeData.bad-*"));
+            Assert.Equal(corrupt, File.ReadAllText(aside));
         }
         finally
         {
