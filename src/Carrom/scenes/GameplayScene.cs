@@ -14,6 +14,7 @@ public static class GameplayScene
         new GameObject("InputManager").AddComponent<InputManager>();
         new GameObject("Carrom").AddComponent<Carrom>();
         new GameObject("LevelManager").AddComponent<LevelManager>();
+        ShotRecordRig.Build();
         BuildViews();
     }
 

@@ -19,6 +19,8 @@ public static class PersistentRoot
         // The account's managers come first: the sound facade reads the settings when it is created.
         AccountSetup.Create(Child(root, "Account"));
         Child(root, "SoundManager").AddComponent<SoundManager>();
+        // The theme chosen in the menu must still be in force in the gameplay scene.
+        Child(root, "ThemeManager").AddComponent<ThemeManager>();
 
         var game = Child(root, "GameManager");
         var gm = game.AddComponent<GameManager>();
