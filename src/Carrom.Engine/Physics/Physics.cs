@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Carrom.Engine;
+
+/// <summary>Queries and layer settings on the running engine's physics world.</summary>
+public static class Physics
+{
+    public const int AllLayers = -1;
+
+    static PhysicsWorld World => PhysicsWorld.Get(Runtime.Current ?? throw new InvalidOperationException("No engine runtime is running."));
+
+    public static int GetMask(params int[] layers)
+    {
+        int mask = 0;
+        foreach (var l in layers)
+            if (l >= 0 && l < 32) mask |= 1 << l;
+        return mask;
+    }
+
+    public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => World.IgnoreLayerCollision(a, b, ignore);
+
+    public static bool GetIgnoreLayerCollision(int a, int b) => World.GetIgnoreLayerCollision(a, b);
+
+    /// <summary>Sweeps a circle from the origin along the direction and reports the first collider met; a collider
+    /// that already overlaps the circle at the origin is skipped, and so are triggers.</summary>
+    public static bool CircleCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.CircleCast(origin, radius, direction, out hit, maxDistance, layerMask);
+
+    /// <summary>Every collider the sweep meets, nearest first.</summary>
+    public static RaycastHit[] CircleCastAll(Vector3 origin, float radius, Vector3 direction,
+        float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.CircleCastAll(origin, radius, direction, maxDistance, layerMask);
+
+    /// <summary>The board is a plane: a sphere cast is a circle cast.</summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.CircleCast(origin, radius, direction, out hit, maxDistance, layerMask);
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit,
+        float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.CircleCast(origin, 0f, direction, out hit, maxDistance, layerMask);
+
+    public static Collider[] OverlapCircle(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false) =>
+        World.OverlapCircle(center, radius, layerMask, includeTriggers);
+
+    public static Collider? OverlapPoint(Vector3 point, int layerMask = AllLayers, bool includeTriggers = false) =>
+        World.OverlapPoint(point, layerMask, includeTriggers);
+}

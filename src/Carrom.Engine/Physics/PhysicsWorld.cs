@@ -1,0 +1,612 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+using Quaternion = System.Numerics.Quaternion;
+
+namespace Carrom.Engine;
+
+/// <summary>
+/// The physics of one engine: bodies and colliders on the board plane, solved by the contact solver in substeps,
+/// with the board's own friction, rest, triggers, contact events and analytic queries on top.
+/// </summary>
+public sealed class PhysicsWorld : IEngineSystem
+{
+    readonly Runtime runtime;
+    readonly World solver;
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> colliders = new();
+    readonly List<Collider> triggers = new();
+    readonly uint[] layerMasks = new uint[32];
+    readonly ContactEvents contacts;
+    readonly TriggerEvents triggerEvents;
+    long poseStamp = 1;
+
+    PhysicsWorld(Runtime runtime)
+    {
+        this.runtime = runtime;
+        solver = new World(new AVector2(0f, 0f));
+        for (int i = 0; i < 32; i++) layerMasks[i] = uint.MaxValue;
+        contacts = new ContactEvents(this);
+        triggerEvents = new TriggerEvents(this);
+        solver.ContactManager.BeginContact = contacts.OnBegin;
+        solver.ContactManager.PreSolve = contacts.OnPreSolve;
+    }
+
+    /// <summary>The world of an engine, created and registered on first use.</summary>
+    public static PhysicsWorld Get(Runtime runtime) => runtime.GetOrAddSystem(static r => new PhysicsWorld(r));
+
+    /// <summary>Pulls pieces onto the board: the sliding friction and spin-down scale with it.</summary>
+    public float Gravity { get; set; } = 9.81f;
+
+    /// <summary>The playing surface; its friction, combined with each piece's, slows sliding and spinning pieces.
+    /// With none, pieces only slow by their drag.</summary>
+    public PhysicsMaterial? SurfaceMaterial { get; set; }
+
+    /// <summary>The material of colliders that have none.</summary>
+    public PhysicsMaterial DefaultMaterial { get; } = new("Default");
+
+    /// <summary>The least number of solver substeps in one step; more are taken when pieces move fast.</summary>
+    public int Substeps { get; set; } = 1;
+
+    /// <summary>The most substeps in one step.</summary>
+    public int MaxSubsteps { get; set; } = 64;
+
+    /// <summary>How far, as a fraction of its own radius, a piece may move in one substep.</summary>
+    public float SubstepTravel { get; set; } = 0.25f;
+
+    /// <summary>Below this speed (units per second) a free piece is brought to exact rest.</summary>
+    public float LinearRestThreshold { get; set; } = 0.01f;
+
+    /// <summary>Below this spin (radians per second) a free piece stops turning.</summary>
+    public float AngularRestThreshold { get; set; } = 0.02f;
+
+    /// <summary>Substeps taken by the last step.</summary>
+    public int LastSubsteps { get; private set; }
+
+    public int BodyCount => bodies.Count;
+    public int ColliderCount => colliders.Count;
+
+    int IEngineSystem.Order => -100;
+
+    // ---- layers ----
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a >= 32 || (uint)b >= 32) return;
+        if (ignore) { layerMasks[a] &= ~(1u << b); layerMasks[b] &= ~(1u << a); }
+        else { layerMasks[a] |= 1u << b; layerMasks[b] |= 1u << a; }
+        foreach (var c in colliders) ApplyFilter(c);
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b) =>
+        (uint)a < 32 && (uint)b < 32 && (layerMasks[a] & (1u << b)) == 0;
+
+    internal bool LayersCollide(int a, int b) => (layerMasks[a & 31] & (1u << (b & 31))) != 0;
+
+    // ---- the step ----
+
+    void IEngineSystem.PhysicsStep(float dt) => Step(dt);
+
+    void IEngineSystem.SceneUnloaded(Scene scene) { }
+
+    /// <summary>One fixed step: code-moved transforms are taken in, the solver runs its substeps with forces,
+    /// drag and board friction between them, pieces come to rest, transforms follow, then triggers and contact
+    /// events are delivered.</summary>
+    public void Step(float dt)
+    {
+        if (!(dt > 0f) || !float.IsFinite(dt) || runtime.Time.TimeScale <= 0f) return;
+        TakeInMovedTransforms();
+        var n = SubstepCount(dt);
+        LastSubsteps = n;
+        var h = dt / n;
+        for (int i = 0; i < n; i++)
+        {
+            ApplyForces(h);
+            solver.Step(h);
+            ApplyBoardAndDrag(h);
+        }
+        foreach (var rb in bodies) { rb.ForceAccum = Vector2.Zero; rb.TorqueAccum = 0f; }
+        BringToRest();
+        poseStamp++;
+        FollowBodies();
+        triggerEvents.Pass(triggers, colliders);
+        contacts.Deliver(runtime);
+        triggerEvents.Deliver(runtime);
+    }
+
+    int SubstepCount(float dt)
+    {
+        var travel = 0f;
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null || !b.Awake) continue;
+            var size = MathF.Max(rb.Size, 1e-3f);
+            var v = b.LinearVelocity;
+            var speed = MathF.Sqrt(v.X * v.X + v.Y * v.Y) + MathF.Abs(b.AngularVelocity) * rb.Reach;
+            if (rb.ForceAccum != Vector2.Zero && rb.Mass > 0f) speed += rb.ForceAccum.Length() / rb.Mass * dt;
+            travel = MathF.Max(travel, speed * dt / size);
+        }
+        var need = (int)MathF.Ceiling(travel / MathF.Max(SubstepTravel, 1e-3f));
+        return Math.Clamp(Math.Max(need, Substeps), 1, Math.Max(1, MaxSubsteps));
+    }
+
+    void ApplyForces(float h)
+    {
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null || b.BodyType != BodyType.Dynamic) continue;
+            if (rb.ForceAccum != Vector2.Zero)
+            {
+                var dv = rb.ForceAccum / rb.Mass * h;
+                var v = b.LinearVelocity;
+                if (v.X != 0f || v.Y != 0f || !HeldByStaticFriction(rb, rb.ForceAccum))
+                    b.LinearVelocity = new AVector2(v.X + dv.X, v.Y + dv.Y);
+            }
+            if (rb.TorqueAccum != 0f && b.Inertia > 0f && !rb.FreezeRotation)
+                b.AngularVelocity -= rb.TorqueAccum / b.Inertia * h;
+        }
+    }
+
+    bool HeldByStaticFriction(Rigidbody rb, Vector2 force)
+    {
+        if (SurfaceMaterial == null) return false;
+        var m = rb.PieceMaterial ?? DefaultMaterial;
+        var mu = PhysicsMaterial.Combine(SurfaceMaterial.StaticFriction, m.StaticFriction, SurfaceMaterial.FrictionCombine, m.FrictionCombine);
+        return force.Length() <= mu * rb.Mass * Gravity;
+    }
+
+    void ApplyBoardAndDrag(float h)
+    {
+        var surface = SurfaceMaterial;
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null || b.BodyType != BodyType.Dynamic || !b.Awake) continue;
+            var v = b.LinearVelocity;
+            var w = b.AngularVelocity;
+            if (v.X == 0f && v.Y == 0f && w == 0f) continue;
+            var speed = MathF.Sqrt(v.X * v.X + v.Y * v.Y);
+            var spin = MathF.Abs(w);
+            if (rb.Drag > 0f) speed *= MathF.Max(0f, 1f - rb.Drag * h);
+            if (rb.AngularDrag > 0f) spin *= MathF.Max(0f, 1f - rb.AngularDrag * h);
+            if (surface != null && Gravity > 0f)
+            {
+                var m = rb.PieceMaterial ?? DefaultMaterial;
+                var mu = MathF.Max(0f, PhysicsMaterial.Combine(surface.DynamicFriction, m.DynamicFriction, surface.FrictionCombine, m.FrictionCombine));
+                speed = MathF.Max(0f, speed - mu * Gravity * h);
+                // A disc spinning flat on a surface: friction torque 2/3 μ m g R against inertia ½ m R².
+                spin = MathF.Max(0f, spin - 4f / 3f * mu * Gravity / MathF.Max(rb.Gyration, 1e-3f) * h);
+            }
+            var old = MathF.Sqrt(v.X * v.X + v.Y * v.Y);
+            if (old > 0f)
+            {
+                var k = speed / old;
+                b.LinearVelocity = new AVector2(v.X * k, v.Y * k);
+            }
+            if (w != 0f) b.AngularVelocity = MathF.Sign(w) * spin;
+        }
+    }
+
+    void BringToRest()
+    {
+        var lin = LinearRestThreshold * LinearRestThreshold;
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null || b.BodyType != BodyType.Dynamic || !b.Awake) continue;
+            var v = b.LinearVelocity;
+            if (v.X * v.X + v.Y * v.Y < lin) b.LinearVelocity = AVector2.Zero;
+            if (MathF.Abs(b.AngularVelocity) < AngularRestThreshold) b.AngularVelocity = 0f;
+        }
+    }
+
+    // ---- registration ----
+
+    internal void Add(Rigidbody rb)
+    {
+        if (rb.World == this) return;
+        rb.World = this;
+        bodies.Add(rb);
+        var t = rb.Transform;
+        var yaw = Geometry2D.YawOf(t.Rotation);
+        var p = t.Position;
+        var body = solver.CreateBody(new AVector2(p.X, p.Z), -yaw * MathX.Deg2Rad, rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic);
+        body.Tag = rb;
+        body.IsBullet = rb.ContinuousCollision;
+        body.FixedRotation = rb.FreezeRotation;
+        rb.Body = body;
+        RecordSync(rb, yaw);
+        foreach (var c in colliders.ToArray())
+            if (c.Owner != rb && FindBody(c) == rb) Rebuild(c);
+        UpdateMass(rb);
+        var (v, w) = rb.TakePending();
+        if (!rb.IsKinematic || v != Vector2.Zero)
+        {
+            body.LinearVelocity = new AVector2(v.X, v.Y);
+            body.AngularVelocity = rb.FreezeRotation ? 0f : -w;
+        }
+        poseStamp++;
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.World != this) return;
+        bodies.Remove(rb);
+        var body = rb.Body;
+        rb.Body = null;
+        rb.World = null;
+        rb.ForceAccum = Vector2.Zero;
+        rb.TorqueAccum = 0f;
+        foreach (var c in colliders.ToArray())
+            if (c.Owner == rb) Rebuild(c);
+        if (body != null) solver.Remove(body);
+        poseStamp++;
+    }
+
+    internal void Add(Collider c)
+    {
+        if (c.World == this) return;
+        c.World = this;
+        c.RegistryIndex = colliders.Count;
+        colliders.Add(c);
+        Rebuild(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.World != this) return;
+        DetachFromSolver(c);
+        var owner = c.Owner;
+        c.Owner = null;
+        colliders.Remove(c);
+        triggers.Remove(c);
+        c.World = null;
+        c.TriggerContacts = null;
+        foreach (var t in triggers) t.TriggerContacts?.Remove(c);
+        contacts.Forget(c);
+        if (owner != null) UpdateMass(owner);
+    }
+
+    /// <summary>The registered body a collider moves with: the nearest enabled one on its object or a parent.</summary>
+    Rigidbody? FindBody(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+            foreach (var rb in t.GameObject.GetComponents<Rigidbody>())
+                if (rb.World == this && rb.Body != null) return rb;
+        return null;
+    }
+
+    /// <summary>Builds the collider's shape again and hands it to the solver on its body, or on a static body.</summary>
+    internal void Rebuild(Collider c)
+    {
+        if (c.World != this) return;
+        var oldOwner = c.Owner;
+        DetachFromSolver(c);
+        c.BuildParts();
+        var owner = FindBody(c);
+        c.Owner = owner;
+        c.PlacedStamp = -1;
+        c.LocalPosition = Vector2.Zero;
+        c.LocalYaw = 0f;
+        var t = c.Transform;
+        c.PlacedPosition = t.Position;
+        c.PlacedRotation = t.Rotation;
+        c.PlacedLayer = c.GameObject.Layer;
+        if (owner != null && owner.GameObject != c.GameObject)
+        {
+            var bodyYaw = -owner.Body!.Rotation * MathX.Rad2Deg;
+            var (s, co) = MathF.SinCos(-bodyYaw * MathX.Deg2Rad);
+            var rel = MathX.ToPlane(t.Position) - new Vector2(owner.Body.Position.X, owner.Body.Position.Y);
+            c.LocalPosition = Geometry2D.Rotate(rel, co, s);
+            c.LocalYaw = Geometry2D.YawOf(t.Rotation) - bodyYaw;
+        }
+        if (c.IsTrigger)
+        {
+            if (!triggers.Contains(c)) triggers.Add(c);
+            c.TriggerContacts ??= new HashSet<Collider>();
+        }
+        else
+        {
+            triggers.Remove(c);
+            c.TriggerContacts = null;
+            foreach (var tr in triggers) tr.TriggerContacts?.Remove(c);
+            Body body;
+            if (owner != null) body = owner.Body!;
+            else
+            {
+                var yaw = Geometry2D.YawOf(t.Rotation);
+                body = solver.CreateBody(new AVector2(c.PlacedPosition.X, c.PlacedPosition.Z), -yaw * MathX.Deg2Rad, BodyType.Static);
+                body.Tag = c;
+                c.StaticBody = body;
+            }
+            SolverShapes.Attach(c, body, c.Fixtures);
+            ApplyFilter(c);
+        }
+        if (oldOwner != null && oldOwner != owner) UpdateMass(oldOwner);
+        if (owner != null) UpdateMass(owner);
+        poseStamp++;
+    }
+
+    void DetachFromSolver(Collider c)
+    {
+        foreach (var f in c.Fixtures) f.Body?.Remove(f);
+        c.Fixtures.Clear();
+        if (c.StaticBody != null) { solver.Remove(c.StaticBody); c.StaticBody = null; }
+    }
+
+    void ApplyFilter(Collider c)
+    {
+        var layer = c.GameObject.Layer & 31;
+        c.PlacedLayer = c.GameObject.Layer;
+        foreach (var f in c.Fixtures)
+        {
+            f.CollisionCategories = (Category)(1u << layer);
+            f.CollidesWith = (Category)layerMasks[layer];
+        }
+    }
+
+    internal void OnBodyTypeChanged(Rigidbody rb)
+    {
+        var b = rb.Body;
+        if (b == null) return;
+        if (rb.IsKinematic)
+        {
+            b.LinearVelocity = AVector2.Zero;
+            b.AngularVelocity = 0f;
+        }
+        b.BodyType = rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
+        UpdateMass(rb);
+        b.Awake = true;
+    }
+
+    /// <summary>Spreads the body's mass over its solid colliders as a density, so inertia follows the shape.</summary>
+    internal void UpdateMass(Rigidbody rb)
+    {
+        var b = rb.Body;
+        if (b == null) return;
+        float area = 0f;
+        PhysicsMaterial? material = null;
+        foreach (var f in b.FixtureList)
+        {
+            area += SolverShapes.Area(f.Shape);
+            material ??= (f.Tag as Collider)?.Material;
+        }
+        var density = area > 0f ? rb.Mass / area : 0f;
+        float m = 0f, inertia = 0f;
+        var centroid = AVector2.Zero;
+        foreach (var f in b.FixtureList)
+        {
+            if (area > 0f) f.Shape.Density = density;
+            var md = f.Shape.MassData;
+            m += md.Mass;
+            inertia += md.Inertia;
+            centroid += md.Mass * md.Centroid;
+        }
+        b.ResetMassData();
+        if (area <= 0f && b.BodyType == BodyType.Dynamic) b.Mass = rb.Mass;
+        if (m > 0f)
+        {
+            centroid /= m;
+            var ic = inertia - m * (centroid.X * centroid.X + centroid.Y * centroid.Y);
+            rb.Gyration = MathF.Sqrt(MathF.Max(2f * ic / m, 1e-8f));
+        }
+        else rb.Gyration = 0.5f;
+        rb.PieceMaterial = material;
+        SolverShapes.Measure(b, out var size, out var reach);
+        rb.Size = size;
+        rb.Reach = reach;
+    }
+
+    internal void PlaceBody(Rigidbody rb, Vector3 position, float yaw)
+    {
+        var b = rb.Body;
+        if (b == null) return;
+        b.SetTransform(new AVector2(position.X, position.Z), -yaw * MathX.Deg2Rad);
+        b.Awake = true;
+        RecordSync(rb, yaw);
+        poseStamp++;
+    }
+
+    void RecordSync(Rigidbody rb, float yaw)
+    {
+        var t = rb.Transform;
+        rb.SyncedPosition = t.Position;
+        rb.SyncedRotation = t.Rotation;
+        rb.SyncedYaw = yaw;
+        rb.Tilt = MathX.YawRotation(-yaw) * t.Rotation;
+    }
+
+    /// <summary>Code that moved a Transform between steps moves its body or static collider there.</summary>
+    void TakeInMovedTransforms()
+    {
+        foreach (var rb in bodies)
+        {
+            var t = rb.Transform;
+            var p = t.Position;
+            var r = t.Rotation;
+            if (p != rb.SyncedPosition || r != rb.SyncedRotation) PlaceBody(rb, p, Geometry2D.YawOf(r));
+        }
+        foreach (var c in colliders)
+        {
+            if (c.PlacedLayer != c.GameObject.Layer) ApplyFilter(c);
+            if (c.Owner != null) continue;
+            var t = c.Transform;
+            var p = t.Position;
+            var r = t.Rotation;
+            if (p == c.PlacedPosition && r == c.PlacedRotation) continue;
+            c.PlacedPosition = p;
+            c.PlacedRotation = r;
+            c.PlacedStamp = -1;
+            c.StaticBody?.SetTransform(new AVector2(p.X, p.Z), -Geometry2D.YawOf(r) * MathX.Deg2Rad);
+        }
+    }
+
+    /// <summary>Each object's Transform follows its body; the height and any tilt are kept.</summary>
+    void FollowBodies()
+    {
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null) continue;
+            var t = rb.Transform;
+            var bp = b.Position;
+            var yaw = -b.Rotation * MathX.Rad2Deg;
+            var p = rb.SyncedPosition;
+            if (bp.X != p.X || bp.Y != p.Z) t.Position = new Vector3(bp.X, p.Y, bp.Y);
+            if (yaw != rb.SyncedYaw) t.Rotation = MathX.YawRotation(yaw) * rb.Tilt;
+            rb.SyncedPosition = t.Position;
+            rb.SyncedRotation = t.Rotation;
+            rb.SyncedYaw = yaw;
+        }
+    }
+
+    /// <summary>Places a collider's primitives in the world plane, once per pose.</summary>
+    internal void PlaceParts(Collider c)
+    {
+        if (c.Owner != null)
+        {
+            if (c.PlacedStamp == poseStamp) return;
+            var b = c.Owner.Body!;
+            var bodyYaw = -b.Rotation * MathX.Rad2Deg;
+            var pos = new Vector2(b.Position.X, b.Position.Y);
+            if (c.LocalPosition != Vector2.Zero)
+            {
+                var (s0, c0) = MathF.SinCos(bodyYaw * MathX.Deg2Rad);
+                pos += Geometry2D.Rotate(c.LocalPosition, c0, s0);
+            }
+            var (s, co) = MathF.SinCos((bodyYaw + c.LocalYaw) * MathX.Deg2Rad);
+            foreach (var part in c.Parts) part.Place(pos, co, s);
+            c.PlacedStamp = poseStamp;
+        }
+        else
+        {
+            if (c.PlacedStamp != -1) return;
+            var (s, co) = MathF.SinCos(Geometry2D.YawOf(c.PlacedRotation) * MathX.Deg2Rad);
+            foreach (var part in c.Parts) part.Place(MathX.ToPlane(c.PlacedPosition), co, s);
+            c.PlacedStamp = 0;
+        }
+    }
+
+    // ---- queries ----
+
+    internal bool CircleCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        if (!Prepare(origin, radius, direction, maxDistance, out var o, out var d)) return false;
+        var best = maxDistance;
+        bool found = false;
+        Vector2 point = default, normal = default;
+        Collider? met = null;
+        foreach (var c in colliders)
+        {
+            if (c.IsTrigger || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            if (!CastCollider(c, o, d, radius, ref best, out var pt, out var nm)) continue;
+            found = true;
+            point = pt;
+            normal = nm;
+            met = c;
+        }
+        if (!found || met == null) return false;
+        hit = MakeHit(met, origin, o, d, best, point, normal);
+        return true;
+    }
+
+    internal RaycastHit[] CircleCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask)
+    {
+        if (!Prepare(origin, radius, direction, maxDistance, out var o, out var d)) return Array.Empty<RaycastHit>();
+        var hits = new List<RaycastHit>();
+        foreach (var c in colliders)
+        {
+            if (c.IsTrigger || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            var best = maxDistance;
+            if (CastCollider(c, o, d, radius, ref best, out var pt, out var nm))
+                hits.Add(MakeHit(c, origin, o, d, best, pt, nm));
+        }
+        hits.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
+        return hits.ToArray();
+    }
+
+    static bool Prepare(Vector3 origin, float radius, Vector3 direction, float maxDistance, out Vector2 o, out Vector2 d)
+    {
+        o = new Vector2(origin.X, origin.Z);
+        d = new Vector2(direction.X, direction.Z);
+        var len = d.Length();
+        if (!(len > 1e-12f) || !float.IsFinite(len) || !Geometry2D.IsFinite(o) || !(radius >= 0f) || float.IsNaN(maxDistance) || maxDistance < 0f) return false;
+        d /= len;
+        return true;
+    }
+
+    bool CastCollider(Collider c, Vector2 o, Vector2 d, float radius, ref float best, out Vector2 point, out Vector2 normal)
+    {
+        point = default;
+        normal = default;
+        PlaceParts(c);
+        var parts = c.Parts;
+        for (int i = 0; i < parts.Count; i++)
+            if (ShapeQuery.CircleOverlaps(parts[i], o, radius)) return false;
+        bool hit = false;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (ShapeQuery.Cast(parts[i], o, d, radius, ref best, out var pt, out var nm))
+            {
+                hit = true;
+                point = pt;
+                normal = nm;
+            }
+        }
+        return hit;
+    }
+
+    static RaycastHit MakeHit(Collider c, Vector3 origin, Vector2 o, Vector2 d, float distance, Vector2 point, Vector2 normal)
+    {
+        var centre = o + d * distance;
+        return new RaycastHit
+        {
+            Collider = c,
+            Distance = distance,
+            Centroid = new Vector3(centre.X, origin.Y, centre.Y),
+            Point = new Vector3(point.X, origin.Y, point.Y),
+            Normal = new Vector3(normal.X, 0f, normal.Y),
+        };
+    }
+
+    internal Collider[] OverlapCircle(Vector3 center, float radius, int layerMask, bool includeTriggers)
+    {
+        var o = new Vector2(center.X, center.Z);
+        if (!Geometry2D.IsFinite(o) || !(radius >= 0f)) return Array.Empty<Collider>();
+        var found = new List<Collider>();
+        foreach (var c in colliders)
+        {
+            if ((c.IsTrigger && !includeTriggers) || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            PlaceParts(c);
+            foreach (var p in c.Parts)
+            {
+                if (!ShapeQuery.CircleOverlaps(p, o, radius)) continue;
+                found.Add(c);
+                break;
+            }
+        }
+        return found.ToArray();
+    }
+
+    internal Collider? OverlapPoint(Vector3 point, int layerMask, bool includeTriggers)
+    {
+        var q = new Vector2(point.X, point.Z);
+        if (!Geometry2D.IsFinite(q)) return null;
+        foreach (var c in colliders)
+        {
+            if ((c.IsTrigger && !includeTriggers) || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            PlaceParts(c);
+            foreach (var p in c.Parts)
+                if (ShapeQuery.Contains(p, q)) return c;
+        }
+        return null;
+    }
+}

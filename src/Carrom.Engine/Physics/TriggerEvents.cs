@@ -1,0 +1,87 @@
+namespace Carrom.Engine;
+
+/// <summary>
+/// The layer's own trigger pass, after each step: every trigger is tested against every solid collider, and the
+/// overlaps that began or ended since the last pass are told to both sides. A pair needs a body on one side;
+/// moving, kinematic and teleported bodies are all seen the same way, since only where things are counts.
+/// </summary>
+internal sealed class TriggerEvents
+{
+    readonly PhysicsWorld world;
+    readonly List<(Collider Trigger, Collider Other, bool Enter)> changes = new();
+    readonly List<Collider> now = new();
+    readonly List<Component> receivers = new();
+
+    public TriggerEvents(PhysicsWorld world) => this.world = world;
+
+    public void Pass(IReadOnlyList<Collider> triggers, IReadOnlyList<Collider> colliders)
+    {
+        foreach (var t in triggers)
+        {
+            var inside = t.TriggerContacts!;
+            world.PlaceParts(t);
+            now.Clear();
+            foreach (var c in colliders)
+            {
+                if (c.IsTrigger || c == t) continue;
+                if (t.Owner == null && c.Owner == null) continue;
+                if (t.Owner != null && t.Owner == c.Owner) continue;
+                if (!world.LayersCollide(t.GameObject.Layer, c.GameObject.Layer)) continue;
+                world.PlaceParts(c);
+                if (Overlap(t, c)) now.Add(c);
+            }
+            foreach (var c in now)
+                if (inside.Add(c)) changes.Add((t, c, true));
+            if (inside.Count != now.Count)
+            {
+                foreach (var c in inside.ToArray())
+                {
+                    if (now.Contains(c)) continue;
+                    inside.Remove(c);
+                    changes.Add((t, c, false));
+                }
+            }
+        }
+    }
+
+    static bool Overlap(Collider a, Collider b)
+    {
+        foreach (var pa in a.Parts)
+            foreach (var pb in b.Parts)
+                if (ShapeQuery.Overlaps(pa, pb)) return true;
+        return false;
+    }
+
+    public void Deliver(Runtime runtime)
+    {
+        if (changes.Count == 0) return;
+        var batch = changes.ToArray();
+        changes.Clear();
+        foreach (var (trigger, other, enter) in batch)
+        {
+            Send(runtime, trigger, other, enter);
+            Send(runtime, other, trigger, enter);
+        }
+    }
+
+    void Send(Runtime runtime, Collider receiver, Collider other, bool enter)
+    {
+        if (receiver.IsDestroyed) return;
+        receivers.Clear();
+        Gather(receiver.GameObject, enter);
+        var body = receiver.AttachedRigidbody;
+        if (body != null && body.GameObject != receiver.GameObject) Gather(body.GameObject, enter);
+        foreach (var r in receivers.ToArray())
+        {
+            if (!r.IsActiveAndEnabled) continue;
+            if (enter) runtime.Guard(() => ((ITriggerEnterHandler)r).OnTriggerEnter(other), r.GetType().Name + ".OnTriggerEnter");
+            else runtime.Guard(() => ((ITriggerExitHandler)r).OnTriggerExit(other), r.GetType().Name + ".OnTriggerExit");
+        }
+    }
+
+    void Gather(GameObject go, bool enter)
+    {
+        foreach (var c in go.Components)
+            if (!c.IsDestroyed && (enter ? c is ITriggerEnterHandler : c is ITriggerExitHandler)) receivers.Add(c);
+    }
+}

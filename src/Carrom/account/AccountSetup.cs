@@ -1,0 +1,70 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>Builds the account's managers under the persistence root of the menu scene, with their data set as
+/// a scene would set it.</summary>
+public static class AccountSetup
+{
+    public static readonly Color AvatarColor = Color.Hex("#5B7FA6");
+
+    /// <summary>The data manager, the advert manager and the publisher facade, as children of <paramref name="parent"/>.</summary>
+    public static DataManager Create(GameObject parent, AccountAssets? assets = null)
+    {
+        assets ??= AccountAssets.Default;
+        DataManager dataManager = null!;
+        parent.Runtime.Build(() =>
+        {
+            var psdk = new GameObject("PSDK", parent: parent);
+            psdk.AddComponent<PSDK>();
+
+            var fake = new GameObject("FakePlayerProfile", parent: parent);
+            var fakeProfile = fake.AddComponent<FakePlayerProfile>();
+
+            var dm = new GameObject("DataManager", parent: parent);
+            dataManager = dm.AddComponent<DataManager>(d =>
+            {
+                d.strikersConfig = assets.strikersConfig;
+                d.spicalStrikersConfig = assets.spicalStrikersConfig;
+                d.experienceConfig = assets.experienceConfig;
+                d.fakeNameMale = assets.fakeNameMale;
+                d.fakeNameFemale = assets.fakeNameFemale;
+                d.fakePlayerProfile = fakeProfile;
+                d.avatarDefaultSprite = MakeDefaultAvatar();
+                d.playerData = assets.startingPlayer.MakeRecord(assets.strikersConfig);
+            });
+
+            var ads = new GameObject("ADManager", parent: parent);
+            ads.AddComponent<ADManager>(a => a.adSpotModal = CopyOf(assets.adSpotModal));
+        });
+        return dataManager;
+    }
+
+    /// <summary>A plain round head-and-shoulders avatar, drawn once.</summary>
+    static Sprite MakeDefaultAvatar()
+    {
+        const int size = 128;
+        var texture = new Texture(size, size, name: "avatar_default");
+        var bg = AvatarColor;
+        var fg = Color.Hex("#E8EEF5");
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float dx = x - size / 2f + 0.5f, dy = y - size / 2f + 0.5f;
+            if (dx * dx + dy * dy > size * size / 4f) { texture.SetPixel(x, y, Color.Clear); continue; }
+            float hx = dx, hy = y - size * 0.38f;
+            float bx = dx, by = y - size * 0.95f;
+            var head = hx * hx + hy * hy < (size * 0.19f) * (size * 0.19f);
+            var body = bx * bx / (size * 0.34f * size * 0.34f) + by * by / (size * 0.38f * size * 0.38f) < 1f;
+            texture.SetPixel(x, y, head || body ? fg : bg);
+        }
+        return new Sprite(texture);
+    }
+
+    /// <summary>The scene's own copy, since a server reply replaces a manager's spots and must not touch the shared asset.</summary>
+    static AdSpotModal CopyOf(AdSpotModal source) => new()
+    {
+        response = source.response,
+        data = source.data.Select(s => new AdSpotDataModal { spot = s.spot, adType = new List<string>(s.adType), type = new List<AdType>(s.type) }).ToList(),
+    };
+}

@@ -1,0 +1,8 @@
+namespace Orvo.Carrom;
+
+/// <summary>A local game on one device records no winner.</summary>
+public sealed class OfflineGamesStatisticsData
+{
+    public CarromGame carromGame;
+    public int gamePlayed;
+}

@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// Keeps the player record on the device as JSON, replaced atomically. A file that cannot be read counts as
+/// absent: it is kept aside and logged (never its contents), and the caller goes on with its starting record.
+/// </summary>
+public sealed class PlayerRecordStore
+{
+    public const string FileName = "player.json";
+    /// <summary>A real record is a few kilobytes; anything far larger is not one.</summary>
+    const long MaxFileBytes = 1 << 20;
+
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
+
+    readonly string path;
+    readonly Logger logger;
+    string? lastSaved;
+    bool failureLogged;
+
+    public PlayerRecordStore(string path, Logger logger)
+    {
+        this.path = path;
+        this.logger = logger;
+    }
+
+    public string FilePath => path;
+
+    /// <summary>The saved record, or null when there is none or it cannot be read.</summary>
+    public PlayerData? Load()
+    {
+        if (!File.Exists(path)) return null;
+        string reason;
+        try
+        {
+            if (new FileInfo(path).Length > MaxFileBytes) throw new InvalidDataException("the file is too large");
+            var text = File.ReadAllText(path);
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a record");
+            var record = doc.RootElement.Deserialize<PlayerData>(Json) ?? throw new InvalidDataException("empty");
+            Repair(record);
+            lastSaved = Serialize(record);
+            return record;
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // JSON messages name the failing path and position, never the saved values.
+            reason = e.Message;
+        }
+        try
+        {
+            var aside = AtomicFile.KeepAside(path);
+            logger.Warning($"Saved player record could not be read ({reason}); kept aside as {Path.GetFileName(aside)}, starting from the starting record.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            logger.Warning($"Saved player record could not be read ({reason}) nor moved aside ({e.Message}); starting from the starting record.");
+        }
+        return null;
+    }
+
+    /// <summary>Writes the record when it differs from what is on the device.</summary>
+    public void SaveIfChanged(PlayerData record)
+    {
+        var text = Serialize(record);
+        if (text == lastSaved) return;
+        try
+        {
+            AtomicFile.WriteAllText(path, text);
+            lastSaved = text;
+            failureLogged = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!failureLogged) logger.Error($"Saving the player record failed: {e.Message}");
+            failureLogged = true;
+        }
+    }
+
+    public static string Serialize(PlayerData record) => JsonSerializer.Serialize(record, Json);
+
+    /// <summary>Fills parts a hand-edited or older file lacks, so no reader meets a missing sub-record.</summary>
+    static void Repair(PlayerData r)
+    {
+        r.xp ??= new XpModel();
+        r.userData ??= new UserData();
+        var u = r.userData;
+        u.ownedStriker ??= new List<int>(1);
+        u.statistics ??= new PlayerStatistics();
+        var s = u.statistics;
+        s.onlineGamesStatistics ??= new OnlineGamesStatistics();
+        s.offlineGamesStatistics ??= new OfflineGamesStatistics();
+        s.computerGamesStatistics ??= new ComputerGamesStatistics();
+        s.onlineGamesStatistics.data ??= new();
+        s.offlineGamesStatistics.data ??= new();
+        s.computerGamesStatistics.data ??= new();
+        s.onlineGamesStatistics.data.RemoveAll(d => d == null);
+        s.offlineGamesStatistics.data.RemoveAll(d => d == null);
+        s.computerGamesStatistics.data.RemoveAll(d => d == null);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Orvo.Carrom;
+
+public enum TrajectorySpeed
+{
+    SLOW,
+    NORMAL,
+    FAST,
+}

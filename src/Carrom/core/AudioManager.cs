@@ -1,0 +1,83 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// Named sound items grouped in categories with volumes, and one music track at a time. A category's volume
+/// reaches the voices already playing in it, so a setting turned off silences them at once.
+/// </summary>
+public sealed class AudioManager
+{
+    public const string MUSIC = "Music";
+    public const string SFX = "SFX";
+    public const string UI = "UI";
+    public const string EMOJI = "Emoji";
+    public const string GAMEPLAY = "GamePlay";
+
+    readonly IAudioOutput output;
+    readonly Dictionary<string, SoundItem> items = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> categoryVolumes = new(StringComparer.Ordinal);
+    readonly List<(SoundItem Item, IVoice Voice, float Level)> voices = new();
+    (SoundItem Item, IVoice Voice)? music;
+
+    public AudioManager(IAudioOutput output, IEnumerable<SoundItem> soundItems)
+    {
+        this.output = output;
+        foreach (var item in soundItems) items[item.name] = item;
+    }
+
+    public IReadOnlyDictionary<string, SoundItem> Items => items;
+
+    public string? CurrentMusic => music?.Item.name;
+
+    public float GetCategoryVolume(string category) => categoryVolumes.GetValueOrDefault(category, 1f);
+
+    public void SetCategoryVolume(string category, float volume)
+    {
+        categoryVolumes[category] = volume;
+        Prune();
+        foreach (var (item, voice, level) in voices)
+            if (item.category == category) voice.Volume = level * item.volume * volume;
+        if (music is { } m && m.Item.category == category) m.Voice.Volume = m.Item.volume * volume;
+    }
+
+    /// <summary>Plays an item once (or looping, when the item loops) at a level of 0 to 1; an unknown name plays nothing.</summary>
+    public IVoice? Play(string name, float level = 1f)
+    {
+        if (!items.TryGetValue(name, out var item)) return null;
+        Prune();
+        var voice = output.Play(item.clip, level * item.volume * GetCategoryVolume(item.category), item.loop);
+        voices.Add((item, voice, level));
+        return voice;
+    }
+
+    public bool IsPlaying(string name)
+    {
+        Prune();
+        return voices.Any(v => v.Item.name == name && v.Voice.IsPlaying);
+    }
+
+    public void Stop(string name)
+    {
+        foreach (var v in voices)
+            if (v.Item.name == name) v.Voice.Stop();
+        Prune();
+    }
+
+    /// <summary>Starts a music item in a loop, replacing the music playing; the same track keeps playing.</summary>
+    public void PlayMusic(string name)
+    {
+        if (music is { } current && current.Item.name == name && current.Voice.IsPlaying) return;
+        StopMusic();
+        if (!items.TryGetValue(name, out var item)) return;
+        music = (item, output.Play(item.clip, item.volume * GetCategoryVolume(item.category), loop: true));
+    }
+
+    public void StopMusic()
+    {
+        music?.Voice.Stop();
+        music = null;
+    }
+
+    void Prune() => voices.RemoveAll(v => !v.Voice.IsPlaying);
+}

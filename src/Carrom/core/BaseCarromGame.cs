@@ -1,0 +1,139 @@
+using System.Collections;
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// Base of the rule variants: keeps the turn's shot record and the decision for the next turn, and carries out
+/// the hand-over. The variants judge the shot in their turn end.
+/// </summary>
+public class BaseCarromGame : Component
+{
+    public CarromGame carromGame;
+    public BaseGameMode? baseGameMode;
+    /// <summary>An empty record is there from the start, so levels can read it before any turn.</summary>
+    public ShotInfo shotInfo = new(null);
+    public NextTurnData nextTurnData = new();
+    /// <summary>Set while the skip-opponent-turn path waits for its advert result.</summary>
+    public bool canResumeGame;
+
+    Routine? handOverRoutine;
+
+    public virtual void Init(BaseGameMode baseGameMode)
+    {
+        this.baseGameMode = baseGameMode;
+        nextTurnData.Clear();
+        StopHandOver();
+        canResumeGame = false;
+    }
+
+    public virtual void OnTurnStart()
+    {
+        shotInfo = new ShotInfo(baseGameMode?.currentPlayer);
+    }
+
+    public virtual void OnTurnEnd()
+    {
+        nextTurnData.Clear();
+        shotInfo.Construct();
+        var slider = GameplayUIManager.Instance?.gameplayView?.strikerPowerView?.sliderPower;
+        if (slider != null) slider.isPointerDown = false;
+        foreach (var coin in shotInfo.outsideCoins.ToArray())
+            Carrom.Instance?.AddCoin(coin, null);
+    }
+
+    public virtual void PlayPocketSFX(Coin c) { }
+
+    public virtual void ShowPlayerCoinTypeFeedback(CoinType c) { }
+
+    /// <summary>The plain pocket sound, used in levels.</summary>
+    public void PlayPocketSFX() => SoundManager.Instance?.PlayPocketSFX();
+
+    /// <summary>Starts the hand-over to the next turn unless the match is over.</summary>
+    public void StartNextTurn()
+    {
+        if (nextTurnData.isGameOver) return;
+        StopHandOver();
+        handOverRoutine = StartRoutine(DoHandOver(nextTurnData.isChangeTurn, nextTurnData.startTurnDelay));
+    }
+
+    /// <summary>Stops a pending hand-over; the match ended or the board is going away.</summary>
+    public void StopHandOver()
+    {
+        handOverRoutine?.Stop();
+        handOverRoutine = null;
+    }
+
+    public bool IsHandOverPending => handOverRoutine is { IsRunning: true };
+
+    IEnumerator DoHandOver(bool isChangeTurn, float startTurnDelay)
+    {
+        if (startTurnDelay > 0f) yield return Wait.RealSeconds(startTurnDelay);
+        handOverRoutine = null;
+        var current = baseGameMode?.currentPlayer;
+        if (current != null && current.isSkipOpponentTurn && isChangeTurn)
+        {
+            ShowAd();
+            yield break;
+        }
+        NextTurnCalculation(isChangeTurn);
+    }
+
+    public void NextTurnCalculation(bool isChangeTurn)
+    {
+        var mode = baseGameMode;
+        if (mode?.currentPlayer == null) return;
+        if (isChangeTurn)
+        {
+            mode.currentPlayer.team?.view?.SetTurnEndModified();
+            var next = mode.GetOpponentPlayer();
+            if (next != null) mode.SetCurrentPlayer(next);
+            Carrom.Instance?.StopKingCoverEffect();
+        }
+        else
+        {
+            var player = mode.currentPlayer;
+            var myTeam = GameManager.Instance?.currentGameMode?.myTeam;
+            if (player.isCoveringQueen && player.team != null && myTeam != null && player.team.view == myTeam.view)
+                Carrom.Instance?.StartKingCoverEffect(player.team.coinType, carromGame);
+        }
+        mode.currentPlayer?.TurnStart(false);
+    }
+
+    /// <summary>The skip-opponent-turn advert: logged, then played through the advert stand-in, whose result
+    /// resumes the match at once.</summary>
+    public void ShowAd()
+    {
+        canResumeGame = true;
+        ADManager.Instance?.LogEvent(AdSpot.SKIP_TURN, "yes", AdType.INTERSTITIAL, "pull");
+        PlaySkipTurnAdvert(OnVideoComplated);
+    }
+
+    /// <summary>Shows the skip-turn advert and reports whether it was watched to the end. No advert network is
+    /// wired here, so the stand-in reports a completed advert at once.</summary>
+    protected virtual void PlaySkipTurnAdvert(Action<bool> onDone) => onDone(true);
+
+    public void OnVideoComplated(bool isAdComplated)
+    {
+        if (!canResumeGame) return;
+        canResumeGame = false;
+        // The skip request is used up whatever the advert's outcome, so it cannot fire again on a later turn.
+        var player = baseGameMode?.currentPlayer;
+        if (player != null) player.isSkipOpponentTurn = false;
+        NextTurnCalculation(!isAdComplated);
+    }
+
+    public void OnInterstitialComplated()
+    {
+        if (!canResumeGame) return;
+        canResumeGame = false;
+        var player = baseGameMode?.currentPlayer;
+        if (player != null) player.isSkipOpponentTurn = false;
+        NextTurnCalculation(false);
+    }
+
+    /// <summary>Empties the shot's list of coins knocked off the board.</summary>
+    public void RemoveOutsideCoins() => shotInfo.outsideCoins.Clear();
+
+    public bool CheckForOutsideCoins() => shotInfo.outsideCoins.Count > 0;
+}

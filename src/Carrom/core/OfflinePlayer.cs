@@ -1,0 +1,21 @@
+namespace Orvo.Carrom;
+
+/// <summary>The local human player.</summary>
+public class OfflinePlayer : BasePlayer
+{
+    public override void TurnStart(bool isFirstTurn)
+    {
+        base.TurnStart(isFirstTurn);
+        SoundManager.Instance?.PlayPlayerTurnSFX();
+    }
+
+    public override void TurnOver()
+    {
+        base.TurnOver();
+        GameManager.Instance?.currentCarromGame?.StartNextTurn();
+    }
+
+    /// <summary>Turns the in-game display to face this player's side.</summary>
+    public override void AnimateCamera() =>
+        GameplayUIManager.Instance?.gameplayOriantation?.ChangeOriantation(SideFacingAngles());
+}

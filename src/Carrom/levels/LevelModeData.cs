@@ -1,0 +1,37 @@
+using System.Text.Json;
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>The single-player progress record, kept as JSON text under "LevelModeData".</summary>
+public sealed class LevelModeData
+{
+    public const string PrefsKey = "LevelModeData";
+
+    /// <summary>The highest level the player may play, from 1.</summary>
+    public int currentLevelNumber = 1;
+    public int numberOfPlayedLevelForLevelChest;
+    public int undoPowerUp = 2;
+    public int bigTrajectoryPowerup = 2;
+
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
+    public void SaveLevelData() => Runtime.Current?.Preferences.SetString(PrefsKey, ToJson());
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    /// <summary>The record read from its JSON text, or null when the text is not such a record.</summary>
+    public static LevelModeData? FromJson(string text)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
+            return doc.RootElement.Deserialize<LevelModeData>(Json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>The scene "Gameplay_2D": matches, levels and the in-game level map.</summary>
+public static class GameplayScene
+{
+    public static void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>(c => c.Background = Color.Hex("#1E1A17"));
+        PersistentRoot.Build();
+
+        new GameObject("InputManager").AddComponent<InputManager>();
+        new GameObject("Carrom").AddComponent<Carrom>();
+        new GameObject("LevelManager").AddComponent<LevelManager>();
+
+        var registry = new GameObject("GameplayUIManager").AddComponent<GameplayUIManager>();
+        var gameplay = new GameObject("GameplayView", parent: registry.GameObject);
+        gameplay.SetActive(false);
+        var view = registry.gameplayView = gameplay.AddComponent<GameplayView>();
+        registry.gameplayOriantation = gameplay.AddComponent<GameplayOriantation>();
+
+        var power = new GameObject("StrikerPowerView", parent: gameplay);
+        view.strikerPowerView = power.AddComponent<StrikerPowerView>();
+        view.strikerPowerView.sliderPower = new GameObject("SliderPower", parent: power).AddComponent<SliderCustom>();
+        view.coinPocketFeedbackView = new GameObject("CoinPocketFeedbackView", parent: gameplay).AddComponent<CoinPocketFeedbackView>();
+        view.inGameTutorial = new GameObject("InGameTutorial", parent: gameplay).AddComponent<InGameTutorial>();
+        for (int i = 0; i < 2; i++)
+            view.playerTeamViews.Add(new GameObject("PlayerTeamView" + i, parent: gameplay).AddComponent<PlayerTeamView>());
+
+        var gameOver = new GameObject("GameOverView", parent: registry.GameObject);
+        gameOver.SetActive(false);
+        registry.gameOverView = gameOver.AddComponent<GameOverView>();
+    }
+}

@@ -1,0 +1,54 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// The managers that live across scene loads, under one persistence root. Every scene builds it, so any scene can
+/// open first; a later copy destroys itself and the first root's managers stay.
+/// </summary>
+public static class PersistentRoot
+{
+    public const string Name = "Managers";
+
+    public static GameObject Build()
+    {
+        var root = new GameObject(Name);
+        root.AddComponent<DDOL>();
+
+        // Children start switched off: the root switches them on only when it is the first of its name.
+        // The data manager comes first: the sound facade reads the settings when it is created.
+        Child(root, "DataManager").AddComponent<DataManager>();
+        Child(root, "SoundManager").AddComponent<SoundManager>();
+
+        var game = Child(root, "GameManager");
+        var gm = game.AddComponent<GameManager>();
+        gm.offlineGameMode = game.AddComponent<OfflineGameMode>();
+        gm.offlineAIGameMode = game.AddComponent<OfflineAIGameMode>();
+        gm.levelMode = game.AddComponent<LevelMode>();
+        gm.blackAndWhiteCarromGame = game.AddComponent<BlackAndWhiteCarromGame>();
+        gm.pointBasedCarromGame = game.AddComponent<PointBasedCarromGame>();
+        gm.cricketCarromGame = game.AddComponent<CricketCarromGame>();
+        gm.currentCarromGame = gm.blackAndWhiteCarromGame;
+        gm.gameType = GameType.OneVsOne;
+        gm.coinCount = 9;
+
+        var players = Child(root, "PlayerManager").AddComponent<PlayerManager>();
+        PlayerTemplates.Configure(players);
+
+        Child(root, "ADManager").AddComponent<ADManager>();
+        Child(root, "PSDK").AddComponent<PSDK>();
+
+        var common = Child(root, "CommonUIManager").AddComponent<CommonUIManager>();
+        var overlay = new GameObject("LoadingPercentage", parent: common.GameObject);
+        overlay.SetActive(false);
+        common.loadingPercentage = overlay.AddComponent<LoadingPercentage>();
+        return root;
+    }
+
+    static GameObject Child(GameObject root, string name)
+    {
+        var go = new GameObject(name, parent: root);
+        go.SetActive(false);
+        return go;
+    }
+}

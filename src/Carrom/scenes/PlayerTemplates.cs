@@ -1,0 +1,24 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>The player and striker templates and the seat profiles of the player factory.</summary>
+public static class PlayerTemplates
+{
+    public static void Configure(PlayerManager manager)
+    {
+        manager.playerTemplates.Add(new PlayerTemplate(PlayerType.OFFLINE, new Template("OfflinePlayer", BuildOfflinePlayer)));
+        manager.strikerTemplate = new Template("Striker", go => go.AddComponent<Striker>());
+        for (int i = 0; i < 4; i++)
+        {
+            manager.playerProfiles.Add(new PlayerProfile());
+            manager.playerProfilesForOffline.Add(new PlayerProfile());
+        }
+    }
+
+    static void BuildOfflinePlayer(GameObject go)
+    {
+        go.AddComponent<ActionHandler>();
+        go.AddComponent<OfflinePlayer>(p => p.type = PlayerType.OFFLINE);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Orvo.Carrom;
+
+/// <summary>The in-game display. Minimal form for the match flow; the match-display work draws it.</summary>
+public class GameplayView : BaseView
+{
+    /// <summary>The turn's remaining fraction, 1 to 0, written every frame by the turn timer.</summary>
+    public float remaingTurnTime;
+    public readonly List<PlayerTeamView> playerTeamViews = new();
+    public StrikerPowerView? strikerPowerView;
+    public CoinPocketFeedbackView? coinPocketFeedbackView;
+    public InGameTutorial? inGameTutorial;
+
+    /// <summary>Shows the winner panel with the crowd's cheer when I won, its groan otherwise.</summary>
+    public virtual void DisplayWinner(PlayerTeam winnerTeam, bool isMeWin)
+    {
+        if (isMeWin) SoundManager.Instance?.PlayCrowdApplauseSFX();
+        else SoundManager.Instance?.PlayDisappointedCrowdSFX();
+    }
+}

@@ -1,0 +1,22 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>The menu scene's registry of views; starts the menu music. Minimal form for the match flow.</summary>
+public class UIManager : Component
+{
+    public static UIManager? Instance { get; private set; }
+
+    public ProcessView? processView;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        SoundManager.Instance?.PlayUIMusic();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}
