@@ -298,6 +298,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.End();
     }
 
+    public void DrawTexturedTriangles(EngineTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, EngineColor tint)
+    {
+        if (tint.A == 0 || points.Length < 3 || textureCoordinates.Length < points.Length) return;
+        var handle = Upload(texture);
+        if (handle.Id == 0) return;
+        float w = texture.Width, h = texture.Height;
+        Rlgl.SetTexture(handle.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i + 2 < points.Length; i += 3)
+        {
+            // A triangle is a quad with its last corner twice, as for the untextured shapes.
+            Rlgl.CheckRenderBatchLimit(4);
+            TexturedVertex(W(points[i]), textureCoordinates[i].X / w, textureCoordinates[i].Y / h);
+            TexturedVertex(W(points[i + 1]), textureCoordinates[i + 1].X / w, textureCoordinates[i + 1].Y / h);
+            TexturedVertex(W(points[i + 2]), textureCoordinates[i + 2].X / w, textureCoordinates[i + 2].Y / h);
+            TexturedVertex(W(points[i + 2]), textureCoordinates[i + 2].X / w, textureCoordinates[i + 2].Y / h);
+        }
+        Rlgl.End();
+    }
+
     static void TexturedVertex(Vector2 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
@@ -323,7 +344,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Texture2D handle;
         fixed (byte* p = texture.Pixels)
         {
-            var image = new Image
+            var image = new Raylib_cs.Image
             {
                 Data = p,
                 Width = texture.Width,
