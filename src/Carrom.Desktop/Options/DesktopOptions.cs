@@ -16,6 +16,7 @@ public sealed class DesktopOptions
             (o, v) => o.Frames = PositiveInteger("--frames", v)),
         CommandLineOption.Value("--data-dir", "DIR", "keep preferences, saves and the log in DIR",
             (o, v) => o.DataDirectory = v),
+        CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
         CommandLineOption.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
@@ -23,6 +24,7 @@ public sealed class DesktopOptions
     public int? Frames { get; set; }
     public string? DataDirectory { get; set; }
     public bool ShowHelp { get; set; }
+    public bool Sampler { get; set; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
