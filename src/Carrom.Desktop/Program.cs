@@ -22,6 +22,7 @@ public static class Program
             Console.Write(DesktopOptions.Usage());
             return 0;
         }
+        if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name).Run();
         return new GameWindow(options, GameSetup.Register, GameSetup.FirstScene).Run();
     }
 }

@@ -385,23 +385,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexturedTriangles(EngineTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, EngineColor tint)
     {
-        if (tint.A == 0) return;
+        if (tint.A == 0 || points.Length < 3 || textureCoordinates.Length < points.Length) return;
         var handle = Upload(texture);
         if (handle.Id == 0) return;
         float w = texture.Width, h = texture.Height;
-        var n = Math.Min(points.Length, textureCoordinates.Length);
         Rlgl.SetTexture(handle.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i + 2 < n; i += 3)
+        for (int i = 0; i + 2 < points.Length; i += 3)
         {
+            // A triangle is a quad with its last corner twice, as for the untextured shapes.
             Rlgl.CheckRenderBatchLimit(4);
-            var a = W(points[i]); var b = W(points[i + 1]); var c = W(points[i + 2]);
-            var ta = textureCoordinates[i]; var tb = textureCoordinates[i + 1]; var tc = textureCoordinates[i + 2];
-            TexturedVertex(a, ta.X / w, ta.Y / h);
-            TexturedVertex(b, tb.X / w, tb.Y / h);
-            TexturedVertex(c, tc.X / w, tc.Y / h);
-            TexturedVertex(c, tc.X / w, tc.Y / h);
+            TexturedVertex(W(points[i]), textureCoordinates[i].X / w, textureCoordinates[i].Y / h);
+            TexturedVertex(W(points[i + 1]), textureCoordinates[i + 1].X / w, textureCoordinates[i + 1].Y / h);
+            TexturedVertex(W(points[i + 2]), textureCoordinates[i + 2].X / w, textureCoordinates[i + 2].Y / h);
+            TexturedVertex(W(points[i + 2]), textureCoordinates[i + 2].X / w, textureCoordinates[i + 2].Y / h);
         }
         Rlgl.End();
     }

@@ -22,6 +22,7 @@ public sealed class DesktopOptions
             (o, v) => o.DataDirectory = v),
         CommandLineOption.Value("--window-size", "WxH", $"open the window W by H pixels (default {DefaultWidth}x{DefaultHeight})",
             (o, v) => (o.WindowWidth, o.WindowHeight) = WindowSize(v)),
+        CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
         CommandLineOption.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
@@ -31,6 +32,7 @@ public sealed class DesktopOptions
     public bool ShowHelp { get; set; }
     public int WindowWidth { get; set; } = DefaultWidth;
     public int WindowHeight { get; set; } = DefaultHeight;
+    public bool Sampler { get; set; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
