@@ -9,6 +9,7 @@ public class GameplayView : BaseView
     public StrikerPowerView? strikerPowerView;
     public CoinPocketFeedbackView? coinPocketFeedbackView;
     public InGameTutorial? inGameTutorial;
+    public PopupGameplayMassage? objPopupBox;
 
     /// <summary>Shows the winner panel with the crowd's cheer when I won, its groan otherwise.</summary>
     public virtual void DisplayWinner(PlayerTeam winnerTeam, bool isMeWin)
