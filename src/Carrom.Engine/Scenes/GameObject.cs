@@ -40,6 +40,8 @@ public sealed class GameObject
 
     public GameObject? Parent => Transform.Parent?.GameObject;
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The same list as a concrete type, so per-frame loops in the engine enumerate it without allocating.</summary>
+    internal List<Component> ComponentList => components;
 
     public bool ActiveSelf => activeSelf;
 
