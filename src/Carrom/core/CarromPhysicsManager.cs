@@ -84,7 +84,7 @@ public sealed class CarromPhysicsManager : Component
         useRBDrag = false,
         velocityExponent = 1f,
         dragConstant = 0f,
-        boardPhysicsMaterialParams = Material(0.2f, 0.2f, 0f),
+        boardPhysicsMaterialParams = Material(0.25f, 0.25f, 0f),
         boarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.7f),
         hoalBoarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.5f),
         strikerPhysicsMaterialParams = Material(0.2f, 0.2f, 0.8f),
