@@ -82,7 +82,7 @@ public sealed class CarromPhysicsManager : Component
         physicsName = "Built-in",
         strikerForce = 650f,
         useRBDrag = false,
-        velocityExponent = 1f,
+        velocityExponent = 1.5f,
         dragConstant = 0f,
         boardPhysicsMaterialParams = Material(0.25f, 0.25f, 0f),
         boarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.7f),
