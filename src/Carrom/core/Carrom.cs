@@ -8,7 +8,7 @@ namespace Orvo.Carrom;
 /// The board: its coins, pockets and baselines. The board whose object was switched on last is the current one.
 /// Racking puts the coins of the layout on the board; a returned coin goes to a free spot that overlaps nothing.
 /// </summary>
-public sealed class Carrom : Component
+public class Carrom : Component
 {
     public const float Y = -0.36665f;
     public const float DIAGONAL = 36f;
@@ -52,7 +52,7 @@ public sealed class Carrom : Component
 
     // ---- racking ----
 
-    public void OnGameStart()
+    public virtual void OnGameStart()
     {
         gameplaySpriteHandler?.SetSprites();
         if (transformCoins != null) transformCoins.LocalScale = Vector3.One;
@@ -75,7 +75,7 @@ public sealed class Carrom : Component
     public void SetCoinPosition() => coinPosition = CoinCount == 6 ? sixCoinPosition : defaultCoinPosition;
 
     /// <summary>Puts a coin back on the board; fromPlayer, when given, is where its flight starts.</summary>
-    public void AddCoin(Coin c, BasePlayer? fromPlayer)
+    public virtual void AddCoin(Coin c, BasePlayer? fromPlayer)
     {
         var target = FreeSpot();
         var oldPosition = c.Transform.Position;
