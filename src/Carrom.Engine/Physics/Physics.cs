@@ -21,8 +21,9 @@ public static class Physics
 
     public static bool GetIgnoreLayerCollision(int a, int b) => World.GetIgnoreLayerCollision(a, b);
 
-    /// <summary>Sweeps a circle from the origin along the direction and reports the first collider met; a collider
-    /// that already overlaps the circle at the origin is skipped, and so are triggers.</summary>
+    /// <summary>Sweeps a circle from the origin along the direction (its height dropped) and reports the first
+    /// collider met; a collider that already overlaps the circle at the origin is skipped, and so are triggers.
+    /// A straight-down direction, such as a camera ray, reports the collider under the circle at the origin.</summary>
     public static bool CircleCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.CircleCast(origin, radius, direction, out hit, maxDistance, layerMask);

@@ -68,6 +68,9 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Substeps taken by the last step.</summary>
     public int LastSubsteps { get; private set; }
 
+    /// <summary>The most any piece moved in one substep of the last step, as a fraction of its radius.</summary>
+    public float LastTravel { get; private set; }
+
     public int BodyCount => bodies.Count;
     public int ColliderCount => colliders.Count;
 
@@ -101,15 +104,26 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         if (!(dt > 0f) || !float.IsFinite(dt) || runtime.Time.TimeScale <= 0f) return;
         TakeInMovedTransforms();
-        var n = SubstepCount(dt);
-        LastSubsteps = n;
-        var h = dt / n;
-        for (int i = 0; i < n; i++)
+        NoteStepDirections();
+        var remaining = dt;
+        var longest = dt / Math.Max(1, Substeps);
+        var cap = Math.Max(1, MaxSubsteps);
+        var n = 0;
+        var travel = 0f;
+        while (remaining > 0f && n < cap)
         {
+            // Slices are re-cut after each substep, so a piece sped up by a collision gets shorter ones.
+            var slices = (int)MathF.Ceiling(remaining / MathF.Min(longest, SafeSlice(remaining)) - 1e-4f);
+            var h = n == cap - 1 || slices <= 1 ? remaining : remaining / slices;
             ApplyForces(h);
             solver.Step(h);
             ApplyBoardAndDrag(h);
+            travel = MathF.Max(travel, Travel(h));
+            remaining -= h;
+            n++;
         }
+        LastSubsteps = n;
+        LastTravel = travel;
         foreach (var rb in bodies) { rb.ForceAccum = Vector2.Zero; rb.TorqueAccum = 0f; }
         BringToRest();
         poseStamp++;
@@ -119,23 +133,54 @@ public sealed class PhysicsWorld : IEngineSystem
         triggerEvents.Deliver(runtime);
     }
 
-    int SubstepCount(float dt)
+    /// <summary>The longest substep in which no awake piece would move more than SubstepTravel of its size.</summary>
+    float SafeSlice(float remaining)
     {
-        var travel = 0f;
+        var slice = remaining;
+        var fraction = MathF.Max(SubstepTravel, 1e-3f);
         foreach (var rb in bodies)
         {
             var b = rb.Body;
-            if (b == null || !b.Awake) continue;
-            var size = MathF.Max(rb.Size, 1e-3f);
+            if (b == null || !b.Awake || b.BodyType == BodyType.Static) continue;
             var v = b.LinearVelocity;
             var speed = MathF.Sqrt(v.X * v.X + v.Y * v.Y) + MathF.Abs(b.AngularVelocity) * rb.Reach;
-            if (rb.ForceAccum != Vector2.Zero && rb.Mass > 0f) speed += rb.ForceAccum.Length() / rb.Mass * dt;
-            travel = MathF.Max(travel, speed * dt / size);
+            if (rb.ForceAccum != Vector2.Zero) speed += rb.ForceAccum.Length() / rb.Mass * remaining;
+            if (speed <= 0f) continue;
+            slice = MathF.Min(slice, fraction * rb.Size / speed);
         }
-        var need = (int)MathF.Ceiling(travel / MathF.Max(SubstepTravel, 1e-3f));
-        return Math.Clamp(Math.Max(need, Substeps), 1, Math.Max(1, MaxSubsteps));
+        // The solver caps a step's travel at MaxTranslation; staying far below it keeps the cap from ever biting.
+        return MathF.Max(slice, 1e-6f);
     }
 
+    /// <summary>The most any awake piece moved in the substep just taken, as a fraction of its size.</summary>
+    float Travel(float h)
+    {
+        var most = 0f;
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null || !b.Awake || b.BodyType == BodyType.Static) continue;
+            var v = b.LinearVelocity;
+            var speed = MathF.Sqrt(v.X * v.X + v.Y * v.Y) + MathF.Abs(b.AngularVelocity) * rb.Reach;
+            most = MathF.Max(most, speed * h / rb.Size);
+        }
+        return most;
+    }
+
+    void NoteStepDirections()
+    {
+        foreach (var rb in bodies)
+        {
+            var b = rb.Body;
+            if (b == null) continue;
+            var v = b.LinearVelocity;
+            rb.StepDirection = Geometry2D.SafeDirection(new Vector2(v.X, v.Y), Vector2.Zero);
+            rb.StepSpin = MathF.Sign(b.AngularVelocity);
+        }
+    }
+
+    /// <summary>Continuous forces and torques, a substep's share each. A force against the motion the body had
+    /// when the step began can bring that motion to zero, never past it, so a drag force stops a piece.</summary>
     void ApplyForces(float h)
     {
         foreach (var rb in bodies)
@@ -144,13 +189,27 @@ public sealed class PhysicsWorld : IEngineSystem
             if (b == null || b.BodyType != BodyType.Dynamic) continue;
             if (rb.ForceAccum != Vector2.Zero)
             {
-                var dv = rb.ForceAccum / rb.Mass * h;
                 var v = b.LinearVelocity;
-                if (v.X != 0f || v.Y != 0f || !HeldByStaticFriction(rb, rb.ForceAccum))
-                    b.LinearVelocity = new AVector2(v.X + dv.X, v.Y + dv.Y);
+                var vel = new Vector2(v.X, v.Y);
+                if (vel != Vector2.Zero || !HeldByStaticFriction(rb, rb.ForceAccum))
+                {
+                    var dv = rb.ForceAccum / rb.Mass * h;
+                    var d0 = rb.StepDirection;
+                    var along = Vector2.Dot(vel, d0);
+                    var push = Vector2.Dot(dv, d0);
+                    if (push < 0f && along >= 0f && along + push < 0f) dv -= (along + push) * d0;
+                    vel += dv;
+                    b.LinearVelocity = new AVector2(vel.X, vel.Y);
+                }
             }
-            if (rb.TorqueAccum != 0f && b.Inertia > 0f && !rb.FreezeRotation)
-                b.AngularVelocity -= rb.TorqueAccum / b.Inertia * h;
+            if (rb.TorqueAccum != 0f && b.Inertia > 0f)
+            {
+                var w = b.AngularVelocity;
+                var dw = -rb.TorqueAccum / b.Inertia * h;
+                var s0 = rb.StepSpin;
+                if (s0 != 0f && w * s0 >= 0f && (w + dw) * s0 < 0f) dw = -w;
+                b.AngularVelocity = w + dw;
+            }
         }
     }
 
@@ -220,7 +279,6 @@ public sealed class PhysicsWorld : IEngineSystem
         var body = solver.CreateBody(new AVector2(p.X, p.Z), -yaw * MathX.Deg2Rad, rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic);
         body.Tag = rb;
         body.IsBullet = rb.ContinuousCollision;
-        body.FixedRotation = rb.FreezeRotation;
         rb.Body = body;
         RecordSync(rb, yaw);
         foreach (var c in colliders.ToArray())
@@ -230,7 +288,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (!rb.IsKinematic || v != Vector2.Zero)
         {
             body.LinearVelocity = new AVector2(v.X, v.Y);
-            body.AngularVelocity = rb.FreezeRotation ? 0f : -w;
+            body.AngularVelocity = -w;
         }
         poseStamp++;
     }
@@ -499,6 +557,7 @@ public sealed class PhysicsWorld : IEngineSystem
     internal bool CircleCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
         hit = default;
+        if (IsStraightDown(direction)) return DownCast(origin, radius, direction, out hit, layerMask);
         if (!Prepare(origin, radius, direction, maxDistance, out var o, out var d)) return false;
         var best = maxDistance;
         bool found = false;
@@ -520,6 +579,8 @@ public sealed class PhysicsWorld : IEngineSystem
 
     internal RaycastHit[] CircleCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask)
     {
+        if (IsStraightDown(direction))
+            return DownCast(origin, radius, direction, out var single, layerMask) ? new[] { single } : Array.Empty<RaycastHit>();
         if (!Prepare(origin, radius, direction, maxDistance, out var o, out var d)) return Array.Empty<RaycastHit>();
         var hits = new List<RaycastHit>();
         foreach (var c in colliders)
@@ -531,6 +592,48 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         hits.Sort(static (x, y) => x.Distance.CompareTo(y.Distance));
         return hits.ToArray();
+    }
+
+    /// <summary>A cast along the vertical, such as a camera ray in a top-down view, has no length on the board.</summary>
+    static bool IsStraightDown(Vector3 direction)
+    {
+        var flat = direction.X * direction.X + direction.Z * direction.Z;
+        return direction.Y != 0f && float.IsFinite(direction.Y) && flat <= 1e-12f * direction.Y * direction.Y;
+    }
+
+    /// <summary>A vertical cast meets what lies under the circle where it crosses the board: the collider nearest
+    /// to that point among those within the radius, at distance zero, its normal facing back up the cast.</summary>
+    bool DownCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, int layerMask)
+    {
+        hit = default;
+        var o = new Vector2(origin.X, origin.Z);
+        if (!Geometry2D.IsFinite(o) || !(radius >= 0f)) return false;
+        Collider? met = null;
+        var best = float.PositiveInfinity;
+        var point = o;
+        foreach (var c in colliders)
+        {
+            if (c.IsTrigger || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            PlaceParts(c);
+            foreach (var part in c.Parts)
+            {
+                var d = ShapeQuery.Distance(part, o, out var closest);
+                if (d > radius || d >= best) continue;
+                best = d;
+                met = c;
+                point = closest;
+            }
+        }
+        if (met == null) return false;
+        hit = new RaycastHit
+        {
+            Collider = met,
+            Distance = 0f,
+            Centroid = origin,
+            Point = new Vector3(point.X, origin.Y, point.Y),
+            Normal = new Vector3(0f, -MathF.Sign(direction.Y), 0f),
+        };
+        return true;
     }
 
     static bool Prepare(Vector3 origin, float radius, Vector3 direction, float maxDistance, out Vector2 o, out Vector2 d)

@@ -15,7 +15,6 @@ public sealed class Rigidbody : Component
     float angularDrag = 0.05f;
     bool isKinematic;
     bool continuous;
-    bool freezeRotation;
     // Held while the body is not in the world, and handed to it when it joins.
     Vector2 pendingVelocity;
     float pendingAngular;
@@ -24,6 +23,10 @@ public sealed class Rigidbody : Component
     internal Body? Body;
     internal Vector2 ForceAccum;
     internal float TorqueAccum;
+    /// <summary>Direction of motion and of spin when the step began: forces against them may stop the body
+    /// within the step but not send it back.</summary>
+    internal Vector2 StepDirection;
+    internal float StepSpin;
     /// <summary>The pose last written to the Transform, to tell when code moved the Transform itself.</summary>
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
@@ -65,7 +68,6 @@ public sealed class Rigidbody : Component
         set
         {
             var w = float.IsFinite(value.Y) ? value.Y : 0f;
-            if (freezeRotation) w = 0f;
             if (Body == null) { pendingAngular = w; return; }
             Body.AngularVelocity = -w;
             if (w != 0f) Body.Awake = true;
@@ -96,18 +98,6 @@ public sealed class Rigidbody : Component
     {
         get => continuous;
         set { continuous = value; if (Body != null) Body.IsBullet = value; }
-    }
-
-    /// <summary>Stops the body turning, as a rotation constraint.</summary>
-    public bool FreezeRotation
-    {
-        get => freezeRotation;
-        set
-        {
-            freezeRotation = value;
-            if (value) pendingAngular = 0f;
-            if (Body != null) Body.FixedRotation = value;
-        }
     }
 
     /// <summary>World position; y is the Transform's own height. Setting it teleports.</summary>
@@ -162,7 +152,7 @@ public sealed class Rigidbody : Component
     /// <summary>Torque about the vertical axis; positive turns +z toward +x.</summary>
     public void AddTorque(float torqueY, ForceMode mode = ForceMode.Force)
     {
-        if (!float.IsFinite(torqueY) || torqueY == 0f || isKinematic || freezeRotation) return;
+        if (!float.IsFinite(torqueY) || torqueY == 0f || isKinematic) return;
         var inertia = Body != null && Body.Inertia > 0f ? Body.Inertia : mass;
         switch (mode)
         {

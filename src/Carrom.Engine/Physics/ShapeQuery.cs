@@ -63,6 +63,36 @@ internal static class ShapeQuery
         return best;
     }
 
+    /// <summary>Distance from q to the part, zero inside a solid part; <paramref name="closest"/> is the nearest
+    /// point of the part (q itself when inside).</summary>
+    public static float Distance(ShapePart p, Vector2 q, out Vector2 closest)
+    {
+        if (p.Kind == ShapeKind2D.Circle)
+        {
+            var away = q - p.WorldCenter;
+            var len = away.Length();
+            if (len <= p.Radius) { closest = q; return 0f; }
+            closest = p.WorldCenter + away / len * p.Radius;
+            return len - p.Radius;
+        }
+        if (IsSolid(p) && Contains(p, q)) { closest = q; return 0f; }
+        var pts = p.WorldPoints;
+        var n = pts.Length;
+        var best = float.PositiveInfinity;
+        closest = q;
+        for (int i = 0, count = EdgeCount(p); i < count; i++)
+        {
+            var a = pts[i];
+            var e = pts[(i + 1) % n] - a;
+            var len2 = e.LengthSquared();
+            var t = len2 > 0f ? Math.Clamp(Vector2.Dot(q - a, e) / len2, 0f, 1f) : 0f;
+            var c = a + e * t;
+            var d = Vector2.DistanceSquared(q, c);
+            if (d < best) { best = d; closest = c; }
+        }
+        return MathF.Sqrt(best);
+    }
+
     public static float SegmentDistanceSquared(Vector2 q, Vector2 a, Vector2 b)
     {
         var e = b - a;

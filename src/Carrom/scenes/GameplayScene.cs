@@ -14,7 +14,13 @@ public static class GameplayScene
         new GameObject("InputManager").AddComponent<InputManager>();
         new GameObject("Carrom").AddComponent<Carrom>();
         new GameObject("LevelManager").AddComponent<LevelManager>();
+        ShotRecordRig.Build();
+        BuildViews();
+    }
 
+    /// <summary>The in-game display's registry and the views the match flow calls.</summary>
+    public static GameplayUIManager BuildViews()
+    {
         var registry = new GameObject("GameplayUIManager").AddComponent<GameplayUIManager>();
         var gameplay = new GameObject("GameplayView", parent: registry.GameObject);
         gameplay.SetActive(false);
@@ -32,5 +38,6 @@ public static class GameplayScene
         var gameOver = new GameObject("GameOverView", parent: registry.GameObject);
         gameOver.SetActive(false);
         registry.gameOverView = gameOver.AddComponent<GameOverView>();
+        return registry;
     }
 }

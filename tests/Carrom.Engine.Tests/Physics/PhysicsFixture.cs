@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Carrom.Engine.Tests.Physics;
+namespace Carrom.Engine.Tests;
 
 /// <summary>A headless engine with a physics world and helpers to build a board: walls, coins, a striker, pockets.</summary>
 public sealed class PhysicsFixture : IDisposable
@@ -13,6 +13,7 @@ public sealed class PhysicsFixture : IDisposable
     {
         Runner = new HeadlessRunner();
         World = PhysicsWorld.Get(Runner.Runtime);
+        World.SurfaceMaterial = Board;
     }
 
     public HeadlessRunner Runner { get; }
@@ -23,6 +24,8 @@ public sealed class PhysicsFixture : IDisposable
     public PhysicsMaterial CoinMaterial { get; } = new("Coin") { DynamicFriction = 0.2f, StaticFriction = 0.2f, Bounciness = 0.8f };
     public PhysicsMaterial WallMaterial { get; } = new("Wall") { DynamicFriction = 0.1f, Bounciness = 0.7f };
 
+    public float PieceDrag { get; set; } = 0.8f;
+
     public Rigidbody Piece(Vector3 position, float radius = CoinRadius, float mass = 1f, string tag = "Coin", int layer = 0, string name = "Coin")
     {
         Rigidbody rb = null!;
@@ -31,7 +34,7 @@ public sealed class PhysicsFixture : IDisposable
             var go = new GameObject(name) { Tag = tag, Layer = layer };
             go.Transform.Position = position;
             go.AddComponent<CircleCollider>(c => { c.Radius = radius; c.Material = CoinMaterial; });
-            rb = go.AddComponent<Rigidbody>(r => { r.Mass = mass; r.AngularDrag = 0f; });
+            rb = go.AddComponent<Rigidbody>(r => { r.Mass = mass; r.Drag = PieceDrag; r.AngularDrag = 0f; });
         });
         return rb;
     }
@@ -59,6 +62,30 @@ public sealed class PhysicsFixture : IDisposable
                 go.AddComponent<SegmentCollider>(s => { s.A = a; s.B = b; s.Material = WallMaterial; });
             }
         });
+    }
+
+    /// <summary>19 touching coins in a hexagon round the centre, the queen in the middle.</summary>
+    public List<Rigidbody> Rack(float centerX = 0f, float centerZ = 0f)
+    {
+        var coins = new List<Rigidbody>();
+        var d = 2f * CoinRadius;
+        for (int q = -2; q <= 2; q++)
+            for (int r = -2; r <= 2; r++)
+            {
+                if (Math.Abs(q + r) > 2) continue;
+                coins.Add(Coin(centerX + d * (q + r * 0.5f), centerZ + d * r * MathF.Sqrt(3f) * 0.5f));
+            }
+        return coins;
+    }
+
+    /// <summary>Four corner pockets that take what enters them.</summary>
+    public List<PocketCatcher> Pockets(float radius = 1.2f)
+    {
+        var list = new List<PocketCatcher>();
+        var c = HalfBoard - 1.4f;
+        foreach (var (x, z) in new[] { (-c, -c), (c, -c), (c, c), (-c, c) })
+            Trigger(new Vector3(x, 0f, z), radius, "Pocket", go => list.Add(go.AddComponent<PocketCatcher>()));
+        return list;
     }
 
     public CircleCollider Trigger(Vector3 position, float radius, string tag = "Pocket", Action<GameObject>? more = null)
