@@ -9,9 +9,12 @@ public sealed class RoomDifficultyForAI
     public BehaviourProfileMode defaultBehaviourProfileMode;
 
     /// <summary>A weighted draw over the rows; whatever the weights leave of 100 falls to the default.</summary>
-    public BehaviourProfileMode GetBehaviourProfileModeOfAI(RandomSource? random = null)
+    public BehaviourProfileMode GetBehaviourProfileModeOfAI(RandomSource? random = null) =>
+        GetBehaviourProfileModeOfAI((random ?? Rand.Source).RangeInclusive(0, 100));
+
+    /// <summary>The row at which the running sum of weights reaches the draw (0 to 100).</summary>
+    public BehaviourProfileMode GetBehaviourProfileModeOfAI(int r)
     {
-        var r = (random ?? Rand.Source).RangeInclusive(0, 100);
         int sum = 0;
         foreach (var row in possibleAIGenerationInRoom)
         {
