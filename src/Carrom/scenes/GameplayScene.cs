@@ -8,11 +8,10 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera");
-        camera.AddComponent<Camera>(c => c.Background = Color.Hex("#1E1A17"));
+        var boardCamera = camera.AddComponent<Camera>(c => c.Background = Color.Hex("#1E1A17"));
         PersistentRoot.Build();
 
-        new GameObject("InputManager").AddComponent<InputManager>();
-        new GameObject("Carrom").AddComponent<Carrom>();
+        BoardScene.Build(boardCamera);
         new GameObject("LevelManager").AddComponent<LevelManager>();
         ShotRecordRig.Build();
         BuildViews();
@@ -27,9 +26,7 @@ public static class GameplayScene
         var view = registry.gameplayView = gameplay.AddComponent<GameplayView>();
         registry.gameplayOriantation = gameplay.AddComponent<GameplayOriantation>();
 
-        var power = new GameObject("StrikerPowerView", parent: gameplay);
-        view.strikerPowerView = power.AddComponent<StrikerPowerView>();
-        view.strikerPowerView.sliderPower = new GameObject("SliderPower", parent: power).AddComponent<SliderCustom>();
+        view.strikerPowerView = BoardScene.BuildPowerView(gameplay);
         view.coinPocketFeedbackView = new GameObject("CoinPocketFeedbackView", parent: gameplay).AddComponent<CoinPocketFeedbackView>();
         view.inGameTutorial = new GameObject("InGameTutorial", parent: gameplay).AddComponent<InGameTutorial>();
         for (int i = 0; i < 2; i++)

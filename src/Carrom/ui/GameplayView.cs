@@ -16,6 +16,7 @@ public class GameplayView : BaseView
     /// <summary>The cricket panel, its score text and its two innings marks.</summary>
     public Text? textCricket;
     public GameObject? goCricket, goInning1, goInning2;
+    public PopupGameplayMassage? objPopupBox;
 
     /// <summary>Shows the winner panel with the crowd's cheer when I won, its groan otherwise.</summary>
     public virtual void DisplayWinner(PlayerTeam winnerTeam, bool isMeWin)
