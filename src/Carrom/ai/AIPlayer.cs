@@ -17,7 +17,10 @@ public class AIPlayer : BasePlayer
     /// <summary>What the seat's aim animations move; a test may set its own.</summary>
     public IAimRig? aimRig;
 
-    public IAimRig? AimRig => aimRig;
+    StrikerAimRig? strikerRig;
+
+    /// <summary>The rig a test set, else the seat's own striker, baseline and aim guide.</summary>
+    public IAimRig? AimRig => aimRig ?? (striker != null ? strikerRig ??= new StrikerAimRig(this) : null);
 
     protected override void Awake()
     {

@@ -9,7 +9,7 @@ namespace Orvo.Carrom;
 /// aim angle, hands it to the seat's personality, and once the aim animation is done waits 1 or 2 seconds and
 /// fires through the same shot operation as a person. Nothing of it outlives the turn.
 /// </summary>
-public class AIStrikerAimAction : BaseAction
+public class AIStrikerAimAction : StrikerAimAction
 {
     /// <summary>Force of bank and rebound shots, in the striker's force units.</summary>
     public const float ReboundForce = 1600f;
@@ -25,25 +25,42 @@ public class AIStrikerAimAction : BaseAction
     Routine? fillPowerRoutine;
     bool isAimDone;
 
-    AIPlayer? Player => actionHandler?.player as AIPlayer ?? GetComponent<AIPlayer>();
+    new AIPlayer? Player => actionHandler?.player as AIPlayer ?? GetComponent<AIPlayer>();
 
+    /// <summary>Starts the search with the aim guide shown straight ahead; no power slider for the computer.</summary>
     public override void Activate()
     {
         if (isActive) return;
-        base.Activate();
+        isActive = true;
+        Enabled = true;
         isAimDone = false;
+        playerAction = PlayerAction.NONE;
         var player = Player;
-        player?.AimRig?.SetAngle(0f);
-        if (player?.AimRig != null) player.AimRig.TargetAngle = 0f;
+        if (player?.striker?.trajectory != null) player.striker.trajectory.Show(true);
+        else if (player?.AimRig != null)
+        {
+            player.AimRig.TargetAngle = 0f;
+            player.AimRig.SetAngle(0f);
+        }
         player?.aimBot?.StartCalculation(CallAIProfileToMakeShot);
     }
 
     public override void Deactivate()
     {
         if (!isActive) return;
-        base.Deactivate();
+        isActive = false;
+        Enabled = false;
         StopFillPower();
+        Player?.striker?.trajectory?.Hide();
     }
+
+    /// <summary>Draws the aim guide every frame, so the player sees the computer's aim line.</summary>
+    protected override void Update() => DrawTrajectory();
+
+    /// <summary>The computer ignores the pointer.</summary>
+    public override void InputManager_onPointerDown() { }
+
+    public override void InputManager_onPointerUp() { }
 
     /// <summary>The search's completion: the best and second-best shots get their power and angle, and the
     /// personality takes over.</summary>
@@ -95,19 +112,6 @@ public class AIStrikerAimAction : BaseAction
         // A shot is only ever fired during the seat's own turn.
         if (!isActive || player == null || !player.isMyTurn) yield break;
         OnShoot(power);
-    }
-
-    /// <summary>The shot operation a person's power slider calls: refused on a spot that is not allowed.</summary>
-    public virtual void OnShoot(float power)
-    {
-        var player = Player;
-        var handler = actionHandler;
-        if (player == null || handler == null) return;
-        if (player.AimRig is IAimRig rig && !rig.IsStrikerSpotValid) return;
-        player.StopTimer();
-        if (handler.strikerPowerAction is AIStrikerPowerAction powerAction) powerAction.power = power;
-        handler.ActivateAction(handler.strikerPowerAction);
-        player.OnMoveStart();
     }
 
     public void SetAIShot()

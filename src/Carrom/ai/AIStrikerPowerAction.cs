@@ -1,32 +1,25 @@
-using Carrom.Engine;
-
 namespace Orvo.Carrom;
 
-/// <summary>The computer's power action: fires at once with the power its aim action stored, without the slider.</summary>
-public class AIStrikerPowerAction : BaseAction
+/// <summary>The computer's power action: fires at once with the power its aim action stored, without the slider;
+/// the rest of the shot (rest detection, the time limits, the turn's end) is the power action's own.</summary>
+public class AIStrikerPowerAction : StrikerPowerAction
 {
-    public float power;
-    public bool isHited;
-    public bool isAllCoinStop;
-
     public override void Activate()
     {
         if (isActive) return;
-        base.Activate();
+        isActive = true;
+        Enabled = true;
         isHited = false;
         isAllCoinStop = false;
+        PlayerStriker?.trajectory?.Show(false);
         OnHit();
     }
 
     public override void Deactivate()
     {
         if (!isActive) return;
-        base.Deactivate();
-    }
-
-    public virtual void OnHit()
-    {
-        actionHandler?.player?.HitStriker(power);
-        isHited = true;
+        isActive = false;
+        Enabled = false;
+        PlayerStriker?.trajectory?.Hide();
     }
 }

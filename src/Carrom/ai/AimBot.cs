@@ -16,9 +16,9 @@ public class AimBot : Component
     public int hitAngleForFollow = 30;
     public int partitionCount = 6;
     public AnimationCurve shotSelectionAngleCurve = AnimationCurve.Linear(0f, 1f, 1f, 0f);
-    public int maskCoin;
-    public int maskBorder;
-    public int maskCoinBorder;
+    public int maskCoin = 1 << Coin.Layer;
+    public int maskBorder = 1 << CarromSide.Layer;
+    public int maskCoinBorder = (1 << Coin.Layer) | (1 << CarromSide.Layer);
     public List<Color> colors = new();
     public float drawTime = 8f;
     public List<AIShot> aiShots = new();
@@ -103,6 +103,7 @@ public class AimBot : Component
         }
         LastFigures = new AimBotFigures(search.Casts, frames);
         aiShots = search.aiShots;
+        LinkToBoard(aiShots);
         searchRoutine = null;
         if (aiShots.Count > 0) onComplete?.Invoke();
     }
@@ -122,7 +123,31 @@ public class AimBot : Component
     public (IShotSearchWorld world, ShotSearchBoard board)? ReadBoard()
     {
         if (boardOverride != null) return (boardOverride, boardOverride.ForCandidates(CandidateCoins.Construct(boardOverride.Coins, ReadCandidateState())));
-        return null;
+        var carrom = Carrom.Instance;
+        var side = player?.side;
+        if (carrom == null || side == null || carrom.holes.Length == 0) return null;
+        var world = new LiveShotWorld(carrom, player?.striker, maskCoin, maskBorder);
+        var coinsOnBoard = world.CoinsOnBoard();
+        var board = new ShotSearchBoard(
+            CandidateCoins.Construct(coinsOnBoard, ReadCandidateState()),
+            coinsOnBoard,
+            world.Holes(),
+            side.left?.Position ?? side.GetPosition(),
+            side.right?.Position ?? side.GetPosition(),
+            player?.striker?.Transform.Position ?? side.GetPosition());
+        return (world, board);
+    }
+
+    /// <summary>Links the shots of a live search to the board's coin and pocket objects.</summary>
+    void LinkToBoard(List<AIShot> shots)
+    {
+        var carrom = Carrom.Instance;
+        if (carrom == null || boardOverride != null) return;
+        foreach (var shot in shots)
+        {
+            shot.coin = shot.target.Index >= 0 && shot.target.Index < carrom.allCoins.Count ? carrom.allCoins[shot.target.Index] : null;
+            shot.hole = shot.pocket.Index >= 0 && shot.pocket.Index < carrom.holes.Length ? carrom.holes[shot.pocket.Index] : null;
+        }
     }
 
     /// <summary>What the choice of candidates reads of the match for this seat.</summary>

@@ -43,8 +43,7 @@ public sealed class ComputerSeat : IDisposable
             Power = go.AddComponent<AIStrikerPowerAction>();
             handler.strikerAimAction = Aim;
             handler.strikerPowerAction = Power;
-            handler.actions.Add(Aim);
-            handler.actions.Add(Power);
+            handler.actions = [Aim, Power];
             Player = go.AddComponent<AIPlayer>(p =>
             {
                 p.type = PlayerType.AI;
