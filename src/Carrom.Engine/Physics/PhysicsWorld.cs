@@ -127,8 +127,8 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         LastSubsteps = n;
         LastTravel = travel;
-        foreach (var rb in bodies) { rb.ForceAccum = Vector2.Zero; rb.TorqueAccum = 0f; }
         BringToRest();
+        foreach (var rb in bodies) { rb.ForceAccum = Vector2.Zero; rb.TorqueAccum = 0f; }
         poseStamp++;
         FollowBodies();
         triggerEvents.Pass(triggers, colliders);
@@ -263,9 +263,10 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             var b = rb.Body;
             if (b == null || b.BodyType != BodyType.Dynamic || !b.Awake) continue;
+            // A piece being pushed is starting to move, not coming to rest.
             var v = b.LinearVelocity;
-            if (v.X * v.X + v.Y * v.Y < lin) b.LinearVelocity = AVector2.Zero;
-            if (MathF.Abs(b.AngularVelocity) < AngularRestThreshold) b.AngularVelocity = 0f;
+            if (rb.ForceAccum == Vector2.Zero && v.X * v.X + v.Y * v.Y < lin) b.LinearVelocity = AVector2.Zero;
+            if (rb.TorqueAccum == 0f && MathF.Abs(b.AngularVelocity) < AngularRestThreshold) b.AngularVelocity = 0f;
         }
     }
 

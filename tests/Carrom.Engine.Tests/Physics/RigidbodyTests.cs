@@ -241,4 +241,50 @@ public class RigidbodyTests
         f.Runner.Frame(60);
         Assert.Equal(1f, rb.Position.X, 2);
     }
+
+    [Fact]
+    public void A_gentle_steady_push_gets_a_piece_going()
+    {
+        using var f = Frictionless();
+        var coin = f.Coin(0f, 0f);
+        f.Runner.Frame();
+        for (int i = 0; i < 120; i++) { coin.AddForce(new Vector3(0.3f, 0f, 0f)); f.Runner.Frame(); }
+        // x = ½ a t² with a = 0.3 over two seconds.
+        Assert.Equal(0.6f, coin.Position.X, 1);
+    }
+
+    [Fact]
+    public void A_body_put_to_sleep_stops_until_woken_or_pushed()
+    {
+        using var f = Frictionless();
+        var coin = f.Coin(0f, 0f);
+        f.Runner.Frame();
+        coin.Velocity = new Vector3(3f, 0f, 0f);
+        coin.Sleep();
+        Assert.True(coin.IsSleeping);
+        Assert.Equal(Vector3.Zero, coin.Velocity);
+        f.Runner.Frame(10);
+        Assert.Equal(0f, coin.Position.X);
+        coin.AddForce(new Vector3(1f, 0f, 0f), ForceMode.VelocityChange);
+        Assert.False(coin.IsSleeping);
+        f.Runner.Frame(60);
+        Assert.Equal(1f, coin.Position.X, 2);
+        coin.Sleep();
+        coin.WakeUp();
+        Assert.False(coin.IsSleeping);
+    }
+
+    [Fact]
+    public void Bounds_cover_the_shape_where_it_stands()
+    {
+        using var f = Frictionless();
+        var coin = f.Coin(2f, 3f);
+        f.Runner.Frame();
+        var r = PhysicsFixture.CoinRadius;
+        var bounds = coin.GetComponent<Collider>()!.Bounds;
+        Assert.Equal(2f - r, bounds.X, 4);
+        Assert.Equal(3f - r, bounds.Y, 4);
+        Assert.Equal(2f * r, bounds.Width, 4);
+        Assert.Equal(2f * r, bounds.Height, 4);
+    }
 }
