@@ -1,6 +1,28 @@
+using Orvo.Carrom;
+
 namespace Carrom.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (OptionException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.Write(DesktopOptions.Usage());
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Write(DesktopOptions.Usage());
+            return 0;
+        }
+        if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name).Run();
+        return new GameWindow(options, GameSetup.Register, GameSetup.FirstScene).Run();
+    }
 }

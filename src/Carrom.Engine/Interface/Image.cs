@@ -19,6 +19,11 @@ public sealed class Image : Graphic
     public float FillAmount { get => fillAmount; set => fillAmount = MathX.Clamp01(float.IsFinite(value) ? value : 0f); }
     public bool FillCenter { get; set; } = true;
     public bool PreserveAspect { get; set; }
+    /// <summary>Without a sprite: the box's corner radius in canvas units, drawn as a shape so it stays crisp.</summary>
+    public float CornerRadius { get; set; }
+    /// <summary>Without a sprite: an edge drawn inside the box.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+    public float OutlineWidth { get; set; }
     /// <summary>Canvas units per sprite pixel are 1 ÷ this for the sliced borders.</summary>
     public float PixelsPerUnitMultiplier { get; set; } = 1f;
 
@@ -69,8 +74,11 @@ public sealed class Image : Graphic
     void DrawBox(IRenderer r, Rect dst, Rect src, Color color)
     {
         if (dst.Width <= 0f || dst.Height <= 0f) return;
-        if (Sprite == null) r.DrawRect(dst, color);
-        else r.DrawTexture(Sprite.Texture, src, dst, color);
+        if (Sprite != null) { r.DrawTexture(Sprite.Texture, src, dst, color); return; }
+        if (CornerRadius > 0f) r.DrawRoundedRect(dst, CornerRadius, color);
+        else r.DrawRect(dst, color);
+        if (OutlineWidth > 0f && OutlineColor.A > 0)
+            r.DrawRoundedRectOutline(dst, CornerRadius, OutlineWidth, Faded(OutlineColor, color.Alpha / MathF.Max(Color.Alpha, 1e-3f)));
     }
 
     void DrawSliced(IRenderer r, Rect box, Color color)

@@ -5,8 +5,8 @@ namespace Carrom.Engine;
 
 /// <summary>
 /// The rich-text subset: &lt;b&gt;, &lt;size=N&gt; and &lt;color=#RRGGBB&gt; (or #RRGGBBAA), nested. A tag is honoured only
-/// when it is well formed and closed in order; anything else (an unknown tag, a bad value, a stray or crossed
-/// closing tag, an opening tag never closed) is shown as the text it is.
+/// when it is well formed and closed; anything else (an unknown tag, a bad value, a stray closing tag, an opening
+/// tag never closed) is shown as the text it is.
 /// </summary>
 public static class RichText
 {
@@ -133,11 +133,11 @@ public static class RichText
         {
             var t = tags[k];
             if (!t.Closing) { open.Push(k); continue; }
-            if (open.Count > 0 && tags[open.Peek()].Kind == t.Kind)
-            {
-                honoured.Add(open.Pop());
-                honoured.Add(k);
-            }
+            // A closing tag pairs with the nearest open tag of its kind; tags left open inside that pair stay text.
+            if (!open.Any(o => tags[o].Kind == t.Kind)) continue;
+            while (tags[open.Peek()].Kind != t.Kind) open.Pop();
+            honoured.Add(open.Pop());
+            honoured.Add(k);
         }
         return honoured;
     }

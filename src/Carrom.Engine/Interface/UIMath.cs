@@ -30,4 +30,28 @@ public static class UIMath
         var size = Vector2.Max(max - min, Vector2.Zero);
         return new Rect(min.X, min.Y, size.X, size.Y);
     }
+
+    /// <summary>Moves toward a target like a critically damped spring that reaches it in about the smooth time.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * exp;
+        var output = target + (change + temp) * exp;
+        // Never overshoot the target.
+        if ((target - current > 0f) == (output > target))
+        {
+            output = target;
+            velocity = deltaTime > 0f ? (output - target) / deltaTime : 0f;
+        }
+        return output;
+    }
+
+    /// <summary>How far a drag past the edge shows: less and less the further it goes.</summary>
+    public static float RubberDelta(float overStretching, float viewSize) =>
+        viewSize <= 0f ? 0f : (1f - 1f / (MathF.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretching);
 }

@@ -61,7 +61,21 @@ public sealed class UISystem : IEngineSystem
         var w = runtime.ScreenWidth;
         var h = runtime.ScreenHeight;
         foreach (var c in canvases.ToArray())
-            if (c.IsActiveAndEnabled && c.Transform is RectTransform) c.UpdateLayout(w, h);
+        {
+            if (!c.IsActiveAndEnabled || c.Transform is not RectTransform) continue;
+            c.UpdateLayout(w, h);
+            if (c.IsRootCanvas) ApplyLists(c.Transform);
+        }
+    }
+
+    /// <summary>Inner lists first, so that a list fitting its content is sized before its parent list places it.</summary>
+    void ApplyLists(Transform node)
+    {
+        if (!node.GameObject.IsLive) return;
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) ApplyLists(children[i]);
+        foreach (var c in node.GameObject.Components)
+            if (c is LayoutGroup g && g.Enabled) runtime.Guard(g.Apply, "LayoutGroup.Apply");
     }
 
     // ---- drawing ----

@@ -11,34 +11,40 @@ public static class AccountSetup
     /// <summary>The data manager, the advert manager and the publisher facade, as children of <paramref name="parent"/>.</summary>
     public static DataManager Create(GameObject parent, AccountAssets? assets = null)
     {
-        assets ??= AccountAssets.Default;
         DataManager dataManager = null!;
         parent.Runtime.Build(() =>
         {
-            var psdk = new GameObject("PSDK", parent: parent);
-            psdk.AddComponent<PSDK>();
-
-            var fake = new GameObject("FakePlayerProfile", parent: parent);
-            var fakeProfile = fake.AddComponent<FakePlayerProfile>();
-
-            var dm = new GameObject("DataManager", parent: parent);
-            dataManager = dm.AddComponent<DataManager>(d =>
-            {
-                d.strikersConfig = assets.strikersConfig;
-                d.spicalStrikersConfig = assets.spicalStrikersConfig;
-                d.experienceConfig = assets.experienceConfig;
-                d.fakeNameMale = assets.fakeNameMale;
-                d.fakeNameFemale = assets.fakeNameFemale;
-                d.fakePlayerProfile = fakeProfile;
-                d.avatarDefaultSprite = MakeDefaultAvatar();
-                d.playerData = assets.startingPlayer.MakeRecord(assets.strikersConfig);
-            });
-
-            var ads = new GameObject("ADManager", parent: parent);
-            ads.AddComponent<ADManager>(a => a.adSpotModal = CopyOf(assets.adSpotModal));
+            new GameObject("PSDK", parent: parent).AddComponent<PSDK>();
+            dataManager = new GameObject("DataManager", parent: parent).AddComponent<DataManager>(d => Configure(d, assets));
+            new GameObject("ADManager", parent: parent).AddComponent<ADManager>(a => Configure(a, assets));
         });
         return dataManager;
     }
+
+    /// <summary>Sets the data manager's catalogues, name lists, default avatar and starting record, before it wakes.</summary>
+    public static void Configure(DataManager d, AccountAssets? assets = null)
+    {
+        assets ??= AccountAssets.Default;
+        d.strikersConfig = assets.strikersConfig;
+        d.spicalStrikersConfig = assets.spicalStrikersConfig;
+        d.experienceConfig = assets.experienceConfig;
+        d.fakeNameMale = assets.fakeNameMale;
+        d.fakeNameFemale = assets.fakeNameFemale;
+        d.fakePlayerProfile = d.GameObject.GetComponent<FakePlayerProfile>() ?? d.GameObject.AddComponent<FakePlayerProfile>();
+        d.avatarDefaultSprite = DefaultAvatar;
+        d.playerData = assets.startingPlayer.MakeRecord(assets.strikersConfig);
+    }
+
+    /// <summary>Sets the advert manager's own copy of the spots, before it wakes.</summary>
+    public static void Configure(ADManager a, AccountAssets? assets = null)
+    {
+        assets ??= AccountAssets.Default;
+        a.adSpotModal = CopyOf(assets.adSpotModal);
+    }
+
+    static Sprite? defaultAvatar;
+
+    static Sprite DefaultAvatar => defaultAvatar ??= MakeDefaultAvatar();
 
     /// <summary>A plain round head-and-shoulders avatar, drawn once.</summary>
     static Sprite MakeDefaultAvatar()

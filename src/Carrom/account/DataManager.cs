@@ -266,6 +266,43 @@ public class DataManager : Component
 
     public void onFeatchFakeProfile(string name, Sprite? picture) { }
 
+    // ---- the stored picture ----
+
+    public const string PROFILE_PICTURE_FILE = "ProfilePic.png";
+
+    string ProfilePicturePath => Path.Combine(Runtime.DataDirectory, PROFILE_PICTURE_FILE);
+
+    /// <summary>Stores the picture's texture as PNG in the data folder, replacing any earlier one.</summary>
+    public void SavePlayerProfilePicture(Sprite picture)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(ProfilePicturePath, PngImage.Encode(picture.Texture));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Error($"Saving the profile picture failed: {e.Message}");
+        }
+    }
+
+    /// <summary>The stored picture, whole, pivot at its centre, 100 pixels per unit; none when there is no readable one.</summary>
+    public Sprite? LoadPlayerProfilePicture()
+    {
+        var path = ProfilePicturePath;
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var texture = PngImage.Decode(File.ReadAllBytes(path), "profile_picture");
+            if (texture != null) return new Sprite(texture, pivot: new System.Numerics.Vector2(0.5f, 0.5f), pixelsPerUnit: 100f);
+            Logger.Warning("The stored profile picture could not be read; the default avatar is shown.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Warning($"The stored profile picture could not be read ({e.Message}); the default avatar is shown.");
+        }
+        return null;
+    }
+
     // ---- packs ----
 
     public bool IsNoAdPackPurched() => playerData.userData?.isAdPackPurched ?? false;
@@ -334,11 +371,25 @@ public class DataManager : Component
         if (!string.IsNullOrEmpty(text))
         {
             record = LevelModeData.FromJson(text);
-            if (record == null)
-                Logger.Warning($"Saved level progress could not be read ({text.Length} characters); starting from the default progress.");
+            if (record == null) KeepLevelDataAside(text);
         }
         levelModeData = record ?? new LevelModeData();
         levelModeData.SaveLevelData();
+    }
+
+    /// <summary>Unreadable progress is kept in a file of its own before the default progress replaces it.</summary>
+    void KeepLevelDataAside(string text)
+    {
+        var name = $"{KEY_LEVEL_MODE_DATA}.bad-{wallClock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}.json";
+        try
+        {
+            AtomicFile.WriteAllText(Path.Combine(Runtime.DataDirectory, name), text);
+            Logger.Warning($"Saved level progress could not be read; kept aside as {name}, starting from the default progress.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.Warning($"Saved level progress could not be read nor kept aside ({e.Message}); starting from the default progress.");
+        }
     }
 
     public void SaveLevelData() => levelModeData.SaveLevelData();

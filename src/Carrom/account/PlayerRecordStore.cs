@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Carrom.Engine;
 
@@ -17,13 +18,16 @@ public sealed class PlayerRecordStore
 
     readonly string path;
     readonly Logger logger;
-    string? lastSaved;
+    readonly ArrayBufferWriter<byte> buffer = new(4096);
+    readonly Utf8JsonWriter writer;
+    byte[]? lastSaved;
     bool failureLogged;
 
     public PlayerRecordStore(string path, Logger logger)
     {
         this.path = path;
         this.logger = logger;
+        writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
     }
 
     public string FilePath => path;
@@ -41,7 +45,7 @@ public sealed class PlayerRecordStore
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a record");
             var record = doc.RootElement.Deserialize<PlayerData>(Json) ?? throw new InvalidDataException("empty");
             Repair(record);
-            lastSaved = Serialize(record);
+            lastSaved = SerializeToBuffer(record).ToArray();
             return record;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -61,15 +65,17 @@ public sealed class PlayerRecordStore
         return null;
     }
 
-    /// <summary>Writes the record when it differs from what is on the device.</summary>
+    /// <summary>Writes the record when it differs from what is on the device. Checked every frame, so the
+    /// comparison reuses one buffer.</summary>
     public void SaveIfChanged(PlayerData record)
     {
-        var text = Serialize(record);
-        if (text == lastSaved) return;
+        var bytes = SerializeToBuffer(record);
+        if (lastSaved != null && bytes.SequenceEqual(lastSaved)) return;
         try
         {
-            AtomicFile.WriteAllText(path, text);
-            lastSaved = text;
+            var copy = bytes.ToArray();
+            AtomicFile.WriteAllBytes(path, copy);
+            lastSaved = copy;
             failureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -79,7 +85,14 @@ public sealed class PlayerRecordStore
         }
     }
 
-    public static string Serialize(PlayerData record) => JsonSerializer.Serialize(record, Json);
+    ReadOnlySpan<byte> SerializeToBuffer(PlayerData record)
+    {
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        JsonSerializer.Serialize(writer, record, Json);
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
 
     /// <summary>Fills parts a hand-edited or older file lacks, so no reader meets a missing sub-record.</summary>
     static void Repair(PlayerData r)

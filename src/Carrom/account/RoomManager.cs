@@ -7,6 +7,8 @@ public class RoomManager : Component
 {
     public static RoomManager? Instance { get; private set; }
 
+    public List<RoomDataModel> rooms = new();
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()

@@ -2,22 +2,22 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>Each player's switcher of per-turn actions. Minimal form for the match flow; the board builds it.</summary>
-public class ActionHandler : Component
+/// <summary>Each player's switcher of per-turn actions; exactly one is current.</summary>
+public sealed class ActionHandler : Component
 {
-    public readonly List<BaseAction> actions = new();
+    public BaseAction[] actions = [];
     public BaseAction? nullAction;
     public BaseAction? rotateCoinsAction;
-    public BaseAction? strikerAimAction;
-    public BaseAction? strikerPowerAction;
+    public StrikerAimAction? strikerAimAction;
+    public StrikerPowerAction? strikerPowerAction;
     public BaseAction? currentAction;
     public BasePlayer? player;
 
     public void Init(BasePlayer basePlayer)
     {
         player = basePlayer;
-        foreach (var a in actions) a.Init(this);
-        ActivateAction(nullAction);
+        foreach (var action in actions) action.Init(this);
+        if (nullAction != null) ActivateAction(nullAction);
     }
 
     public void ActivateAction(BaseAction? actionToActivate)

@@ -2,14 +2,19 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>Base of the per-turn actions. Minimal form for the match flow; the board builds the actions.</summary>
-public class BaseAction : Component
+/// <summary>A per-turn action of a player. Only the active one is enabled, so only it runs and listens to the pointer.</summary>
+public abstract class BaseAction : Component
 {
     public ActionType type;
     public bool isActive;
     public ActionHandler? actionHandler;
+    public BaseInput? input;
 
-    public virtual void Init(ActionHandler actionHandler) => this.actionHandler = actionHandler;
+    public virtual void Init(ActionHandler actionHandler)
+    {
+        this.actionHandler = actionHandler;
+        input = InputManager.Instance?.input;
+    }
 
     public virtual bool CanActive() => false;
 

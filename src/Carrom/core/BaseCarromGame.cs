@@ -49,10 +49,10 @@ public class BaseCarromGame : Component
     /// <summary>The plain pocket sound, used in levels.</summary>
     public void PlayPocketSFX() => SoundManager.Instance?.PlayPocketSFX();
 
-    /// <summary>Starts the hand-over to the next turn unless the match is over.</summary>
+    /// <summary>Starts the hand-over to the next turn unless the match is over (judged so, or ended otherwise).</summary>
     public void StartNextTurn()
     {
-        if (nextTurnData.isGameOver) return;
+        if (nextTurnData.isGameOver || baseGameMode is { isMatchEnded: true }) return;
         StopHandOver();
         handOverRoutine = StartRoutine(DoHandOver(nextTurnData.isChangeTurn, nextTurnData.startTurnDelay));
     }
@@ -71,7 +71,9 @@ public class BaseCarromGame : Component
         if (startTurnDelay > 0f) yield return Wait.RealSeconds(startTurnDelay);
         handOverRoutine = null;
         var current = baseGameMode?.currentPlayer;
-        if (current != null && current.isSkipOpponentTurn && isChangeTurn)
+        // The board and its players may have gone with a scene load.
+        if (current == null || current.IsDestroyed) yield break;
+        if (current.isSkipOpponentTurn && isChangeTurn)
         {
             ShowAd();
             yield break;
@@ -82,7 +84,7 @@ public class BaseCarromGame : Component
     public void NextTurnCalculation(bool isChangeTurn)
     {
         var mode = baseGameMode;
-        if (mode?.currentPlayer == null) return;
+        if (mode?.currentPlayer == null || mode.currentPlayer.IsDestroyed) return;
         if (isChangeTurn)
         {
             mode.currentPlayer.team?.view?.SetTurnEndModified();
@@ -100,18 +102,20 @@ public class BaseCarromGame : Component
         mode.currentPlayer?.TurnStart(false);
     }
 
-    /// <summary>The skip-opponent-turn advert: logged, then played through the advert stand-in, whose result
-    /// resumes the match at once.</summary>
+    /// <summary>The skip-opponent-turn advert: logged, then played through the advert service, whose result
+    /// resumes the match (the stand-in reports a watched advert at once).</summary>
     public void ShowAd()
     {
         canResumeGame = true;
-        ADManager.Instance?.LogEvent(AdSpot.SKIP_TURN, "yes", AdType.INTERSTITIAL, "pull");
-        PlaySkipTurnAdvert(OnVideoComplated);
+        var ads = ADManager.Instance;
+        if (ads == null)
+        {
+            OnVideoComplated(true);
+            return;
+        }
+        ads.LogEvent(AdSpot.SKIP_TURN, AnalyticsConstants.VALUE_YES, AdType.INTERSTITIAL, AnalyticsConstants.ACTION_AD_PULL);
+        ads.advertService.Show(AdType.INTERSTITIAL, AdSpot.SKIP_TURN, OnVideoComplated);
     }
-
-    /// <summary>Shows the skip-turn advert and reports whether it was watched to the end. No advert network is
-    /// wired here, so the stand-in reports a completed advert at once.</summary>
-    protected virtual void PlaySkipTurnAdvert(Action<bool> onDone) => onDone(true);
 
     public void OnVideoComplated(bool isAdComplated)
     {

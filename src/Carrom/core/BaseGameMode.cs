@@ -191,7 +191,7 @@ public class BaseGameMode : Component
         var againstComputer = gm != null && (gm.IsOnlineGame() || gm.currentGameMode?.gameMode == GameMode.OFFLINE_AI);
         if (againstComputer) yield return Wait.Seconds(FirstTurnDelay);
         firstPlayerRoutine = null;
-        first.TurnStart(true);
+        if (!first.IsDestroyed) first.TurnStart(true);
     }
 
     IEnumerator DoShowWinner(PlayerTeam winner, float displayTime)

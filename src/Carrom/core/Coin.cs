@@ -1,16 +1,84 @@
+using System.Numerics;
 using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>One carrom man. Minimal form for the match flow; the board builds the whole piece.</summary>
-public class Coin : Component
+/// <summary>One carrom man. Switched on and off, never created during play; it follows the current physics preset
+/// while on.</summary>
+public sealed class Coin : Component, ICollisionEnterHandler
 {
+    public const float RADIUS = 0.695875f;
+    public const float HEIGHT = 0.31505f;
+    public const string Tag = "Coin";
+    public const int Layer = 9;
+
+    public int id;
     public CoinType type;
-    public bool isActive = true;
+    public bool isActive;
+    public Rigidbody? rb;
+    public BoardEffect? sparkEffect;
+    public BoardEffect? glowingEffect;
+    public BoardEffect? turnEffectShine;
+    public GameObject? goVisual2D;
+    public CarromHoleType targetCarromHole = CarromHoleType.NONE;
+
+    RBDrag? rbDrag;
+
+    protected override void Awake()
+    {
+        rb ??= GetComponent<Rigidbody>();
+        rbDrag = GetComponent<RBDrag>();
+    }
+
+    protected override void OnEnable()
+    {
+        CarromPhysicsManager.onPhysicsChange += CarromPhysicsManager_onPhysicsChange;
+        var manager = CarromPhysicsManager.Instance;
+        if (manager != null) CarromPhysicsManager_onPhysicsChange(manager.CurrentPhysics);
+    }
+
+    protected override void OnDisable() => CarromPhysicsManager.onPhysicsChange -= CarromPhysicsManager_onPhysicsChange;
+
+    void CarromPhysicsManager_onPhysicsChange(CarromPhysics carromPhysics)
+    {
+        if (rb != null) carromPhysics.ApplyCoinRigidbodyParams(rb);
+        if (rbDrag != null) carromPhysics.ApplyRBDrag(rbDrag);
+    }
+
+    /// <summary>Puts the coin on the board at a world position, at rest and unturned.</summary>
+    public void Activate(Vector3 pos)
+    {
+        isActive = true;
+        if (rb != null) rb.IsKinematic = true;
+        Transform.Position = pos;
+        Transform.Rotation = Quaternion.Identity;
+        if (rb != null)
+        {
+            rb.Teleport(pos, 0f);
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+            rb.IsKinematic = false;
+        }
+        GameObject.SetActive(true);
+    }
 
     public void Deactivate()
     {
         isActive = false;
+        if (rb != null) rb.IsKinematic = true;
         GameObject.SetActive(false);
+    }
+
+    public void ResetCoin() => targetCarromHole = CarromHoleType.NONE;
+
+    /// <summary>The challenge streak's pocket hook; it judges only while a streak runs, and none runs in this build.</summary>
+    public void OnCoinPocketed(CarromHole hole)
+    {
+    }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        var speed = rb == null ? 0f : MathX.Flatten(rb.Velocity).Length();
+        SoundManager.Instance?.PlayCoinSFX(MathX.InverseLerp(0f, 10f, speed));
     }
 }

@@ -2,19 +2,25 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>The pointer hub. Minimal form for the match flow; the board builds the pointer sources.</summary>
-public class InputManager : Component
+/// <summary>
+/// The pointer hub: the active source turns the pointer into the two broadcast events. Sources are switched
+/// off until a game mode switches input on. On the desktop the mouse is the source in use.
+/// </summary>
+public sealed class InputManager : Component
 {
     public static InputManager? Instance { get; private set; }
+
+    public BaseInput? input;
+    public BaseInput[] inputs = [];
 
     public static event Action? onPointerDown;
     public static event Action? onPointerUp;
 
-    bool isInputActive;
-
     protected override void Awake()
     {
         Instance = this;
+        // The mouse is the pointer of the desktop game; the touch source stays listed for other hosts.
+        SetInput(InputType.PC);
         SetActive(false);
     }
 
@@ -23,11 +29,24 @@ public class InputManager : Component
         if (Instance == this) Instance = null;
     }
 
-    public void SetActive(bool isActive) => isInputActive = isActive;
+    internal void SetInput(InputType inputType)
+    {
+        foreach (var source in inputs) source.GameObject.SetActive(false);
+        foreach (var source in inputs)
+            if (source.type == inputType) input = source;
+        SetActive(true);
+    }
 
-    public bool IsInputActive => isInputActive;
+    public void SetActive(bool isActive) => input?.GameObject.SetActive(isActive);
 
-    public static void RaiseOnPointerDown() => onPointerDown?.Invoke();
+    public static void RaiseOnPointerDown() => Raise(onPointerDown);
+    public static void RaiseOnPointerUp() => Raise(onPointerUp);
 
-    public static void RaiseOnPointerUp() => onPointerUp?.Invoke();
+    static void Raise(Action? handlers)
+    {
+        if (handlers == null) return;
+        var rt = Runtime.Current;
+        if (rt != null) rt.Raise(handlers);
+        else handlers();
+    }
 }

@@ -1,7 +1,173 @@
+using Carrom.Engine;
+
 namespace Orvo.Carrom;
 
-/// <summary>The point-based rules. Minimal form for the match flow; the rules work judges the shots.</summary>
+/// <summary>
+/// The point-based rules: every black or white coin scores for the shooter's team, the queen is covered as in the
+/// standard rules and scores when covered, a pocketed striker adds the foul value, and when the board is cleared
+/// the higher score wins (a tie goes to the second team).
+/// </summary>
 public class PointBasedCarromGame : BaseCarromGame
 {
-    public PointBasedCarromGame() => carromGame = CarromGame.POINT_BASED;
+    /// <summary>Seconds of real time added before the next turn after a foul.</summary>
+    public const float FoulDelay = 2f;
+    /// <summary>Seconds over which the shooter's panel counts up to the new score.</summary>
+    public const float ScoreCountTime = 0.5f;
+
+    public int blackPoint, whitePoint, kingPoint, duePoint;
+
+    public PointBasedCarromGame()
+    {
+        carromGame = CarromGame.POINT_BASED;
+        SetPointValues(PointBasedValues.Shipped);
+    }
+
+    public void SetPointValues(PointBasedValues values)
+    {
+        blackPoint = values.blackPoint;
+        whitePoint = values.whitePoint;
+        kingPoint = values.kingPoint;
+        duePoint = values.duePoint;
+    }
+
+    public override void OnTurnStart()
+    {
+        base.OnTurnStart();
+        var mode = baseGameMode;
+        var board = Carrom.Instance;
+        if (mode == null || board == null || mode.IsKingCoverDone()) return;
+        if (board.coins.Count == 2) mode.currentPlayer?.team?.view?.SetActivePocketKingFirstFeedback(true);
+    }
+
+    public override void OnTurnEnd()
+    {
+        base.OnTurnEnd();
+        var shot = shotInfo;
+        var player = shot.player;
+        var team = player?.team;
+        if (player == null || team == null) return;
+
+        nextTurnData.isChangeTurn = !(shot.isBlackOrWhitePocketed || (shot.isKingPocketed && team.isOurCoinPocketedOnce));
+
+        if (shot.isStrikerPocketed)
+        {
+            FoulRules(player, team);
+            nextTurnData.startTurnDelay += FoulDelay;
+        }
+        else
+        {
+            CoverRules(player, team);
+            QueenRules(player, team);
+            foreach (var coin in shot.blackAndWhitePocketedCoins)
+                team.score += coin.type == CoinType.BLACK ? blackPoint : whitePoint;
+            player.AddCoins(shot.blackAndWhitePocketedCoins);
+        }
+
+        var view = team.view;
+        if (view != null && view.GameObject.ActiveInHierarchy) view.StartRoutine(view.AnimateScore(ScoreCountTime, team.score));
+
+        nextTurnData.isGameOver = CheckForGameOver(team);
+    }
+
+    public override void PlayPocketSFX(Coin c) => SoundManager.Instance?.PlayPocketSFX();
+
+    public override void ShowPlayerCoinTypeFeedback(CoinType c) =>
+        GameplayUIManager.Instance?.gameplayView?.pointBasedGameFeedback?.Show();
+
+    void FoulRules(BasePlayer player, PlayerTeam team)
+    {
+        var shot = shotInfo;
+        var board = Carrom.Instance;
+        foreach (var coin in shot.blackAndWhitePocketedCoins) board?.AddCoin(coin, null);
+        if (shot.isKingPocketed && shot.coinKing != null) board?.AddCoin(shot.coinKing, null);
+        if (player.isCoveringQueen && !shot.isBlackOrWhitePocketed)
+        {
+            player.isCoveringQueen = false;
+            ReturnPendingQueen();
+        }
+        team.score += duePoint;
+        player.DuePointBased();
+        GameplayUIManager.Instance?.extraFeedbackView?.ShowFoul();
+    }
+
+    void CoverRules(BasePlayer player, PlayerTeam team)
+    {
+        if (!player.isCoveringQueen) return;
+        player.isCoveringQueen = false;
+        var queen = PendingQueen();
+        if (shotInfo.isBlackOrWhitePocketed)
+        {
+            if (queen != null) OnKingCoverDone(player, team, queen);
+        }
+        else
+        {
+            ReturnPendingQueen();
+        }
+    }
+
+    void QueenRules(BasePlayer player, PlayerTeam team)
+    {
+        var shot = shotInfo;
+        if (!shot.isKingPocketed || shot.coinKing == null) return;
+        var count = shot.blackAndWhitePocketedCoins.Count;
+        if (!team.isOurCoinPocketedOnce)
+        {
+            if (count == 0) Carrom.Instance?.AddCoin(shot.coinKing, null);
+            else if (count >= 2) OnKingCoverDone(player, team, shot.coinKing);
+            else player.isCoveringQueen = true;
+        }
+        else if (count > 0) OnKingCoverDone(player, team, shot.coinKing);
+        else player.isCoveringQueen = true;
+    }
+
+    void OnKingCoverDone(BasePlayer player, PlayerTeam team, Coin queen)
+    {
+        Carrom.Instance?.StopKingCoverEffect();
+        team.isKingCoverDoneByTeam = true;
+        team.view?.SetActiveKingCover(true);
+        player.AddCoin(queen);
+        team.score += kingPoint;
+    }
+
+    /// <summary>The queen waiting to be covered: pocketed on an earlier shot, so neither on the board nor in a pile.</summary>
+    Coin? PendingQueen()
+    {
+        var board = Carrom.Instance;
+        if (board == null) return null;
+        foreach (var c in board.allCoins)
+            if (c.type == CoinType.KING && !board.coins.Contains(c) && !IsInAPile(c)) return c;
+        return null;
+    }
+
+    bool IsInAPile(Coin c) => baseGameMode != null && baseGameMode.teams.Any(t => t.coins.Contains(c));
+
+    void ReturnPendingQueen()
+    {
+        var queen = PendingQueen();
+        if (queen != null) Carrom.Instance?.AddCoin(queen, null);
+    }
+
+    /// <summary>Ends the match when the board holds only the queen (the other team wins) or nothing (the higher
+    /// score wins, a tie going to the second team); true when it ended the match.</summary>
+    bool CheckForGameOver(PlayerTeam shooterTeam)
+    {
+        var mode = baseGameMode;
+        var board = Carrom.Instance;
+        if (mode == null || board == null || mode.teams.Count < 2) return false;
+        if (board.coins.Count == 1 && board.coins[0].type == CoinType.KING)
+        {
+            var winner = mode.GetOpponentTeam(shooterTeam);
+            if (winner == null) return false;
+            mode.EndGame(winner);
+            return true;
+        }
+        if (board.coins.Count == 0)
+        {
+            var first = mode.teams[0];
+            var second = mode.teams[1];
+            mode.EndGame(second.score < first.score ? first : second);
+            return true;
+        }
+        return false;
+    }
 }

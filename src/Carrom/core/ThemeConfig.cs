@@ -27,6 +27,10 @@ public sealed class ThemeConfig
     public Color colorBlackCoin = Color.White;
     public Color colorKingCoin = Color.White;
 
+    public void ApplyWhiteCoinSpriteToImage(Image image) => image.Sprite = spriteWhiteCoin;
+    public void ApplyBlackCoinSpriteToImage(Image image) => image.Sprite = spriteBlackCoin;
+    public void ApplyKingCoinSpriteToImage(Image image) => image.Sprite = spriteKingCoin;
+
     internal void PaintBoardLater(Func<Texture> board, Func<Texture> border)
     {
         carrom = null;

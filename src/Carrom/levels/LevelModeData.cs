@@ -20,14 +20,19 @@ public sealed class LevelModeData
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 
-    /// <summary>The record read from its JSON text, or null when the text is not such a record.</summary>
+    /// <summary>The record read from its JSON text, or null when the text is not such a record or holds numbers
+    /// no progress can have.</summary>
     public static LevelModeData? FromJson(string text)
     {
         try
         {
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
-            return doc.RootElement.Deserialize<LevelModeData>(Json);
+            var record = doc.RootElement.Deserialize<LevelModeData>(Json);
+            if (record == null || record.currentLevelNumber < 1 || record.numberOfPlayedLevelForLevelChest < 0
+                || record.undoPowerUp < 0 || record.bigTrajectoryPowerup < 0)
+                return null;
+            return record;
         }
         catch (JsonException)
         {

@@ -9,6 +9,8 @@ public static class GameSetup
 
     public static void Register(Runtime runtime)
     {
+        // A missing or malformed data file stops the start here, naming the file and field, not later in play.
+        _ = AccountAssets.Default;
         // A new run starts with an empty event bus.
         EventManager.ClearAll();
         runtime.Scenes.Register(Constants.SCENE_UI, UIScene.Build);

@@ -8,22 +8,25 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera");
-        camera.AddComponent<Camera>(c => c.Background = Color.Hex("#1E1A17"));
+        var boardCamera = camera.AddComponent<Camera>(c => c.Background = Color.Hex("#1E1A17"));
         PersistentRoot.Build();
 
-        new GameObject("InputManager").AddComponent<InputManager>();
-        new GameObject("Carrom").AddComponent<Carrom>();
+        BoardScene.Build(boardCamera);
         new GameObject("LevelManager").AddComponent<LevelManager>();
+        ShotRecordRig.Build();
+        BuildViews();
+    }
 
+    /// <summary>The in-game display's registry and the views the match flow calls.</summary>
+    public static GameplayUIManager BuildViews()
+    {
         var registry = new GameObject("GameplayUIManager").AddComponent<GameplayUIManager>();
         var gameplay = new GameObject("GameplayView", parent: registry.GameObject);
         gameplay.SetActive(false);
         var view = registry.gameplayView = gameplay.AddComponent<GameplayView>();
         registry.gameplayOriantation = gameplay.AddComponent<GameplayOriantation>();
 
-        var power = new GameObject("StrikerPowerView", parent: gameplay);
-        view.strikerPowerView = power.AddComponent<StrikerPowerView>();
-        view.strikerPowerView.sliderPower = new GameObject("SliderPower", parent: power).AddComponent<SliderCustom>();
+        view.strikerPowerView = BoardScene.BuildPowerView(gameplay);
         view.coinPocketFeedbackView = new GameObject("CoinPocketFeedbackView", parent: gameplay).AddComponent<CoinPocketFeedbackView>();
         view.inGameTutorial = new GameObject("InGameTutorial", parent: gameplay).AddComponent<InGameTutorial>();
         for (int i = 0; i < 2; i++)
@@ -32,5 +35,6 @@ public static class GameplayScene
         var gameOver = new GameObject("GameOverView", parent: registry.GameObject);
         gameOver.SetActive(false);
         registry.gameOverView = gameOver.AddComponent<GameOverView>();
+        return registry;
     }
 }

@@ -16,9 +16,11 @@ public static class PersistentRoot
         root.AddComponent<DDOL>();
 
         // Children start switched off: the root switches them on only when it is the first of its name.
-        // The data manager comes first: the sound facade reads the settings when it is created.
-        Child(root, "DataManager").AddComponent<DataManager>();
+        // The account's managers come first: the sound facade reads the settings when it is created.
+        AccountSetup.Create(Child(root, "Account"));
         Child(root, "SoundManager").AddComponent<SoundManager>();
+        // The theme chosen in the menu must still be in force in the gameplay scene.
+        Child(root, "ThemeManager").AddComponent<ThemeManager>();
 
         var game = Child(root, "GameManager");
         var gm = game.AddComponent<GameManager>();
@@ -34,9 +36,6 @@ public static class PersistentRoot
 
         var players = Child(root, "PlayerManager").AddComponent<PlayerManager>();
         PlayerTemplates.Configure(players);
-
-        Child(root, "ADManager").AddComponent<ADManager>();
-        Child(root, "PSDK").AddComponent<PSDK>();
 
         var common = Child(root, "CommonUIManager").AddComponent<CommonUIManager>();
         var overlay = new GameObject("LoadingPercentage", parent: common.GameObject);

@@ -8,7 +8,7 @@ public static class PlayerTemplates
     public static void Configure(PlayerManager manager)
     {
         manager.playerTemplates.Add(new PlayerTemplate(PlayerType.OFFLINE, new Template("OfflinePlayer", BuildOfflinePlayer)));
-        manager.strikerTemplate = new Template("Striker", go => go.AddComponent<Striker>());
+        manager.strikerTemplate = PieceTemplates.StrikerTemplate();
         for (int i = 0; i < 4; i++)
         {
             manager.playerProfiles.Add(new PlayerProfile());
@@ -19,6 +19,7 @@ public static class PlayerTemplates
     static void BuildOfflinePlayer(GameObject go)
     {
         go.AddComponent<ActionHandler>();
+        PieceTemplates.AddPlayerActions(go);
         go.AddComponent<OfflinePlayer>(p => p.type = PlayerType.OFFLINE);
     }
 }

@@ -8,4 +8,10 @@ public class InGameTutorial : Component
     public void StartInGameTutorial() { }
 
     public void StopInGameTutorial() { }
+
+    public void StopMoveStriker() { }
+
+    public void StopTrejectoryMoveGuideInLevel() { }
+
+    public void StopMoveStrikerFroce() { }
 }

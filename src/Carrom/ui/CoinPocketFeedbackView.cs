@@ -7,4 +7,8 @@ namespace Orvo.Carrom;
 public class CoinPocketFeedbackView : Component
 {
     public void Show(CoinType coinType, Vector3 worldPos, PlayerTeamView? toView) { }
+
+    public void Show(CoinType coinType, PlayerTeamView? fromView, Vector3 toWorldPos, Action? onComplete) { }
+
+    public void Show(CoinType coinType, Vector3 fromWorldPos, Vector3 toWorldPos, Action? onComplete) { }
 }

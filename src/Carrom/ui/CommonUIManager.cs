@@ -9,6 +9,10 @@ public class CommonUIManager : Component
 
     /// <summary>The scene-change overlay.</summary>
     public LoadingPercentage? loadingPercentage;
+    /// <summary>The no-adverts popup.</summary>
+    public NoAdsAvailableView? adsWarningObject;
+    /// <summary>The watch-video popup.</summary>
+    public WatchAdView? watchAdView;
 
     protected override void Awake() => Instance = this;
 

@@ -10,6 +10,7 @@ public class GameplayUIManager : Component
     public GameplayView? gameplayView;
     public GameOverView? gameOverView;
     public GameplayOriantation? gameplayOriantation;
+    public ExtraFeedbackView? extraFeedbackView;
 
     protected override void Awake() => Instance = this;
 

@@ -1,3 +1,5 @@
+using Carrom.Engine;
+
 namespace Orvo.Carrom;
 
 /// <summary>The in-game display. Minimal form for the match flow; the match-display work draws it.</summary>
@@ -9,6 +11,12 @@ public class GameplayView : BaseView
     public StrikerPowerView? strikerPowerView;
     public CoinPocketFeedbackView? coinPocketFeedbackView;
     public InGameTutorial? inGameTutorial;
+    public PlayerCoinTypeFeedback? playerCoinTypeFeedback;
+    public PlayerCoinTypeFeedback? pointBasedGameFeedback;
+    /// <summary>The cricket panel, its score text and its two innings marks.</summary>
+    public Text? textCricket;
+    public GameObject? goCricket, goInning1, goInning2;
+    public PopupGameplayMassage? objPopupBox;
 
     /// <summary>Shows the winner panel with the crowd's cheer when I won, its groan otherwise.</summary>
     public virtual void DisplayWinner(PlayerTeam winnerTeam, bool isMeWin)

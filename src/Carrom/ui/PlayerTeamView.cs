@@ -1,3 +1,4 @@
+using System.Collections;
 using Carrom.Engine;
 
 namespace Orvo.Carrom;
@@ -37,6 +38,28 @@ public class PlayerTeamView : Component
     public virtual void SetTurnEnd() => SoundManager.Instance?.StopClockTrickingSFX();
 
     public virtual void SetTurnEndModified() { }
+
+    /// <summary>The number the points text shows.</summary>
+    public int shownScore;
+
+    /// <summary>Counts the points text from its number to <paramref name="targetScore"/> over <paramref name="time"/>
+    /// seconds of game time; the caller starts it on the panel.</summary>
+    public IEnumerator AnimateScore(float time, int targetScore)
+    {
+        var from = shownScore;
+        for (float t = 0f; t < time; t += Time.DeltaTime)
+        {
+            shownScore = (int)MathF.Round(MathX.LerpUnclamped(from, targetScore, t / time));
+            yield return null;
+        }
+        shownScore = targetScore;
+    }
+
+    /// <summary>The queen-first hint: a message and the queen's sparks.</summary>
+    public virtual void SetActivePocketKingFirstFeedback(bool isActive) { }
+
+    /// <summary>Shows or hides the queen-covered mark.</summary>
+    public virtual void SetActiveKingCover(bool isActive) { }
 
     public virtual void ShowEmoji(int index) => SoundManager.Instance?.PlayEmojiSFX(index);
 

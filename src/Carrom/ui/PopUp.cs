@@ -8,6 +8,7 @@ public class PopUp : Component
     public static PopUp? Instance;
 
     public SaveDataView? popupSaveDataRetryView;
+    public MessageNotEnoughCoinsView? messageRoomNotEnoughCoinsView;
 
     protected override void Awake() => Instance = this;
 

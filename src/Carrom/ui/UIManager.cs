@@ -8,6 +8,7 @@ public class UIManager : Component
     public static UIManager? Instance { get; private set; }
 
     public ProcessView? processView;
+    public MainView? mainView;
 
     protected override void Awake()
     {

@@ -30,10 +30,10 @@ public class TextTests
         Assert.Equal(shown, RichText.StripTags(source));
 
     [Fact]
-    public void Crossed_tags_keep_the_pair_that_closes_in_order()
+    public void Crossed_tags_keep_the_outer_pair_and_show_the_inner_tag_as_text()
     {
-        var runs = RichText.Parse("<b><size=40>x</b></size>");
-        Assert.Equal("<b>|x</b>[40]", Show(runs));
+        Assert.Equal("<size=40>x[b]|</size>", Show(RichText.Parse("<b><size=40>x</b></size>")));
+        Assert.Equal("a <b>b</b c[30]", Show(RichText.Parse("<size=30>a <b>b</b c</size>")));
     }
 
     [Fact]

@@ -1,0 +1,565 @@
+using System.Numerics;
+using Carrom.Engine;
+using Raylib_cs;
+using EngineColor = Carrom.Engine.Color;
+using EngineTexture = Carrom.Engine.Texture;
+using Image = Raylib_cs.Image;
+
+namespace Carrom.Desktop;
+
+/// <summary>
+/// Draws the engine's frame with raylib into the letterbox region of the window. Geometry is transformed on the CPU
+/// and tessellated for its size on screen, so shapes stay crisp at any zoom, rotation or flip.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    const int SweepEveryFrames = 600;
+
+    readonly Letterbox box;
+    readonly Logger logger;
+    readonly Stack<Matrix3x2> transforms = new();
+    readonly Stack<Rect> clips = new();
+    readonly List<Vector2> outline = new();
+    readonly List<Vector2> inner = new();
+    readonly List<Vector2> screen = new();
+    readonly List<Vector2> screenInner = new();
+    readonly List<Vector2> fringe = new();
+    readonly List<int> indices = new();
+    readonly List<GpuTexture> uploads = new();
+    readonly FontCharset charset = new();
+    readonly TrueTypeFace? regular;
+    readonly TrueTypeFace? bold;
+    readonly GlyphAtlas builtIn;
+    Matrix3x2 current = Matrix3x2.Identity;
+    Matrix3x2 toWindow = Matrix3x2.Identity;
+    int frames;
+
+    public RaylibRenderer(Letterbox box, Logger logger)
+    {
+        this.box = box;
+        this.logger = logger;
+        builtIn = new GlyphAtlas(Raylib.GetFontDefault(), owned: false);
+        var (regularPath, boldPath) = FontLocator.Locate();
+        regular = TrueTypeFace.Load(regularPath, charset, logger);
+        bold = TrueTypeFace.Load(boldPath, charset, logger) ?? regular;
+        if (regular == null) logger.Warning("No TTF font found; text uses the built-in font.");
+        else logger.Info($"Font: {regular.Path}" + (bold != regular ? $", bold: {bold!.Path}" : ""));
+    }
+
+    public int ScreenWidth => box.Width;
+    public int ScreenHeight => box.Height;
+    public bool HasFont => regular != null;
+    public Matrix3x2 CurrentTransform => current;
+
+    public void BeginFrame(EngineColor clear)
+    {
+        transforms.Clear();
+        clips.Clear();
+        SetTransform(Matrix3x2.Identity);
+        regular?.FreeRetired();
+        bold?.FreeRetired();
+        if (++frames % SweepEveryFrames == 0) SweepDroppedTextures();
+        // Our own geometry is emitted in whatever winding the transform gives it.
+        Rlgl.DisableBackfaceCulling();
+        ApplyClip(new Rect(0, 0, box.Width, box.Height));
+        DrawRect(new Rect(0, 0, box.Width, box.Height), clear);
+    }
+
+    public void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+    }
+
+    // ---- transforms and clips ----
+
+    public void PushTransform(Matrix3x2 transform)
+    {
+        transforms.Push(current);
+        SetTransform(transform * current);
+    }
+
+    public void PopTransform()
+    {
+        if (transforms.Count > 0) SetTransform(transforms.Pop());
+    }
+
+    void SetTransform(Matrix3x2 m)
+    {
+        current = m;
+        toWindow = m * Matrix3x2.CreateTranslation(box.X, box.Y);
+    }
+
+    public void PushClip(Rect windowRect)
+    {
+        var top = clips.Count > 0 ? clips.Peek() : new Rect(0, 0, box.Width, box.Height);
+        var x0 = MathF.Max(top.X, MathF.Min(windowRect.X, windowRect.X + windowRect.Width));
+        var y0 = MathF.Max(top.Y, MathF.Min(windowRect.Y, windowRect.Y + windowRect.Height));
+        var x1 = MathF.Min(top.X + top.Width, MathF.Max(windowRect.X, windowRect.X + windowRect.Width));
+        var y1 = MathF.Min(top.Y + top.Height, MathF.Max(windowRect.Y, windowRect.Y + windowRect.Height));
+        var clip = new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+        clips.Push(clip);
+        ApplyClip(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count > 0) clips.Pop();
+        ApplyClip(clips.Count > 0 ? clips.Peek() : new Rect(0, 0, box.Width, box.Height));
+    }
+
+    void ApplyClip(Rect r)
+    {
+        var x0 = (int)MathF.Floor(r.X);
+        var y0 = (int)MathF.Floor(r.Y);
+        var x1 = (int)MathF.Ceiling(r.X + r.Width);
+        var y1 = (int)MathF.Ceiling(r.Y + r.Height);
+        // Scissor mode flushes what was batched under the previous clip first.
+        Raylib.BeginScissorMode(box.X + x0, box.Y + y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    // ---- shapes ----
+
+    Vector2 W(Vector2 local) => Vector2.Transform(local, toWindow);
+
+    float PixelScale => MathF.Max(ShapeGeometry.MaxScale(current), 1e-6f);
+
+    // Everything goes through the batch as quads, as raylib's own drawing does, so the batch never changes mode
+    // and a texture set before Begin stays set; a triangle is a quad with its last corner twice.
+    static void BeginTriangles(EngineColor c)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    }
+
+    static void Triangle(Vector2 a, Vector2 b, Vector2 c) => Quad(a, b, c, c);
+
+    static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        // Starts a new batch when this one is full, keeping the mode and texture.
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.Vertex2f(d.X, d.Y);
+    }
+
+    /// <summary>Width of the soft edge that fades every slanted or curved edge out, so shapes look smooth with or
+    /// without multisampling.</summary>
+    const float EdgeSoftness = 1f;
+
+    bool AxisAligned => MathF.Abs(toWindow.M12) < 1e-5f && MathF.Abs(toWindow.M21) < 1e-5f;
+
+    /// <summary>Maps the local points into the window list.</summary>
+    List<Vector2> ToWindow(List<Vector2> local, List<Vector2> into)
+    {
+        into.Clear();
+        foreach (var p in local) into.Add(W(p));
+        return into;
+    }
+
+    /// <summary>A strip along the outline, from the colour to transparent a pixel outside it.</summary>
+    void SoftEdge(List<Vector2> windowLoop, EngineColor color, bool hole = false)
+    {
+        ShapeGeometry.Fringe(windowLoop, EdgeSoftness, hole, fringe);
+        var n = fringe.Count;
+        if (n < 3) return;
+        var clear = color with { A = 0 };
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Rlgl.CheckRenderBatchLimit(4);
+            Vertex(windowLoop[i], color);
+            Vertex(fringe[i], clear);
+            Vertex(fringe[j], clear);
+            Vertex(windowLoop[j], color);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>Fills a window-space outline that is convex as seen from its first point or centre.</summary>
+    static void FillFan(Vector2 center, List<Vector2> windowLoop, EngineColor color, bool closed = true)
+    {
+        BeginTriangles(color);
+        var count = closed ? windowLoop.Count : windowLoop.Count - 1;
+        for (int i = 0; i < count; i++) Triangle(center, windowLoop[i], windowLoop[(i + 1) % windowLoop.Count]);
+        Rlgl.End();
+    }
+
+    public void DrawRect(Rect rect, EngineColor color)
+    {
+        if (color.A == 0) return;
+        screen.Clear();
+        screen.Add(W(rect.Min));
+        screen.Add(W(new Vector2(rect.X + rect.Width, rect.Y)));
+        screen.Add(W(rect.Max));
+        screen.Add(W(new Vector2(rect.X, rect.Y + rect.Height)));
+        BeginTriangles(color);
+        Quad(screen[0], screen[1], screen[2], screen[3]);
+        Rlgl.End();
+        // Edges along the pixel grid are already sharp; a soft edge would only blur them.
+        if (!AxisAligned) SoftEdge(screen, color);
+    }
+
+    public void DrawRectGradient(Rect rect, EngineColor top, EngineColor bottom)
+    {
+        if (top.A == 0 && bottom.A == 0) return;
+        var a = W(rect.Min);
+        var b = W(new Vector2(rect.X + rect.Width, rect.Y));
+        var c = W(rect.Max);
+        var d = W(new Vector2(rect.X, rect.Y + rect.Height));
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.CheckRenderBatchLimit(4);
+        Vertex(a, top); Vertex(d, bottom); Vertex(c, bottom); Vertex(b, top);
+        Rlgl.End();
+    }
+
+    static void Vertex(Vector2 p, EngineColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    int CornerSegments(float radius) => Math.Max(1, ShapeGeometry.Segments(radius * PixelScale, 90f));
+
+    public void DrawRoundedRect(Rect rect, float radius, EngineColor color)
+    {
+        if (color.A == 0) return;
+        radius = ShapeGeometry.ClampRadius(rect, radius);
+        if (radius * PixelScale < 0.25f) { DrawRect(rect, color); return; }
+        outline.Clear();
+        ShapeGeometry.RoundedRectOutline(outline, rect, radius, CornerSegments(radius));
+        ToWindow(outline, screen);
+        FillFan(W(rect.Center), screen, color);
+        SoftEdge(screen, color);
+    }
+
+    public void DrawRoundedRectOutline(Rect rect, float radius, float thickness, EngineColor color)
+    {
+        if (color.A == 0 || !(thickness > 0f)) return;
+        radius = ShapeGeometry.ClampRadius(rect, radius);
+        thickness = MathF.Min(thickness, MathF.Min(MathF.Abs(rect.Width), MathF.Abs(rect.Height)) / 2f);
+        var segments = CornerSegments(MathF.Max(radius, thickness));
+        var inset = new Rect(rect.X + thickness, rect.Y + thickness, rect.Width - 2f * thickness, rect.Height - 2f * thickness);
+        outline.Clear();
+        inner.Clear();
+        ShapeGeometry.RoundedRectOutline(outline, rect, radius, segments);
+        ShapeGeometry.RoundedRectOutline(inner, inset, MathF.Max(0f, radius - thickness), segments);
+        ToWindow(outline, screen);
+        ToWindow(inner, screenInner);
+        BeginTriangles(color);
+        for (int i = 0; i < screen.Count; i++)
+        {
+            var j = (i + 1) % screen.Count;
+            Quad(screen[i], screen[j], screenInner[j], screenInner[i]);
+        }
+        Rlgl.End();
+        if (AxisAligned && radius * PixelScale < 0.25f) return;
+        SoftEdge(screen, color);
+        SoftEdge(screenInner, color, hole: true);
+    }
+
+    public void DrawCircle(Vector2 center, float radius, EngineColor color) =>
+        DrawRing(center, 0f, radius, 0f, 360f, color);
+
+    public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, EngineColor color)
+    {
+        if (color.A == 0 || !(outerRadius > 0f)) return;
+        innerRadius = MathF.Max(0f, innerRadius);
+        if (innerRadius >= outerRadius) return;
+        var sweep = Math.Clamp(endAngle - startAngle, -360f, 360f);
+        if (sweep == 0f) return;
+        var full = MathF.Abs(sweep) >= 360f;
+        var segments = ShapeGeometry.Segments(outerRadius * PixelScale, sweep);
+        outline.Clear();
+        ShapeGeometry.Arc(outline, center, outerRadius, startAngle, sweep, segments);
+        ToWindow(outline, screen);
+        if (innerRadius <= 0f)
+        {
+            var c = W(center);
+            FillFan(c, screen, color, closed: false);
+            if (!full) screen.Add(c);
+            SoftEdge(screen, color);
+            return;
+        }
+        inner.Clear();
+        ShapeGeometry.Arc(inner, center, innerRadius, startAngle, sweep, segments);
+        ToWindow(inner, screenInner);
+        BeginTriangles(color);
+        for (int i = 0; i < segments; i++) Quad(screenInner[i], screen[i], screen[i + 1], screenInner[i + 1]);
+        Rlgl.End();
+        if (full)
+        {
+            SoftEdge(screen, color);
+            SoftEdge(screenInner, color, hole: true);
+            return;
+        }
+        // An arc's outline runs out along the outer edge and back along the inner one.
+        for (int i = screenInner.Count - 1; i >= 0; i--) screen.Add(screenInner[i]);
+        SoftEdge(screen, color);
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, EngineColor color)
+    {
+        if (color.A == 0 || !(thickness > 0f)) return;
+        var along = b - a;
+        var length = along.Length();
+        if (length < 1e-6f) return;
+        var normal = new Vector2(-along.Y, along.X) / length * (thickness / 2f);
+        // A line thinner than a pixel on screen is drawn one pixel wide and fainter, so it neither vanishes nor flickers.
+        var screenHalf = Vector2.TransformNormal(normal, current).Length();
+        if (screenHalf < 0.5f && screenHalf > 0f)
+        {
+            color = color.Fade(screenHalf * 2f);
+            normal *= 0.5f / screenHalf;
+        }
+        screen.Clear();
+        screen.Add(W(a + normal));
+        screen.Add(W(b + normal));
+        screen.Add(W(b - normal));
+        screen.Add(W(a - normal));
+        BeginTriangles(color);
+        Quad(screen[0], screen[1], screen[2], screen[3]);
+        Rlgl.End();
+        var d = screen[1] - screen[0];
+        if (MathF.Abs(d.X) > 1e-3f && MathF.Abs(d.Y) > 1e-3f) SoftEdge(screen, color);
+    }
+
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
+    {
+        if (color.A == 0) return;
+        screen.Clear();
+        screen.Add(W(a));
+        screen.Add(W(b));
+        screen.Add(W(c));
+        BeginTriangles(color);
+        Triangle(screen[0], screen[1], screen[2]);
+        Rlgl.End();
+        SoftEdge(screen, color);
+    }
+
+    public void DrawPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
+    {
+        if (color.A == 0 || points.Length < 3) return;
+        indices.Clear();
+        ShapeGeometry.Triangulate(points, indices);
+        screen.Clear();
+        foreach (var p in points) screen.Add(W(p));
+        BeginTriangles(color);
+        for (int i = 0; i + 2 < indices.Count; i += 3)
+            Triangle(screen[indices[i]], screen[indices[i + 1]], screen[indices[i + 2]]);
+        Rlgl.End();
+        SoftEdge(screen, color);
+    }
+
+    // ---- textures ----
+
+    public void DrawTexture(EngineTexture texture, Rect source, Rect destination, EngineColor tint)
+    {
+        if (tint.A == 0) return;
+        var handle = Upload(texture);
+        if (handle.Id == 0) return;
+        float w = texture.Width, h = texture.Height;
+        var u0 = source.X / w;
+        var v0 = source.Y / h;
+        var u1 = (source.X + source.Width) / w;
+        var v1 = (source.Y + source.Height) / h;
+        var tl = W(destination.Min);
+        var tr = W(new Vector2(destination.X + destination.Width, destination.Y));
+        var br = W(destination.Max);
+        var bl = W(new Vector2(destination.X, destination.Y + destination.Height));
+        Rlgl.SetTexture(handle.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        TexturedVertex(tl, u0, v0);
+        TexturedVertex(bl, u0, v1);
+        TexturedVertex(br, u1, v1);
+        TexturedVertex(tr, u1, v0);
+        Rlgl.End();
+    }
+
+    public void DrawTexturedTriangles(EngineTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, EngineColor tint)
+    {
+        if (tint.A == 0 || points.Length < 3 || textureCoordinates.Length < points.Length) return;
+        var handle = Upload(texture);
+        if (handle.Id == 0) return;
+        float w = texture.Width, h = texture.Height;
+        Rlgl.SetTexture(handle.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i + 2 < points.Length; i += 3)
+        {
+            // A triangle is a quad with its last corner twice, as for the untextured shapes.
+            Rlgl.CheckRenderBatchLimit(4);
+            TexturedVertex(W(points[i]), textureCoordinates[i].X / w, textureCoordinates[i].Y / h);
+            TexturedVertex(W(points[i + 1]), textureCoordinates[i + 1].X / w, textureCoordinates[i + 1].Y / h);
+            TexturedVertex(W(points[i + 2]), textureCoordinates[i + 2].X / w, textureCoordinates[i + 2].Y / h);
+            TexturedVertex(W(points[i + 2]), textureCoordinates[i + 2].X / w, textureCoordinates[i + 2].Y / h);
+        }
+        Rlgl.End();
+    }
+
+    static void TexturedVertex(Vector2 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    Texture2D Upload(EngineTexture texture)
+    {
+        if (texture.RendererData is GpuTexture gpu)
+        {
+            if (gpu.Version != texture.Version)
+            {
+                // Draws batched earlier in the frame must still see the old pixels.
+                Rlgl.DrawRenderBatchActive();
+                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(gpu.Handle, p);
+                var h = gpu.Handle;
+                Raylib.GenTextureMipmaps(ref h);
+                gpu.Handle = h;
+                gpu.Version = texture.Version;
+            }
+            return gpu.Handle;
+        }
+        Texture2D handle;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            handle = Raylib.LoadTextureFromImage(image);
+        }
+        if (handle.Id == 0)
+        {
+            logger.Warning($"Texture '{texture.Name}' could not be uploaded.");
+            return handle;
+        }
+        // Mipmaps keep a texture shown smaller than its size from shimmering.
+        Raylib.GenTextureMipmaps(ref handle);
+        Raylib.SetTextureFilter(handle, handle.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
+        var uploaded = new GpuTexture(handle, texture.Version, texture);
+        texture.RendererData = uploaded;
+        uploads.Add(uploaded);
+        return handle;
+    }
+
+    void SweepDroppedTextures()
+    {
+        for (int i = uploads.Count - 1; i >= 0; i--)
+        {
+            if (uploads[i].Owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadTexture(uploads[i].Handle);
+            uploads.RemoveAt(i);
+        }
+    }
+
+    // ---- text ----
+
+    TrueTypeFace? Face(bool isBold) => isBold ? bold : regular;
+
+    public Vector2 MeasureText(string text, float size, bool bold = false)
+    {
+        var face = Face(bold);
+        if (face == null) return TextMetrics.FixedAdvance(text, size, bold);
+        if (!string.IsNullOrEmpty(text) && !TextLayout.IsAscii(text)) charset.AddFrom(text);
+        return TextLayout.Measure(text, size, face.AdvanceEm);
+    }
+
+    public void DrawText(string text, Vector2 position, float size, EngineColor color, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || color.A == 0 || !(size > 0f)) return;
+        var face = Face(bold);
+        if (face == null) { DrawBuiltInText(text, position, size, color, bold); return; }
+        if (!TextLayout.IsAscii(text)) charset.AddFrom(text);
+        var atlas = face.AtlasFor(size * PixelScale);
+        var scale = size / atlas.BaseSize;
+        var snap = MathF.Abs(toWindow.M12) < 1e-5f && MathF.Abs(toWindow.M21) < 1e-5f;
+        BeginGlyphs(atlas, color);
+        TextLayout.Place(text, size, face.AdvanceEm, (cp, at) =>
+        {
+            if (cp == ' ') return;
+            var i = atlas.IndexOf(cp);
+            var g = atlas.Glyph(i);
+            GlyphQuad(atlas, i, position + at + new Vector2(g.OffsetX, g.OffsetY) * scale, scale, scale, snap);
+        });
+        Rlgl.End();
+    }
+
+    /// <summary>The built-in font in cells of the fixed advance, so drawing matches the headless measure.</summary>
+    void DrawBuiltInText(string text, Vector2 position, float size, EngineColor color, bool isBold)
+    {
+        var cell = size * (isBold ? TextMetrics.BoldAdvance : TextMetrics.Advance);
+        var scale = size / builtIn.BaseSize;
+        var snap = MathF.Abs(toWindow.M12) < 1e-5f && MathF.Abs(toWindow.M21) < 1e-5f;
+        BeginGlyphs(builtIn, color);
+        int line = 0, column = 0;
+        foreach (var ch in text)
+        {
+            if (ch == '\n') { line++; column = 0; continue; }
+            column++;
+            if (ch == ' ') continue;
+            var i = builtIn.IndexOf(ch);
+            var rec = builtIn.Rec(i);
+            var width = rec.Width * scale;
+            var squeeze = width > cell ? cell / width : 1f;
+            var x = (column - 1) * cell + (cell - width * squeeze) / 2f;
+            var y = (line * TextMetrics.LineHeight + TextLayout.TopPadding) * size + builtIn.Glyph(i).OffsetY * scale;
+            GlyphQuad(builtIn, i, position + new Vector2(x, y), scale * squeeze, scale, snap);
+            if (isBold) GlyphQuad(builtIn, i, position + new Vector2(x + size * 0.05f, y), scale * squeeze, scale, snap);
+        }
+        Rlgl.End();
+    }
+
+    static void BeginGlyphs(GlyphAtlas atlas, EngineColor color)
+    {
+        Rlgl.SetTexture(atlas.TextureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    /// <summary>One glyph's quad; topLeft is where its bitmap box starts, in local units.</summary>
+    void GlyphQuad(GlyphAtlas atlas, int index, Vector2 topLeft, float scaleX, float scaleY, bool snap)
+    {
+        var rec = atlas.Rec(index);
+        float pad = atlas.Padding;
+        var sx = rec.X - pad;
+        var sy = rec.Y - pad;
+        var sw = rec.Width + 2f * pad;
+        var sh = rec.Height + 2f * pad;
+        var origin = topLeft - new Vector2(pad * scaleX, pad * scaleY);
+        var tl = W(origin);
+        var tr = W(origin + new Vector2(sw * scaleX, 0f));
+        var br = W(origin + new Vector2(sw * scaleX, sh * scaleY));
+        var bl = W(origin + new Vector2(0f, sh * scaleY));
+        if (snap)
+        {
+            var shift = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl;
+            tl += shift; tr += shift; br += shift; bl += shift;
+        }
+        float tw = atlas.TextureWidth, th = atlas.TextureHeight;
+        Rlgl.CheckRenderBatchLimit(4);
+        TexturedVertex(tl, sx / tw, sy / th);
+        TexturedVertex(bl, sx / tw, (sy + sh) / th);
+        TexturedVertex(br, (sx + sw) / tw, (sy + sh) / th);
+        TexturedVertex(tr, (sx + sw) / tw, sy / th);
+    }
+
+    public void Dispose()
+    {
+        foreach (var u in uploads) Raylib.UnloadTexture(u.Handle);
+        uploads.Clear();
+        regular?.Dispose();
+        if (bold != regular) bold?.Dispose();
+    }
+}

@@ -1,0 +1,98 @@
+using Carrom.Engine;
+using Orvo.Carrom;
+using Raylib_cs;
+
+namespace Carrom.Desktop;
+
+/// <summary>The game's window: opens it, runs the engine a frame at a time and closes everything in order.
+/// <paramref name="setup"/> registers the scenes and <paramref name="firstScene"/> is loaded first.</summary>
+public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, string firstScene)
+{
+    public const int FrameRate = 60;
+    static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window: is a display with OpenGL available?");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
+        // Escape is the game's Back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(FrameRate);
+
+        var box = new Letterbox();
+        box.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory });
+        var renderer = new RaylibRenderer(box, runtime.Logger);
+        var audio = new RaylibAudio(runtime.Logger);
+        runtime.Renderer = renderer;
+        runtime.Audio = audio;
+        runtime.InputSource = new RaylibInput(box);
+        runtime.Platform = new RaylibPlatform(runtime.Logger);
+        int exitCode = 0;
+        try
+        {
+            setup(runtime);
+            runtime.Scenes.LoadScene(firstScene);
+            exitCode = Loop(runtime, box);
+        }
+        finally
+        {
+            runtime.Dispose();
+            renderer.Dispose();
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    int Loop(Runtime runtime, Letterbox box)
+    {
+        var limit = options.FrameLimit;
+        int frames = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            box.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Bars);
+            runtime.Frame(Raylib.GetFrameTime());
+            frames++;
+            if (limit != null && frames >= limit)
+            {
+                // The back buffer is read before it is swapped, so the picture is this frame's.
+                var saved = options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath, runtime.Logger);
+                Raylib.EndDrawing();
+                return saved ? 0 : 1;
+            }
+            Raylib.EndDrawing();
+        }
+        return 0;
+    }
+
+    static bool SaveScreenshot(string path, Logger logger)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            logger.Error($"Screenshot folder could not be made: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) logger.Info($"Screenshot saved to {full} ({image.Width} x {image.Height}).");
+        else logger.Error($"Screenshot could not be saved to {full}.");
+        return ok;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Text;
+
+namespace Carrom.Desktop;
+
+/// <summary>What the command line asks of the desktop game. A new option is one more row in <see cref="All"/>.</summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultScreenshotFrames = 60;
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinWidth = DefaultWidth / 3;
+    public const int MinHeight = DefaultHeight / 3;
+
+    public static readonly IReadOnlyList<CommandLineOption> All =
+    [
+        CommandLineOption.Value("--screenshot", "FILE", "save the window as a PNG after the frames of --frames, then exit",
+            (o, v) => o.ScreenshotPath = v),
+        CommandLineOption.Value("--frames", "N", $"run N frames, then exit (with --screenshot: {DefaultScreenshotFrames} unless given)",
+            (o, v) => o.Frames = PositiveInteger("--frames", v)),
+        CommandLineOption.Value("--data-dir", "DIR", "keep preferences, saves and the log in DIR",
+            (o, v) => o.DataDirectory = v),
+        CommandLineOption.Value("--window-size", "WxH", $"open the window W by H pixels (default {DefaultWidth}x{DefaultHeight})",
+            (o, v) => (o.WindowWidth, o.WindowHeight) = WindowSize(v)),
+        CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
+        CommandLineOption.Flag("--help", "show this help", o => o.ShowHelp = true),
+    ];
+
+    public string? ScreenshotPath { get; set; }
+    public int? Frames { get; set; }
+    public string? DataDirectory { get; set; }
+    public bool ShowHelp { get; set; }
+    public int WindowWidth { get; set; } = DefaultWidth;
+    public int WindowHeight { get; set; } = DefaultHeight;
+    public bool Sampler { get; set; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg;
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            var option = All.FirstOrDefault(o => o.Name == name)
+                ?? throw new OptionException($"Unknown option '{arg}'.");
+            if (!option.TakesValue)
+            {
+                if (inline != null) throw new OptionException($"Option {name} takes no value.");
+                option.Apply(options, "");
+                continue;
+            }
+            var value = inline;
+            if (value == null)
+            {
+                if (i + 1 >= args.Count) throw new OptionException($"Option {name} needs a value ({option.ValueName}).");
+                value = args[++i];
+            }
+            if (value.Length == 0) throw new OptionException($"Option {name} needs a value ({option.ValueName}).");
+            option.Apply(options, value);
+        }
+        return options;
+    }
+
+    static int PositiveInteger(string name, string value)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+            throw new OptionException($"Option {name} needs a whole number of at least 1, not '{value}'.");
+        return n;
+    }
+
+    static (int, int) WindowSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= MinWidth && h >= MinHeight && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new OptionException($"Option --window-size needs a size such as {DefaultWidth}x{DefaultHeight}, at least {MinWidth}x{MinHeight}, not '{value}'.");
+    }
+
+    public static string Usage()
+    {
+        var text = new StringBuilder("Usage: CarromBrivel [options]\n\nOptions:\n");
+        foreach (var o in All)
+        {
+            var left = o.TakesValue ? $"{o.Name} {o.ValueName}" : o.Name;
+            text.Append("  ").Append(left.PadRight(20)).Append(o.Help).Append('\n');
+        }
+        return text.ToString();
+    }
+}

@@ -1,0 +1,82 @@
+using Carrom.Engine;
+using Raylib_cs;
+
+namespace Carrom.Desktop;
+
+/// <summary>Sound through raylib's audio device. With no device every voice is silent and nothing fails.</summary>
+public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
+{
+    readonly Logger logger;
+    readonly List<RaylibVoice> voices = new();
+    readonly List<ClipSound> loaded = new();
+
+    public RaylibAudio(Logger logger)
+    {
+        this.logger = logger;
+        Raylib.SetAudioStreamBufferSizeDefault(StreamVoice.BufferFrames);
+        Raylib.InitAudioDevice();
+        IsAvailable = Raylib.IsAudioDeviceReady();
+        if (!IsAvailable) logger.Warning("No audio device; the game runs silent.");
+    }
+
+    public bool IsAvailable { get; private set; }
+
+    public IVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        if (!IsAvailable || clip.Samples.Length == 0) return new SilentVoice(clip, volume, loop);
+        var data = Load(clip);
+        if (data == null) return new SilentVoice(clip, volume, loop);
+        RaylibVoice voice = loop ? new StreamVoice(clip, data.Samples, volume) : new SoundVoice(clip, data.Sound, volume);
+        voices.Add(voice);
+        return voice;
+    }
+
+    ClipSound? Load(AudioClip clip)
+    {
+        if (clip.OutputData is ClipSound ready) return ready;
+        var samples = Pcm.ToInt16(clip.Samples);
+        Sound sound;
+        fixed (short* p = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = p,
+            };
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        if (!Raylib.IsSoundValid(sound))
+        {
+            logger.Warning($"Sound '{clip.Name}' could not be loaded.");
+            return null;
+        }
+        var data = new ClipSound(sound, samples);
+        clip.OutputData = data;
+        loaded.Add(data);
+        return data;
+    }
+
+    public void Update()
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            if (voices[i].Pump()) continue;
+            voices[i].Release();
+            voices.RemoveAt(i);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!IsAvailable) return;
+        foreach (var v in voices) { v.Stop(); v.Release(); }
+        voices.Clear();
+        foreach (var c in loaded) Raylib.UnloadSound(c.Sound);
+        loaded.Clear();
+        Raylib.CloseAudioDevice();
+        IsAvailable = false;
+    }
+}

@@ -1,0 +1,94 @@
+using Carrom.Engine;
+using Raylib_cs;
+
+namespace Carrom.Desktop;
+
+/// <summary>A TTF face loaded at a few pixel sizes. Text is drawn from the size just above the one it is shown at,
+/// so it stays sharp, while every advance comes from one reference size, so measures do not depend on zoom.</summary>
+public sealed class TrueTypeFace : IDisposable
+{
+    static readonly int[] Sizes = [8, 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192];
+    public const int ReferenceSize = 64;
+
+    readonly byte[] data;
+    readonly FontCharset charset;
+    readonly Dictionary<int, GlyphAtlas> atlases = new();
+    readonly List<GlyphAtlas> retired = new();
+    int charsetVersion;
+
+    TrueTypeFace(string path, byte[] data, FontCharset charset)
+    {
+        Path = path;
+        this.data = data;
+        this.charset = charset;
+        charsetVersion = charset.Version;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Null, with a log line, when the file cannot be read or raylib cannot use it.</summary>
+    public static TrueTypeFace? Load(string? path, FontCharset charset, Logger logger)
+    {
+        if (path == null) return null;
+        try
+        {
+            var face = new TrueTypeFace(path, File.ReadAllBytes(path), charset);
+            if (face.Atlas(ReferenceSize) != null) return face;
+            logger.Warning($"Font {path} could not be loaded.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            logger.Warning($"Font {path} could not be read: {e.Message}");
+        }
+        return null;
+    }
+
+    /// <summary>The size a text shown at this many pixels is drawn from.</summary>
+    public static int SizeFor(float pixels)
+    {
+        foreach (var s in Sizes) if (s >= pixels) return s;
+        return Sizes[^1];
+    }
+
+    public GlyphAtlas AtlasFor(float pixels) => Atlas(SizeFor(pixels)) ?? Atlas(ReferenceSize)!;
+
+    public float AdvanceEm(int codepoint)
+    {
+        var reference = Atlas(ReferenceSize)!;
+        return reference.Advance(codepoint) / reference.BaseSize;
+    }
+
+    GlyphAtlas? Atlas(int size)
+    {
+        if (charsetVersion != charset.Version)
+        {
+            // The charset grew: rebuild on demand; old textures may still be in this frame's batch.
+            retired.AddRange(atlases.Values);
+            atlases.Clear();
+            charsetVersion = charset.Version;
+        }
+        if (atlases.TryGetValue(size, out var atlas)) return atlas;
+        var codepoints = charset.ToArray();
+        var font = Raylib.LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
+        var fallbackTexture = Raylib.GetFontDefault().Texture.Id;
+        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == fallbackTexture) return null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        atlas = new GlyphAtlas(font, owned: true);
+        atlases[size] = atlas;
+        return atlas;
+    }
+
+    /// <summary>Frees atlases replaced since the last call; only between frames.</summary>
+    public void FreeRetired()
+    {
+        foreach (var a in retired) a.Unload();
+        retired.Clear();
+    }
+
+    public void Dispose()
+    {
+        FreeRetired();
+        foreach (var a in atlases.Values) a.Unload();
+        atlases.Clear();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Carrom.Engine;
+
+public enum ScrollMovementType { Unrestricted, Elastic, Clamped }

@@ -1,0 +1,44 @@
+namespace Orvo.Carrom;
+
+/// <summary>Shown when a price or entry fee cannot be paid: offers the shop, or a video for coins.</summary>
+public class MessageNotEnoughCoinsView : BaseView
+{
+    /// <summary>Coins a finished video gives.</summary>
+    public const int VIDEO_COINS = 100;
+
+    bool videoRewarded;
+
+    public override void ShowView()
+    {
+        videoRewarded = false;
+        base.ShowView();
+    }
+
+    /// <summary>Leaves for the home screen; the popup closes so it does not cover the shop.</summary>
+    public void OnShop()
+    {
+        HideView();
+        UIManager.Instance?.mainView?.ShowView();
+        SoundManager.Instance?.PlayButtonSFX();
+    }
+
+    public void OnAdClick()
+    {
+        SoundManager.Instance?.PlayButtonSFX();
+        if (PSDK.instance?.IsOnline() ?? false)
+            ADManager.Instance?.LogEvent(AdSpot.NOT_ENOUGH, AnalyticsConstants.VALUE_YES, AdType.VIDEO, AnalyticsConstants.ACTION_AD_PULL);
+    }
+
+    /// <summary>The video-finished handler: a finished video pays once.</summary>
+    public void OnWatched(bool watched)
+    {
+        var record = DataManager.Instance?.playerData;
+        if (watched && !videoRewarded && record != null)
+        {
+            videoRewarded = true;
+            record.coins += VIDEO_COINS;
+            EventManager.RaiseOnCoinChange(record.coins);
+        }
+        HideView();
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Orvo.Carrom;
+
+/// <summary>One candidate shot of the computer.</summary>
+public sealed class AIShot
+{
+    public AIShotType type;
+    /// <summary>The score; 0 until the search scores its list.</summary>
+    public int priority;
+    /// <summary>The target coin as it lay when the search built the shot.</summary>
+    public SearchCoin target;
+    /// <summary>The target pocket.</summary>
+    public SearchHole pocket;
+    /// <summary>Contacts from the one nearest the pocket back toward the striker; none for a plain touch.</summary>
+    public List<IntermediateHit> intermediateHits = new();
+    /// <summary>Where the striker must stand on the computer's baseline.</summary>
+    public Vector3 strikerPos;
+    /// <summary>The direction the striker must travel.</summary>
+    public Vector3 strikerDir;
+    /// <summary>Aim angle of <see cref="strikerDir"/> in the frame of the computer's baseline.</summary>
+    public float angle;
+
+    public AIShot() { }
+
+    public AIShot(SearchCoin target, SearchHole pocket)
+    {
+        this.target = target;
+        this.pocket = pocket;
+    }
+
+    public Vector3 CoinPosition => target.Position;
+    public Vector3 HolePosition => pocket.Position;
+    public CoinType CoinType => target.Type;
+
+    /// <summary>A copy that shares the contacts before the last and takes the given last contact.</summary>
+    internal AIShot WithLastHit(IntermediateHit last)
+    {
+        var shot = new AIShot(target, pocket);
+        for (int i = 0; i < intermediateHits.Count - 1; i++) shot.intermediateHits.Add(intermediateHits[i]);
+        shot.intermediateHits.Add(last);
+        return shot;
+    }
+
+    public override string ToString() => $"{type} coin {target.Index} hole {pocket.Index} priority {priority}";
+}

@@ -1,0 +1,498 @@
+using System.Numerics;
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// The computer's shot search over one board: for every candidate coin and pocket the direct, combination,
+/// rebound and bank families, then a plain touch of every candidate, each candidate checked by casts and
+/// traced back to the seat's baseline; the survivors scored and sorted best first.
+/// <see cref="Steps"/> yields once after every family step that built candidates, so a caller can spread the
+/// search over frames; <see cref="Run"/> does it all at once.
+/// </summary>
+public sealed class ShotSearch
+{
+    /// <summary>Coin centre to striker centre at contact: coin radius plus striker radius.</summary>
+    public const float StrikerContactDistance = 1.688665f;
+    /// <summary>Coin centre to coin centre at contact.</summary>
+    public const float CoinContactDistance = 1.39175f;
+    /// <summary>Radius swept along a coin's path: a hair under the coin's, so grazing neighbours do not block.</summary>
+    public const float CoinSweepRadius = 0.68891627f;
+    /// <summary>Radius swept along the striker's path and of the striker-spot test.</summary>
+    public const float StrikerSweepRadius = 0.9828622f;
+    /// <summary>A rebound point sits one striker radius off the edge it touches.</summary>
+    public const float ReboundOffset = 0.99279004f;
+    /// <summary>Length of each traced leg; also the distance that saturates the distance term.</summary>
+    public const float LegLength = 36f;
+    /// <summary>Path length that saturates the length term (36 × √2).</summary>
+    public const float LengthSaturation = 50.911686f;
+    /// <summary>Largest value of each score term.</summary>
+    public const int TermMax = 33;
+
+    /// <summary>After its first rebound the striker must head within this of the coin-to-pocket line, degrees.</summary>
+    const float ReboundAlignment = 5f;
+    /// <summary>Share of a bank point's angle error corrected in one pass.</summary>
+    const float BankCorrection = 0.7f;
+    /// <summary>Largest remaining bank error accepted, degrees.</summary>
+    const float BankTolerance = 0.9f;
+    const int BankPasses = 2;
+
+    readonly IShotSearchWorld world;
+    readonly AimBotSettings settings;
+    readonly ShotSearchBoard board;
+    readonly IShotPriorities? priorities;
+    readonly List<AIShot> shots = new();
+    bool finished;
+
+    public ShotSearch(IShotSearchWorld world, AimBotSettings settings, ShotSearchBoard board, IShotPriorities? priorities)
+    {
+        this.world = world;
+        this.settings = settings;
+        this.board = board;
+        this.priorities = priorities;
+    }
+
+    /// <summary>The shots found so far; scored and sorted best first once the search has finished.</summary>
+    public List<AIShot> aiShots => shots;
+
+    /// <summary>Casts and overlap tests made so far.</summary>
+    public int Casts { get; private set; }
+
+    /// <summary>Family steps that built candidates (each one costs a frame in play).</summary>
+    public int FrameSteps { get; private set; }
+
+    public bool IsFinished => finished;
+
+    /// <summary>Runs the whole search at once; returns the sorted list.</summary>
+    public List<AIShot> Run()
+    {
+        foreach (var _ in Steps()) { }
+        return shots;
+    }
+
+    /// <summary>One whole search of a board as a single call.</summary>
+    public static List<AIShot> Search(IShotSearchWorld world, AimBotSettings settings, ShotSearchBoard board, IShotPriorities? priorities) =>
+        new ShotSearch(world, settings, board, priorities).Run();
+
+    /// <summary>The search, yielding after each family step that built candidates; the list is scored and
+    /// sorted when the enumeration ends.</summary>
+    public IEnumerable<bool> Steps()
+    {
+        shots.Clear();
+        finished = false;
+        foreach (var coin in board.Candidates)
+        {
+            foreach (var hole in board.Holes)
+            {
+                if (!IsAnyCoinInBetween(coin, hole.Position))
+                {
+                    if (DirectFamily(coin, hole)) { FrameSteps++; yield return true; }
+                    foreach (var _ in CombinationFamily(coin, hole)) { FrameSteps++; yield return true; }
+                }
+                if (ReboundFamily(coin, hole)) { FrameSteps++; yield return true; }
+                foreach (var _ in BankFamily(coin, hole)) { FrameSteps++; yield return true; }
+            }
+        }
+        if (JustHitMyCoin()) { FrameSteps++; yield return true; }
+        ScoreAndSort();
+        finished = true;
+    }
+
+    // ---- queries, counted ----
+
+    bool Cast(Vector3 origin, float radius, Vector3 direction, float distance, ShotLayers layers, out ShotCastHit hit, int ignoreCoin = -1)
+    {
+        Casts++;
+        return world.CircleCast(origin, radius, direction, distance, layers, out hit, ignoreCoin);
+    }
+
+    bool Cast(Vector3 origin, float radius, Vector3 direction, float distance, ShotLayers layers) =>
+        Cast(origin, radius, direction, distance, layers, out _);
+
+    bool Overlaps(Vector3 centre, float radius, ShotLayers layers)
+    {
+        Casts++;
+        return world.Overlaps(centre, radius, layers);
+    }
+
+    bool IsInsidePlayArea(Vector3 p)
+    {
+        var (xMin, xMax) = world.HorizontalRange;
+        var (zMin, zMax) = world.VerticalRange;
+        return p.X > xMin && p.X < xMax && p.Z > zMin && p.Z < zMax;
+    }
+
+    /// <summary>The free-path test: a coin-sized sweep from the coin toward the point meets another coin.</summary>
+    bool IsAnyCoinInBetween(SearchCoin coin, Vector3 point)
+    {
+        var target = new Vector3(point.X, coin.Position.Y, point.Z);
+        var delta = target - coin.Position;
+        var distance = delta.Length();
+        return Cast(coin.Position, CoinSweepRadius, MathX.SafeNormalize(delta), distance, ShotLayers.Coins);
+    }
+
+    static Vector3 FlatDirection(Vector3 from, Vector3 to) => MathX.SafeNormalize(MathX.Flatten(to - from));
+
+    // ---- families ----
+
+    /// <summary>Direct pots and the cuts around them. False when the contact spot is taken.</summary>
+    bool DirectFamily(SearchCoin coin, SearchHole hole)
+    {
+        var d = FlatDirection(hole.Position, coin.Position);
+        var contact = coin.Position + d * StrikerContactDistance;
+        if (Overlaps(contact, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) return false;
+        var centre = new AIShot(coin, hole);
+        centre.intermediateHits.Add(new IntermediateHit(contact, d));
+        ForCentreAndFan(centre, shot => TraceWithRebounds(shot, nearlyPossible: false));
+        return true;
+    }
+
+    /// <summary>The same contact as the direct family, with neither the spot nor the coin's path required free;
+    /// rebounding paths count only when the first rebound already heads along the pocket line.</summary>
+    bool ReboundFamily(SearchCoin coin, SearchHole hole)
+    {
+        var d = FlatDirection(hole.Position, coin.Position);
+        var contact = coin.Position + d * StrikerContactDistance;
+        if (!IsInsidePlayArea(contact)) return false;
+        var centre = new AIShot(coin, hole);
+        centre.intermediateHits.Add(new IntermediateHit(contact, d));
+        ForCentreAndFan(centre, shot => TraceWithRebounds(shot, nearlyPossible: true));
+        return true;
+    }
+
+    /// <summary>The target banks once off an edge into the pocket: one step per accepted edge.</summary>
+    IEnumerable<bool> BankFamily(SearchCoin coin, SearchHole hole)
+    {
+        var contacts = CalculateLastHit_PocketedByThirdShot(coin, hole);
+        if (contacts == null) yield break;
+        foreach (var contact in contacts)
+        {
+            var centre = new AIShot(coin, hole);
+            centre.intermediateHits.Add(contact);
+            ForCentreAndFan(centre, shot => TraceStraight(shot, AIShotType.THIRD_POCKET));
+            yield return true;
+        }
+    }
+
+    /// <summary>Bank contacts for the four edges, in edge order, or null when none is accepted.</summary>
+    List<IntermediateHit>? CalculateLastHit_PocketedByThirdShot(SearchCoin coin, SearchHole hole)
+    {
+        var c = MathX.Flatten(coin.Position);
+        var h = MathX.Flatten(hole.Position);
+        var m = (c + h) * 0.5f;
+        var (xMin, xMax) = world.HorizontalRange;
+        var (zMin, zMax) = world.VerticalRange;
+        Span<(Vector3 b0, Vector3 normal, bool alongX)> edges =
+        [
+            (new Vector3(m.X, 0f, zMax), new Vector3(0f, 0f, -1f), true),
+            (new Vector3(xMin, 0f, m.Z), new Vector3(1f, 0f, 0f), false),
+            (new Vector3(m.X, 0f, zMin), new Vector3(0f, 0f, 1f), true),
+            (new Vector3(xMax, 0f, m.Z), new Vector3(-1f, 0f, 0f), false),
+        ];
+        List<IntermediateHit>? result = null;
+        foreach (var (b0, normal, alongX) in edges)
+        {
+            if (!TryFindBankPoint(c, h, b0, normal, alongX, out var bank)) continue;
+            var toEdge = bank - c;
+            var u = MathX.SafeNormalize(toEdge);
+            var strikerContact = c - u * StrikerContactDistance;
+            if (Cast(c, CoinSweepRadius, u, toEdge.Length(), ShotLayers.Coins)) continue;
+            // The target has left its spot by the time it comes back off the edge: it cannot block itself.
+            var back = h - bank;
+            if (Cast(bank, CoinSweepRadius, MathX.SafeNormalize(back), back.Length(), ShotLayers.Coins, out _, coin.Index)) continue;
+            if (Overlaps(strikerContact, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) continue;
+            (result ??= new()).Add(new IntermediateHit(strikerContact, -u) { middleHitPos = bank, middleHitPosNormal = normal });
+        }
+        return result;
+    }
+
+    /// <summary>Refines a bank point on one edge line so that the coin leaves the edge toward the pocket.</summary>
+    static bool TryFindBankPoint(Vector3 c, Vector3 h, Vector3 b0, Vector3 normal, bool alongX, out Vector3 bank)
+    {
+        var b = b0;
+        for (int pass = 0; pass < BankPasses; pass++)
+        {
+            var e = SignedAngle(h - b, MathX.Reflect(b - c, normal), Vector3.UnitY);
+            var r = MathX.Yaw(b - c, BankCorrection * e);
+            var next = alongX
+                ? new Vector3(GetXOfLine(c + r, c, b.Z), 0f, b.Z)
+                : new Vector3(b.X, 0f, GetZOfLine(c + r, c, b.X));
+            var error = MathX.Angle(MathX.SafeNormalize(MathX.Reflect(r, normal)), MathX.SafeNormalize(h - next));
+            if (error <= BankTolerance && float.IsFinite(next.X) && float.IsFinite(next.Z))
+            {
+                bank = next;
+                return true;
+            }
+            b = next;
+        }
+        bank = default;
+        return false;
+    }
+
+    /// <summary>The unsigned angle between the vectors, signed by which way <paramref name="axis"/> sees the turn.</summary>
+    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
+    {
+        var angle = MathX.Angle(from, to);
+        return Vector3.Dot(axis, Vector3.Cross(from, to)) >= 0f ? angle : -angle;
+    }
+
+    /// <summary>The x at which the line through the two points reaches <paramref name="z"/>.</summary>
+    public static float GetXOfLine(Vector3 pointOne, Vector3 pointTwo, float z) =>
+        pointOne.X + (pointOne.X - pointTwo.X) * (z - pointOne.Z) / (pointOne.Z - pointTwo.Z);
+
+    /// <summary>The z at which the line through the two points reaches <paramref name="x"/>.</summary>
+    public static float GetZOfLine(Vector3 pointOne, Vector3 pointTwo, float x) =>
+        pointOne.Z + (pointOne.Z - pointTwo.Z) * (x - pointOne.X) / (pointOne.X - pointTwo.X);
+
+    /// <summary>A second coin driven by the striker into the target: one step per qualifying second coin.</summary>
+    IEnumerable<bool> CombinationFamily(SearchCoin coin, SearchHole hole)
+    {
+        var d = FlatDirection(hole.Position, coin.Position);
+        var meet = coin.Position + d * CoinContactDistance;
+        if (Overlaps(meet, CoinSweepRadius, ShotLayers.Border)) yield break;
+        foreach (var follower in board.Coins)
+        {
+            if (follower.Index == coin.Index) continue;
+            if (!IsAngleValidForFollowCoin(follower, meet, d)) continue;
+            var first = new IntermediateHit(meet, FlatDirection(meet, follower.Position));
+            var strikerContact = new IntermediateHit(follower.Position + first.outDir * StrikerContactDistance, first.outDir);
+            var centre = new AIShot(coin, hole);
+            centre.intermediateHits.Add(first);
+            centre.intermediateHits.Add(strikerContact);
+            ForCentreAndFan(centre, shot => TraceStraight(shot, AIShotType.FOLLOW_POCKET));
+            yield return true;
+        }
+    }
+
+    bool IsAngleValidForFollowCoin(SearchCoin follower, Vector3 meet, Vector3 d)
+    {
+        if (MathX.Angle(d, MathX.Flatten(follower.Position - meet)) >= settings.hitAngleForFollow) return false;
+        return !IsAnyCoinInBetween(follower, meet);
+    }
+
+    /// <summary>The striker heads straight for each candidate from where it stands, at the coin's nearest pocket.</summary>
+    bool JustHitMyCoin()
+    {
+        if (board.Candidates.Count == 0) return false;
+        var s = board.StrikerPosition;
+        if (!world.IsStrikerSpotValid(s)) return false;
+        foreach (var coin in board.Candidates)
+        {
+            var shot = new AIShot(coin, GetNearestHole(coin))
+            {
+                type = AIShotType.JUST_HIT_MY_COIN,
+                strikerPos = s,
+                strikerDir = FlatDirection(s, coin.Position),
+            };
+            shots.Add(shot);
+        }
+        return true;
+    }
+
+    /// <summary>The pocket nearest the coin; the first of equal distances.</summary>
+    public SearchHole GetNearestHole(SearchCoin coin)
+    {
+        var best = board.Holes[0];
+        var bestDistance = Vector3.Distance(best.Position, coin.Position);
+        for (int i = 1; i < board.Holes.Count; i++)
+        {
+            var distance = Vector3.Distance(board.Holes[i].Position, coin.Position);
+            if (distance < bestDistance) { best = board.Holes[i]; bestDistance = distance; }
+        }
+        return best;
+    }
+
+    /// <summary>The centre shot, then the fan around its last contact: +θ1, −θ1, +θ2, −θ2 ... ±hitAngle.
+    /// The fan is built from the centre shot's own contacts before any back-trace adds rebounds to it.</summary>
+    void ForCentreAndFan(AIShot centre, Action<AIShot> validate)
+    {
+        var last = centre.intermediateHits[^1];
+        int m = settings.partitionCount / 2;
+        var members = new AIShot[1 + 2 * Math.Max(m, 0)];
+        members[0] = centre;
+        for (int k = 1; k <= m; k++)
+        {
+            var theta = settings.hitAngle * (float)k / m;
+            members[2 * k - 1] = centre.WithLastHit(last.WithDirection(MathX.Yaw(last.outDir, theta)));
+            members[2 * k] = centre.WithLastHit(last.WithDirection(MathX.Yaw(last.outDir, -theta)));
+        }
+        foreach (var member in members) validate(member);
+    }
+
+    // ---- back-traces ----
+
+    /// <summary>Follows the striker's path back from its last contact, rebounding off edges, until it crosses the
+    /// baseline; appends the shot when the whole path is clear and the spot is allowed.</summary>
+    void TraceWithRebounds(AIShot shot, bool nearlyPossible)
+    {
+        while (true)
+        {
+            if (shot.intermediateHits.Count > settings.collisionCount) return;
+            var h = shot.intermediateHits[^1];
+            if (FindIntersection(h.point, h.point + h.outDir * LegLength, board.BaselineLeft, board.BaselineRight, out var crossing))
+            {
+                if (nearlyPossible) FinishNearlyPossible(shot, h, crossing);
+                else FinishDirect(shot, h, crossing);
+                return;
+            }
+            if (Cast(h.point, StrikerSweepRadius, h.outDir, LegLength, ShotLayers.Coins)) return;
+            if (!Cast(h.point, StrikerSweepRadius, h.outDir, LegLength, ShotLayers.Border, out var wall)) return;
+            var normal = MathX.SafeNormalize(MathX.Flatten(wall.Normal));
+            var point = wall.Point + normal * ReboundOffset;
+            point.Y = h.point.Y;
+            shot.intermediateHits.Add(new IntermediateHit(point, MathX.Reflect(h.outDir, normal)));
+        }
+    }
+
+    /// <summary>The last leg from the final contact to the baseline is clear and the spot allowed.</summary>
+    bool FinalLegClear(IntermediateHit h, ref Vector3 crossing)
+    {
+        crossing.Y = h.point.Y;
+        if (Cast(h.point, StrikerSweepRadius, h.outDir, Vector3.Distance(h.point, crossing), ShotLayers.Coins)) return false;
+        return world.IsStrikerSpotValid(crossing);
+    }
+
+    void FinishDirect(AIShot shot, IntermediateHit h, Vector3 crossing)
+    {
+        if (!FinalLegClear(h, ref crossing)) return;
+        shot.type = shot.intermediateHits.Count == 1 ? AIShotType.DIRECT_POCKET : AIShotType.REBOUNCE_POCKET;
+        Accept(shot, h, crossing);
+    }
+
+    void FinishNearlyPossible(AIShot shot, IntermediateHit h, Vector3 crossing)
+    {
+        if (!FinalLegClear(h, ref crossing)) return;
+        if (shot.intermediateHits.Count == 1)
+        {
+            shot.type = AIShotType.NEARLY_POSSIBLE_DIRECT_POCKET;
+        }
+        else
+        {
+            var firstLeg = h.point - crossing;
+            var length = firstLeg.Length();
+            var direction = MathX.SafeNormalize(firstLeg);
+            // The first rebound point sits a striker radius off the wall, farther than the sweep's own radius:
+            // sweep on past it so the cast reaches the wall it is meant to find.
+            if (!Cast(crossing, StrikerSweepRadius, direction, length + ReboundOffset, ShotLayers.Border, out var wall)) return;
+            var afterRebound = MathX.Reflect(firstLeg, MathX.SafeNormalize(MathX.Flatten(wall.Normal)));
+            var pocketLine = MathX.Flatten(shot.HolePosition - shot.CoinPosition);
+            if (MathX.Angle(MathX.Flatten(afterRebound), pocketLine) >= ReboundAlignment) return;
+            shot.type = AIShotType.NEARLY_POSSIBLE_REBOUNCE_POCKET;
+        }
+        Accept(shot, h, crossing);
+    }
+
+    /// <summary>The back-trace of the bank and combination families: no rebound allowed.</summary>
+    void TraceStraight(AIShot shot, AIShotType type)
+    {
+        var h = shot.intermediateHits[^1];
+        if (!FindIntersection(h.point, h.point + h.outDir * LegLength, board.BaselineLeft, board.BaselineRight, out var crossing)) return;
+        if (!FinalLegClear(h, ref crossing)) return;
+        shot.type = type;
+        Accept(shot, h, crossing);
+    }
+
+    void Accept(AIShot shot, IntermediateHit h, Vector3 crossing)
+    {
+        shot.strikerPos = crossing;
+        shot.strikerDir = -h.outDir;
+        shots.Add(shot);
+    }
+
+    /// <summary>Where the segment a1–a2 crosses the baseline b1–b2 in the board plane, ends included.
+    /// Parallel and collinear pairs do not cross.</summary>
+    public static bool FindIntersection(Vector3 a1, Vector3 a2, Vector3 b1, Vector3 b2, out Vector3 crossing)
+    {
+        float dx12 = a2.X - a1.X, dz12 = a2.Z - a1.Z;
+        float dx34 = b2.X - b1.X, dz34 = b2.Z - b1.Z;
+        float den = dz12 * dx34 - dx12 * dz34;
+        float t1 = ((a1.X - b1.X) * dz34 + (b1.Z - a1.Z) * dx34) / den;
+        crossing = default;
+        if (!float.IsFinite(t1)) return false;
+        float t2 = ((b1.X - a1.X) * dz12 + (a1.Z - b1.Z) * dx12) / -den;
+        crossing = new Vector3(a1.X + dx12 * t1, 0f, a1.Z + dz12 * t1);
+        return t1 >= 0f && t1 <= 1f && t2 >= 0f && t2 <= 1f;
+    }
+
+    // ---- scoring ----
+
+    void ScoreAndSort()
+    {
+        foreach (var shot in shots) shot.priority = CalculatePriority(shot, settings, priorities);
+        // Stable: equal priorities keep the order the shots were generated in.
+        var sorted = shots.OrderByDescending(s => s.priority).ToList();
+        shots.Clear();
+        shots.AddRange(sorted);
+    }
+
+    /// <summary>The shot's score: the personality's base for its type plus its length, angle and distance terms,
+    /// plus the queen's bonus for a shot at the queen. A seat with no personality scores its bases as 0.</summary>
+    public static int CalculatePriority(AIShot shot, AimBotSettings settings, IShotPriorities? priorities)
+    {
+        var c = shot.CoinPosition;
+        var h = shot.HolePosition;
+        var s = shot.strikerPos;
+        var curve = settings.shotSelectionAngleCurve;
+        float distance = Vector3.Distance(h, c);
+        int lengthTerm, angleTerm;
+        int distanceTerm = Term(distance, LegLength);
+        switch (shot.type)
+        {
+            case AIShotType.THIRD_POCKET:
+            {
+                var c0 = shot.intermediateHits[0];
+                var b = c0.middleHitPos;
+                var n = c0.middleHitPosNormal;
+                float bankLength = Vector3.Distance(s, c) + Vector3.Distance(c, b) + Vector3.Distance(b, h);
+                float a1 = MathX.Angle(FlatDirection(b, h), n);
+                float a2 = MathX.Angle(FlatDirection(b, c), n);
+                lengthTerm = Term(bankLength, LengthSaturation);
+                angleTerm = AngleTerm(1f - MathF.Abs(a1 - a2), 1f, curve);
+                break;
+            }
+            case AIShotType.JUST_HIT_MY_COIN:
+            {
+                float touchLength = Vector3.Distance(s, c) + Vector3.Distance(c, h);
+                float touchAngle = MathX.Angle(FlatDirection(s, c), FlatDirection(h, c));
+                lengthTerm = Term(touchLength, LengthSaturation);
+                angleTerm = AngleTerm(touchAngle, settings.hitAngle, curve);
+                break;
+            }
+            default:
+            {
+                int n = shot.intermediateHits.Count;
+                float length = PathLength(shot, h);
+                float cut = CutAngle(shot);
+                bool direct = shot.type is AIShotType.DIRECT_POCKET or AIShotType.NEARLY_POSSIBLE_DIRECT_POCKET;
+                lengthTerm = Term(length, direct ? LengthSaturation : (n + 1) * LegLength);
+                angleTerm = AngleTerm(cut, shot.type == AIShotType.FOLLOW_POCKET ? settings.hitAngleForFollow : settings.hitAngle, curve);
+                break;
+            }
+        }
+        int priority = (priorities?.GetShotPriority(shot.type) ?? 0) + lengthTerm + angleTerm + distanceTerm;
+        if (shot.CoinType == CoinType.KING) priority += priorities?.GetKingPriority() ?? 0;
+        return priority;
+    }
+
+    /// <summary>Pocket to first contact, contact to contact, last contact to the striker spot.</summary>
+    public static float PathLength(AIShot shot, Vector3 hole)
+    {
+        var hits = shot.intermediateHits;
+        if (hits.Count == 0) return Vector3.Distance(shot.strikerPos, shot.CoinPosition) + Vector3.Distance(shot.CoinPosition, hole);
+        float length = Vector3.Distance(hole, hits[0].point);
+        for (int i = 1; i < hits.Count; i++) length += Vector3.Distance(hits[i - 1].point, hits[i].point);
+        return length + Vector3.Distance(hits[^1].point, shot.strikerPos);
+    }
+
+    /// <summary>Angle between the first contact's direction and the pocket line; 0 for a full-on hit.</summary>
+    public static float CutAngle(AIShot shot) =>
+        shot.intermediateHits.Count == 0 ? 0f : MathX.Angle(shot.intermediateHits[0].outDir, FlatDirection(shot.HolePosition, shot.CoinPosition));
+
+    static int Term(float x, float max) => max == 0f ? 0 : (int)(TermMax * Math.Clamp(x / max, 0f, 1f));
+
+    static int AngleTerm(float x, float max, AnimationCurve curve)
+    {
+        float share = max == 0f ? 0f : Math.Clamp(x / max, 0f, 1f);
+        return (int)(TermMax * Math.Clamp(curve.Evaluate(share), 0f, 1f));
+    }
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Numerics;
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// A corner pocket. A piece over the pocket's trigger is taken once its centre comes within the capture radius
+/// (a fall through the hole); a coin goes into the shot's pocketed list, the striker is a foul. A piece is taken
+/// once per shot, never twice.
+/// </summary>
+public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHandler
+{
+    public const int Layer = 14;
+
+    public int maskCoin = 1 << Coin.Layer;
+    public int maskStriker = 1 << Striker.Layer;
+    public BoardEffect? pocketedEffect;
+    public Transform? holesTrail;
+    public CarromHoleType carromHoleType = CarromHoleType.NONE;
+    public ShapeRenderer? spriteCircle;
+    public KingPocket? kingPocket;
+    public GameObject? pocketSignParticleSystem;
+    public GameObject? closedHoleSign;
+    public bool isKingPocket;
+    /// <summary>How close a piece's centre must come to the pocket's centre to drop in.</summary>
+    public float captureRadius = 0.85f;
+
+    readonly List<Collider> over = new();
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!over.Contains(other)) over.Add(other);
+        TryTake(other);
+    }
+
+    public void OnTriggerExit(Collider other) => over.Remove(other);
+
+    // Pieces that entered the trigger's edge fall in once their centre is over the hole.
+    protected override void FixedUpdate()
+    {
+        for (int i = over.Count - 1; i >= 0; i--)
+        {
+            if (i >= over.Count) continue;
+            var c = over[i];
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) { over.RemoveAt(i); continue; }
+            TryTake(c);
+        }
+    }
+
+    protected override void OnDisable() => over.Clear();
+
+    void TryTake(Collider other)
+    {
+        var centre = MathX.Flatten(other.AttachedRigidbody?.Position ?? other.Transform.Position);
+        if (Vector3.Distance(centre, MathX.Flatten(Transform.Position)) > captureRadius) return;
+        var layerMask = 1 << other.GameObject.Layer;
+        if (layerMask == maskCoin)
+        {
+            var coin = other.GameObject.GetComponent<Coin>();
+            if (coin != null && IsOnBoard(coin)) OnCoinEnter(coin);
+        }
+        else if (layerMask == maskStriker)
+        {
+            var striker = other.GameObject.GetComponent<Striker>();
+            if (striker != null && !striker.IsOutOfPlay) OnStrikerEnter(striker);
+        }
+        over.Remove(other);
+    }
+
+    static bool IsOnBoard(Coin coin) => coin.isActive && (Carrom.Instance?.coins.Contains(coin) ?? true);
+
+    void OnCoinEnter(Coin coin)
+    {
+        if (coin.type == CoinType.KING) isKingPocket = true;
+        TakeCoin(coin);
+        if (pocketedEffect != null)
+        {
+            pocketedEffect.startColor = BoardPalette.CoinColor(coin.type);
+            pocketedEffect.Play();
+        }
+    }
+
+    void OnStrikerEnter(Striker striker)
+    {
+        var shotInfo = GameManager.Instance?.currentCarromGame?.shotInfo;
+        if (shotInfo != null) shotInfo.isStrikerPocketed = true;
+        striker.TakeOutOfPlay();
+        if (pocketedEffect != null)
+        {
+            pocketedEffect.startColor = BoardPalette.StrikerPocketed;
+            pocketedEffect.Play();
+        }
+    }
+
+    void TakeCoin(Coin coin)
+    {
+        Carrom.Instance?.coins.Remove(coin);
+        var game = GameManager.Instance?.currentCarromGame;
+        game?.shotInfo.pocketedCoins.Add(coin);
+        coin.Deactivate();
+        if (game == null) return;
+        if (GameManager.Instance?.currentGameMode?.gameMode == GameMode.LEVEL) game.PlayPocketSFX();
+        else game.PlayPocketSFX(coin);
+    }
+
+    public void StartKingCoverEffect(CoinType coinType)
+    {
+        if (isKingPocket) StartRoutine(DoKingCoverHint());
+    }
+
+    IEnumerator DoKingCoverHint()
+    {
+        var board = Carrom.Instance;
+        Carrom.ShowQueenCoverMessage();
+        yield return Wait.Seconds(0.25f);
+        if (spriteCircle == null || board == null) yield break;
+        yield return Carrom.GrowCircle(spriteCircle.Transform, board.animationTime, board.targetScaleValue);
+    }
+
+    public void StopKingCoverEffect()
+    {
+        var board = Carrom.Instance;
+        if (isKingPocket && board != null)
+            for (int i = 1; i < board.allCoins.Count; i++) board.allCoins[i].glowingEffect?.Stop();
+        isKingPocket = false;
+    }
+}

@@ -1,0 +1,9 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+public sealed class ColorData
+{
+    public ColorID id;
+    public Color color;
+}

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// Reads the configuration assets of data/ once and shares them. The files are JSON with // comments (the
+/// reason for each chosen value sits beside it). A missing or malformed file fails at start-up with the file
+/// and the field named, never later in play.
+/// </summary>
+public static class DataFile
+{
+    static readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
+
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>The folder the assets are read from: data/ beside the game's assembly.</summary>
+    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
+
+    /// <summary>The asset of that file, read and checked the first time it is asked for.</summary>
+    public static T Load<T>(string fileName) where T : class, IDataAsset
+    {
+        lock (cache)
+        {
+            if (cache.TryGetValue(fileName, out var known)) return (T)known;
+            var path = Path.Combine(Folder, fileName);
+            if (!File.Exists(path)) throw new DataFileException(fileName, null, "the file is missing");
+            var asset = Parse<T>(fileName, File.ReadAllText(path));
+            cache[fileName] = asset;
+            return asset;
+        }
+    }
+
+    /// <summary>Reads an asset from text; the name is only used in error messages.</summary>
+    public static T Parse<T>(string fileName, string json) where T : class, IDataAsset
+    {
+        T? asset;
+        try
+        {
+            asset = JsonSerializer.Deserialize<T>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new DataFileException(fileName, FieldOf(e.Path), FirstLine(e.Message));
+        }
+        if (asset == null) throw new DataFileException(fileName, null, "the file holds no record");
+        var check = new DataCheck(fileName);
+        asset.Validate(check);
+        return asset;
+    }
+
+    static string? FieldOf(string? path) => string.IsNullOrEmpty(path) || path == "$" ? null : path.StartsWith("$.") ? path[2..] : path;
+
+    static string FirstLine(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+
+    /// <summary>Forgets what was read, so that tests can point <see cref="Folder"/> elsewhere.</summary>
+    public static void ClearCache()
+    {
+        lock (cache) cache.Clear();
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orvo.Carrom;
+
+public enum InputType
+{
+    PC = 0,
+    MOBILE = 1,
+}

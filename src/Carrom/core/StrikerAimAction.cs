@@ -1,0 +1,259 @@
+using System.Numerics;
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// The human's aim action: a drag that starts on the striker slides it along the baseline, any other drag swings
+/// the aim around it, a short tap can point the aim at the tapped spot, and the power slider's release fires.
+/// </summary>
+public class StrikerAimAction : BaseAction
+{
+    public const float BandMin = 0.2f;
+    public const float BandMax = 0.8f;
+    const float TapTime = 0.2f;
+
+    public int maskTrajectory;
+    public int maskCoin;
+    public int maskBorder;
+    public int maskStriker;
+    public int maskCarromBase;
+    public int maskBaseBorderCoin;
+    public int maskLevel;
+    public bool isPosLock;
+    public float lastAngle;
+    public float currentAngle;
+    public float[] trajectorySpeeds = [0.4f, 0.7f, 1.0f];
+    public PlayerAction playerAction;
+    public float speedFactor = 1f;
+    public float tapDownTimer;
+    public bool allowTapToAimBoard;
+    public Vector3 currentPointerPosition;
+    public Vector3 lastPointerPosition;
+    public int extraTrajactoryFactor;
+
+    public StrikerAimAction() => type = ActionType.STRIKER_AIM;
+
+    protected BasePlayer? Player => actionHandler?.player;
+    protected Striker? PlayerStriker => Player?.striker;
+    protected static StrikerPowerView? PowerView => GameplayUIManager.Instance?.gameplayView?.strikerPowerView;
+    BaseInput? Pointer => input ?? InputManager.Instance?.input;
+
+    protected override void OnEnable()
+    {
+        InputManager.onPointerDown += InputManager_onPointerDown;
+        InputManager.onPointerUp += InputManager_onPointerUp;
+    }
+
+    protected override void OnDisable()
+    {
+        InputManager.onPointerDown -= InputManager_onPointerDown;
+        InputManager.onPointerUp -= InputManager_onPointerUp;
+    }
+
+    public override void Activate()
+    {
+        if (isActive) return;
+        base.Activate();
+        PowerView?.ShowView(true, OnShoot);
+        PlayerStriker?.trajectory?.Show(true);
+        playerAction = PlayerAction.NONE;
+        PlayerStriker?.directionIndicator?.ShowView();
+    }
+
+    public override void Deactivate()
+    {
+        if (!isActive) return;
+        base.Deactivate();
+        PowerView?.HideView();
+        PlayerStriker?.trajectory?.Hide();
+        PlayerStriker?.directionIndicator?.HideView();
+    }
+
+    public void ResetAimAction() => playerAction = PlayerAction.NONE;
+
+    public void SetExtraTrajectoryFactor(int factor) => extraTrajactoryFactor = factor;
+
+    public void ResetExtraTrajectoryFactor() => extraTrajactoryFactor = 0;
+
+    protected override void Update()
+    {
+        var pointer = Pointer;
+        var striker = PlayerStriker;
+        if (pointer != null && striker != null && pointer.IsPointerDown())
+        {
+            if (playerAction == PlayerAction.AIM)
+            {
+                Swing(PointerWorldPoint());
+                tapDownTimer += Time.DeltaTime;
+            }
+            else if (playerAction == PlayerAction.MOVE && Player?.side != null)
+            {
+                striker.SetStrikerIfPositionValid(Player.side.GetStrikerPosition(PointerWorldPoint()));
+            }
+        }
+        DrawTrajectory();
+    }
+
+    public virtual void InputManager_onPointerDown()
+    {
+        var pointer = Pointer;
+        var striker = PlayerStriker;
+        if (pointer == null || striker == null) return;
+        if (!Utility.IsScreenPosYInRange(pointer.GetPointerPosition().Y, BandMin, BandMax))
+        {
+            playerAction = PlayerAction.NONE;
+            return;
+        }
+        var world = PointerWorldPoint();
+        if (!IsOnStriker(world, striker))
+        {
+            playerAction = PlayerAction.AIM;
+            lastAngle = AngleOf(world - striker.Transform.Position);
+            tapDownTimer = 0f;
+            allowTapToAimBoard = false;
+            currentPointerPosition = world;
+        }
+        else if (!isPosLock)
+        {
+            playerAction = PlayerAction.MOVE;
+            striker.trajectory?.Hide();
+            striker.directionIndicator?.EnableDirection();
+        }
+        else
+        {
+            playerAction = PlayerAction.NONE;
+        }
+    }
+
+    public virtual void InputManager_onPointerUp()
+    {
+        var striker = PlayerStriker;
+        if (striker == null) return;
+        if (playerAction == PlayerAction.AIM)
+        {
+            if (tapDownTimer < TapTime)
+            {
+                allowTapToAimBoard = true;
+                if (IsTapToAimOn()) TapToAim(PointerWorldPoint(), striker);
+            }
+            else
+            {
+                allowTapToAimBoard = false;
+            }
+        }
+        else if (playerAction == PlayerAction.MOVE)
+        {
+            striker.trajectory?.Show(false);
+            striker.directionIndicator?.DisableDirection();
+            striker.SetStrikerAtLastValidPosition();
+        }
+        playerAction = PlayerAction.NONE;
+    }
+
+    /// <summary>The power slider's release handler.</summary>
+    public virtual void OnShoot(float power)
+    {
+        var striker = PlayerStriker;
+        var player = Player;
+        if (playerAction != PlayerAction.NONE || striker == null || player == null || !striker.IsMyPositionValid())
+        {
+            PowerView?.ResetSliderQuick();
+            return;
+        }
+        player.StopTimer();
+        var powerAction = actionHandler?.strikerPowerAction;
+        if (powerAction != null)
+        {
+            powerAction.power = power;
+            actionHandler!.ActivateAction(powerAction);
+        }
+        player.OnMoveStart();
+    }
+
+    /// <summary>Recomputes the guide: a cast along the aim finds the first side, level piece or coin; the ghost
+    /// striker sits at the contact and the deflection line shows where the hit piece or the striker goes.</summary>
+    public void DrawTrajectory()
+    {
+        var striker = PlayerStriker;
+        var trajectory = striker?.trajectory;
+        if (striker == null || trajectory == null) return;
+        const float R = Striker.RADIUS;
+        const float r = Coin.RADIUS;
+        var o = MathX.Flatten(striker.Transform.Position);
+        var d = MathX.SafeNormalize(MathX.Flatten(trajectory.Transform.Forward));
+        Vector3 c = Vector3.Zero, s = Vector3.Zero, e = Vector3.Zero;
+        var length = (striker.strikerDetail?.GetRealAim() ?? 0f) + extraTrajactoryFactor;
+        if (Physics.CircleCast(o, 0.997f * R, d, out var hit, 40f, maskTrajectory))
+        {
+            var layerMask = 1 << hit.GameObject.Layer;
+            var point = MathX.Flatten(hit.Point);
+            var normal = MathX.SafeNormalize(MathX.Flatten(hit.Normal));
+            if (layerMask == maskBorder || layerMask == maskLevel)
+            {
+                c = point + normal * R;
+                var n = MathX.SafeNormalize(MathX.Reflect(d, normal));
+                s = c + n * R;
+                e = s + n * length;
+            }
+            if (layerMask == maskCoin)
+            {
+                var centre = MathX.Flatten(hit.Transform.Position);
+                var u = MathX.SafeNormalize(centre - point);
+                c = point - u * R;
+                s = centre + u * r;
+                e = s + u * length;
+            }
+        }
+        var p = o + d * R;
+        var q = c - d * R;
+        if (Vector3.Dot(q - p, d) < 0f) p = q = Vector3.Zero;
+        trajectory.DrawLine0(p, q);
+        trajectory.SetCircle(c);
+        trajectory.DrawLine1(s, e);
+        if (striker.transformVisual != null) striker.transformVisual.Rotation = trajectory.Transform.Rotation;
+    }
+
+    void Swing(Vector3 world)
+    {
+        var trajectory = PlayerStriker?.trajectory;
+        if (trajectory == null) return;
+        var v = MathX.Flatten(world - trajectory.Transform.Position);
+        currentAngle = AngleOf(v);
+        var delta = MathX.DeltaAngle(currentAngle, lastAngle);
+        lastAngle = currentAngle;
+        var factor = MathX.Lerp(18f, 36f, v.Length() / Carrom.DIAGONAL) / 20f;
+        trajectory.targetAngleY += speedFactor * delta * factor * trajectorySpeeds[TrajectorySpeedIndex()];
+    }
+
+    /// <summary>A short tap on the board, a side or a coin points the guide straight at the tapped spot.</summary>
+    void TapToAim(Vector3 world, Striker striker)
+    {
+        if (Physics.OverlapCircle(world, Coin.RADIUS, maskBaseBorderCoin).Length == 0) return;
+        var side = Player?.side;
+        var v = world - striker.Transform.Position;
+        if (side != null) v = side.Transform.InverseTransformDirection(v);
+        currentAngle = AngleOf(v);
+        if (striker.trajectory != null) striker.trajectory.targetAngleY = 90f - currentAngle;
+    }
+
+    /// <summary>The striker is grabbed by the pointer's distance to its centre, so an invalid striker (whose
+    /// collider is off) can still be moved off its bad spot.</summary>
+    static bool IsOnStriker(Vector3 world, Striker striker) =>
+        Vector3.Distance(MathX.Flatten(world), MathX.Flatten(striker.Transform.Position)) < 2f * Striker.RADIUS;
+
+    protected Vector3 PointerWorldPoint()
+    {
+        var pointer = Pointer;
+        var camera = CameraManager.Instance?.camera;
+        if (pointer == null || camera == null) return Vector3.Zero;
+        var screen = pointer.GetPointerPosition();
+        return camera.ScreenToWorldPoint(new Vector2(screen.X, screen.Y));
+    }
+
+    static float AngleOf(Vector3 v) => MathF.Atan2(v.Z, v.X) * 57.29578f;
+
+    int TrajectorySpeedIndex() => Math.Clamp(Runtime.Preferences.GetInt("TrajectorySpeed", 0), 0, trajectorySpeeds.Length - 1);
+
+    bool IsTapToAimOn() => Runtime.Preferences.GetInt("TapToAim", 1) == 1;
+}

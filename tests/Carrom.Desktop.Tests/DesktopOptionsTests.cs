@@ -1,0 +1,59 @@
+using Carrom.Desktop;
+
+namespace Carrom.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Screenshot_frames_and_data_folder_are_read_in_either_form()
+    {
+        var o = DesktopOptions.Parse(["--screenshot", "out/shot.png", "--frames=12", "--data-dir", "/tmp/d"]);
+        Assert.Equal("out/shot.png", o.ScreenshotPath);
+        Assert.Equal(12, o.Frames);
+        Assert.Equal("/tmp/d", o.DataDirectory);
+        Assert.Equal(12, o.FrameLimit);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--screenshot", "a.png" }, DesktopOptions.DefaultScreenshotFrames)]
+    [InlineData(new[] { "--frames", "5" }, 5)]
+    public void The_run_ends_after_the_frame_limit_only_when_one_is_asked_for(string[] args, int? limit) =>
+        Assert.Equal(limit, DesktopOptions.Parse(args).FrameLimit);
+
+    [Theory]
+    [InlineData("--sideways")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "many")]
+    [InlineData("--screenshot=")]
+    [InlineData("--help=yes")]
+    [InlineData("stray")]
+    [InlineData("--window-size", "600")]
+    [InlineData("--window-size", "10x10")]
+    [InlineData("--window-size", "600x-960")]
+    public void A_command_line_the_game_cannot_run_with_is_refused_with_a_reason(params string[] args)
+    {
+        var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse(args));
+        Assert.False(string.IsNullOrWhiteSpace(e.Message));
+    }
+
+    [Theory]
+    [InlineData(new string[0], DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight)]
+    [InlineData(new[] { "--window-size", "600x960" }, 600, 960)]
+    [InlineData(new[] { "--window-size=1280X720" }, 1280, 720)]
+    public void The_window_opens_portrait_at_540_by_960_unless_a_size_is_given(string[] args, int width, int height)
+    {
+        var o = DesktopOptions.Parse(args);
+        Assert.Equal((width, height), (o.WindowWidth, o.WindowHeight));
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        Assert.True(DesktopOptions.Parse(["--help"]).ShowHelp);
+        var usage = DesktopOptions.Usage();
+        foreach (var option in DesktopOptions.All) Assert.Contains(option.Name, usage);
+    }
+}
