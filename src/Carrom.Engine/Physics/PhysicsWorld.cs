@@ -448,11 +448,11 @@ public sealed class PhysicsWorld : IEngineSystem
         var b = rb.Body;
         if (b == null) return;
         float area = 0f;
-        PhysicsMaterial? material = null;
+        Collider? first = null;
         foreach (var f in b.FixtureList)
         {
             area += SolverShapes.Area(f.Shape);
-            material ??= (f.Tag as Collider)?.Material;
+            first ??= f.Tag as Collider;
         }
         var density = area > 0f ? rb.Mass / area : 0f;
         float m = 0f, inertia = 0f;
@@ -474,7 +474,7 @@ public sealed class PhysicsWorld : IEngineSystem
             rb.Gyration = MathF.Sqrt(MathF.Max(2f * ic / m, 1e-8f));
         }
         else rb.Gyration = 0.5f;
-        rb.PieceMaterial = material;
+        rb.PieceCollider = first;
         SolverShapes.Measure(b, out var size, out var reach);
         rb.Size = size;
         rb.Reach = reach;
