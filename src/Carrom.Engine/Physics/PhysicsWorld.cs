@@ -13,6 +13,9 @@ namespace Carrom.Engine;
 /// <summary>
 /// The physics of one engine: bodies and colliders on the board plane, solved by the contact solver in substeps,
 /// with the board's own friction, rest, triggers, contact events and analytic queries on top.
+/// Each fixed step is cut into substeps short enough that no piece moves more than <see cref="SubstepTravel"/> of
+/// its radius in one; the solver's own cap on travel per step (2 units) is then never reached below
+/// 2 × <see cref="MaxSubsteps"/> ÷ step units per second, 7,680 at 1/60 s.
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
 {
@@ -98,8 +101,6 @@ public sealed class PhysicsWorld : IEngineSystem
 
     void IEngineSystem.PhysicsStep(float dt) => Step(dt);
 
-    void IEngineSystem.SceneUnloaded(Scene scene) { }
-
     /// <summary>One fixed step: code-moved transforms are taken in, the solver runs its substeps with forces,
     /// drag and board friction between them, pieces come to rest, transforms follow, then triggers and contact
     /// events are delivered.</summary>
@@ -116,8 +117,9 @@ public sealed class PhysicsWorld : IEngineSystem
         while (remaining > 0f && n < cap)
         {
             // Slices are re-cut after each substep, so a piece sped up by a collision gets shorter ones.
-            var slices = (int)MathF.Ceiling(remaining / MathF.Min(longest, SafeSlice(remaining)) - 1e-4f);
-            var h = n == cap - 1 || slices <= 1 ? remaining : remaining / slices;
+            var slices = MathF.Ceiling(remaining / MathF.Min(longest, SafeSlice(remaining)) - 1e-4f);
+            slices = Math.Clamp(slices, 1f, cap - n);
+            var h = slices <= 1f ? remaining : remaining / slices;
             ApplyForces(h);
             solver.Step(h);
             ApplyBoardAndDrag(h);
@@ -151,7 +153,6 @@ public sealed class PhysicsWorld : IEngineSystem
             if (speed <= 0f) continue;
             slice = MathF.Min(slice, fraction * rb.Size / speed);
         }
-        // The solver caps a step's travel at MaxTranslation; staying far below it keeps the cap from ever biting.
         return MathF.Max(slice, 1e-6f);
     }
 

@@ -287,4 +287,20 @@ public class RigidbodyTests
         Assert.Equal(2f * r, bounds.Width, 4);
         Assert.Equal(2f * r, bounds.Height, 4);
     }
+
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(500f)]
+    [InlineData(3000f)]
+    public void Fast_pieces_travel_their_full_speed_with_no_solver_cap(float speed)
+    {
+        using var f = Frictionless();
+        var coin = f.Coin(-100f, 0f);
+        f.Runner.Frame();
+        coin.Velocity = new Vector3(speed, 0f, 0f);
+        f.Runner.Frame();
+        Assert.Equal(-100f + speed / 60f, coin.Position.X, 2);
+        Assert.Equal(speed, coin.Velocity.X, 3);
+        Assert.True(f.World.LastTravel <= f.World.SubstepTravel + 1e-4f || f.World.LastSubsteps == f.World.MaxSubsteps);
+    }
 }
