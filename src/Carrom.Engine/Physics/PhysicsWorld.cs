@@ -21,6 +21,9 @@ public sealed class PhysicsWorld : IEngineSystem
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly List<Collider> triggers = new();
+    /// <summary>The colliders queries look at: registered and not triggers, as a flat array for the casts.</summary>
+    Collider[] solids = Array.Empty<Collider>();
+    bool solidsDirty;
     readonly uint[] layerMasks = new uint[32];
     readonly ContactEvents contacts;
     readonly TriggerEvents triggerEvents;
@@ -312,7 +315,6 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         if (c.World == this) return;
         c.World = this;
-        c.RegistryIndex = colliders.Count;
         colliders.Add(c);
         Rebuild(c);
     }
@@ -325,6 +327,7 @@ public sealed class PhysicsWorld : IEngineSystem
         c.Owner = null;
         colliders.Remove(c);
         triggers.Remove(c);
+        solidsDirty = true;
         c.World = null;
         c.TriggerContacts = null;
         foreach (var t in triggers) t.TriggerContacts?.Remove(c);
@@ -389,7 +392,21 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         if (oldOwner != null && oldOwner != owner) UpdateMass(oldOwner);
         if (owner != null) UpdateMass(owner);
+        c.IsSingleCircle = c.Parts.Count == 1 && c.Parts[0].Kind == ShapeKind2D.Circle;
+        solidsDirty = true;
         poseStamp++;
+    }
+
+    Collider[] Solids()
+    {
+        if (solidsDirty)
+        {
+            var list = new List<Collider>(colliders.Count);
+            foreach (var c in colliders) if (!c.IsTrigger) list.Add(c);
+            solids = list.ToArray();
+            solidsDirty = false;
+        }
+        return solids;
     }
 
     void DetachFromSolver(Collider c)
@@ -542,6 +559,7 @@ public sealed class PhysicsWorld : IEngineSystem
             var (s, co) = MathF.SinCos((bodyYaw + c.LocalYaw) * MathX.Deg2Rad);
             foreach (var part in c.Parts) part.Place(pos, co, s);
             c.PlacedStamp = poseStamp;
+            c.NoteCircle();
         }
         else
         {
@@ -549,6 +567,7 @@ public sealed class PhysicsWorld : IEngineSystem
             var (s, co) = MathF.SinCos(Geometry2D.YawOf(c.PlacedRotation) * MathX.Deg2Rad);
             foreach (var part in c.Parts) part.Place(MathX.ToPlane(c.PlacedPosition), co, s);
             c.PlacedStamp = 0;
+            c.NoteCircle();
         }
     }
 
@@ -563,9 +582,9 @@ public sealed class PhysicsWorld : IEngineSystem
         bool found = false;
         Vector2 point = default, normal = default;
         Collider? met = null;
-        foreach (var c in colliders)
+        foreach (var c in Solids())
         {
-            if (c.IsTrigger || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
             if (!CastCollider(c, o, d, radius, ref best, out var pt, out var nm)) continue;
             found = true;
             point = pt;
@@ -583,9 +602,9 @@ public sealed class PhysicsWorld : IEngineSystem
             return DownCast(origin, radius, direction, out var single, layerMask) ? new[] { single } : Array.Empty<RaycastHit>();
         if (!Prepare(origin, radius, direction, maxDistance, out var o, out var d)) return Array.Empty<RaycastHit>();
         var hits = new List<RaycastHit>();
-        foreach (var c in colliders)
+        foreach (var c in Solids())
         {
-            if (c.IsTrigger || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
             var best = maxDistance;
             if (CastCollider(c, o, d, radius, ref best, out var pt, out var nm))
                 hits.Add(MakeHit(c, origin, o, d, best, pt, nm));
@@ -650,20 +669,37 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         point = default;
         normal = default;
-        PlaceParts(c);
+        if (c.Owner != null ? c.PlacedStamp != poseStamp : c.PlacedStamp == -1) PlaceParts(c);
+        if (c.IsSingleCircle)
+        {
+            // The common case, a coin: one sweep against the disc grown by the cast's radius.
+            var grown = c.CircleRadius + radius;
+            var m = o - c.CircleCenter;
+            var b = Vector2.Dot(m, d);
+            if (b > 0f || -b - grown >= best) return false;
+            var cc = m.LengthSquared() - grown * grown;
+            if (cc < 0f) return false;
+            var disc = b * b - cc;
+            if (disc < 0f) return false;
+            var t = -b - MathF.Sqrt(disc);
+            if (t >= best) return false;
+            best = t;
+            normal = Geometry2D.SafeDirection(m + d * t, -d);
+            point = c.CircleCenter + normal * c.CircleRadius;
+            return true;
+        }
         var parts = c.Parts;
-        for (int i = 0; i < parts.Count; i++)
-            if (ShapeQuery.CircleOverlaps(parts[i], o, radius)) return false;
-        bool hit = false;
+        var local = best;
+        var hit = false;
         for (int i = 0; i < parts.Count; i++)
         {
-            if (ShapeQuery.Cast(parts[i], o, d, radius, ref best, out var pt, out var nm))
+            switch (ShapeQuery.Cast(parts[i], o, d, radius, ref local, ref point, ref normal))
             {
-                hit = true;
-                point = pt;
-                normal = nm;
+                case ShapeQuery.Sweep.StartsOverlapping: return false;
+                case ShapeQuery.Sweep.Hit: hit = true; break;
             }
         }
+        if (hit) best = local;
         return hit;
     }
 
