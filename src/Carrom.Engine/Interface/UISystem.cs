@@ -49,10 +49,13 @@ public sealed class UISystem : IEngineSystem
     {
         ordered.Clear();
         foreach (var c in canvases)
-            if (c.IsActiveAndEnabled && c.IsRootCanvas && c.Transform is RectTransform) ordered.Add(c);
-        var keyed = ordered.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
-        ordered.Clear();
-        ordered.AddRange(keyed);
+        {
+            if (!c.IsActiveAndEnabled || !c.IsRootCanvas || c.Transform is not RectTransform) continue;
+            // Insertion keeps equal sort orders in the order they were switched on.
+            var at = ordered.Count;
+            while (at > 0 && ordered[at - 1].SortOrder > c.SortOrder) at--;
+            ordered.Insert(at, c);
+        }
         return ordered;
     }
 
@@ -60,8 +63,9 @@ public sealed class UISystem : IEngineSystem
     {
         var w = runtime.ScreenWidth;
         var h = runtime.ScreenHeight;
-        foreach (var c in canvases.ToArray())
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var c = canvases[i];
             if (!c.IsActiveAndEnabled || c.Transform is not RectTransform) continue;
             c.UpdateLayout(w, h);
             if (c.IsRootCanvas) ApplyLists(c.Transform);
@@ -74,8 +78,13 @@ public sealed class UISystem : IEngineSystem
         if (!node.GameObject.IsLive) return;
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) ApplyLists(children[i]);
-        foreach (var c in node.GameObject.Components)
-            if (c is LayoutGroup g && g.Enabled) runtime.Guard(g.Apply, "LayoutGroup.Apply");
+        var comps = node.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not LayoutGroup g || !g.Enabled) continue;
+            try { g.Apply(); }
+            catch (Exception e) { runtime.Logger.Exception(e, $"{g.GetType().Name}.Apply on '{g.Name}'"); }
+        }
     }
 
     // ---- drawing ----
@@ -83,7 +92,8 @@ public sealed class UISystem : IEngineSystem
     public void Draw(IRenderer renderer)
     {
         LayoutCanvases();
-        foreach (var c in OrderedCanvases().ToArray()) DrawCanvas(c, renderer);
+        var list = OrderedCanvases();
+        for (int i = 0; i < list.Count; i++) DrawCanvas(list[i], renderer);
     }
 
     public void DrawCanvas(Canvas canvas, IRenderer renderer)
@@ -106,10 +116,13 @@ public sealed class UISystem : IEngineSystem
         if (visible)
         {
             var ctx = new CanvasDrawContext(toScreen, alpha, canvas);
-            foreach (var c in go.Components)
+            var comps = go.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                if (c is ICanvasDrawable d && c.Enabled && !c.IsDestroyed)
-                    runtime.Guard(() => d.DrawOnCanvas(r, ctx), c.GetType().Name + ".DrawOnCanvas");
+                var c = comps[i];
+                if (c is not ICanvasDrawable d || !c.Enabled || c.IsDestroyed) continue;
+                try { d.DrawOnCanvas(r, ctx); }
+                catch (Exception e) { runtime.Logger.Exception(e, $"{c.GetType().Name}.DrawOnCanvas on '{go.Name}'"); }
             }
         }
         if (node.ChildCount == 0) return;
