@@ -253,7 +253,12 @@ public class StrikerAimAction : BaseAction
 
     static float AngleOf(Vector3 v) => MathF.Atan2(v.Z, v.X) * 57.29578f;
 
-    int TrajectorySpeedIndex() => Math.Clamp(Runtime.Preferences.GetInt("TrajectorySpeed", 0), 0, trajectorySpeeds.Length - 1);
+    int TrajectorySpeedIndex()
+    {
+        var data = DataManager.Instance;
+        var setting = data != null ? (int)data.trajectorySpeed : Runtime.Preferences.GetInt(DataManager.KEY_TRAJECTORY_SPEED, 0);
+        return Math.Clamp(setting, 0, trajectorySpeeds.Length - 1);
+    }
 
-    bool IsTapToAimOn() => Runtime.Preferences.GetInt("TapToAim", 1) == 1;
+    bool IsTapToAimOn() => DataManager.Instance?.TapToAim ?? Runtime.Preferences.GetInt(DataManager.KEY_TAP_TO_AIM, 1) == 1;
 }

@@ -27,6 +27,7 @@ public static class PieceTemplates
             s.Size = new Vector2(2.3f, 2.3f) * Striker.RADIUS;
             s.SortingOrder = BoardLayers.Shadows;
         });
+        go.AddComponent<CoinShadow>(c => c.transformShadow = shadow.Transform);
 
         var visual = Child(go, "Visual");
         var frames = StrikerArt.Frames();
@@ -151,6 +152,7 @@ public static class PieceTemplates
         var shadow = Child(go, "Shadow");
         shadow.Transform.LocalPosition = new Vector3(0.1f, 0f, -0.12f) * scale;
         shadow.AddComponent<SpriteRenderer>(s => { s.Sprite = ShadowSprite(); s.Size = new Vector2(2.3f * r * scale); s.SortingOrder = BoardLayers.Shadows; });
+        go.AddComponent<CoinShadow>(c => c.transformShadow = shadow.Transform);
 
         var visual = Child(go, "Visual2D");
         visual.AddComponent<ShapeRenderer>(s =>
