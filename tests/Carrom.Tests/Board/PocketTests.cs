@@ -133,6 +133,22 @@ public class PocketTests
     }
 
     [Fact]
+    public void While_the_shot_is_recorded_a_piece_is_taken_five_physics_steps_after_it_drops()
+    {
+        using var f = new BoardFixture(rack: false);
+        f.Rules.OnTurnStart();
+        CarromShotRecorder.Instance!.isRecording = true;
+        var hole = f.Board.GetThisCarromHole(CarromHoleType.TOP_LEFT)!;
+        var coin = f.PutCoin(2, hole.Transform.Position);
+        f.Frame(2);
+        Assert.True(coin.isActive);
+        Assert.Empty(f.Rules.shotInfo.pocketedCoins);
+        f.Frame(5);
+        Assert.False(coin.isActive);
+        Assert.Equal([coin], f.Rules.shotInfo.pocketedCoins);
+    }
+
+    [Fact]
     public void A_coin_bouncing_off_a_side_stays_in_play_and_makes_no_pocket_record()
     {
         using var f = new BoardFixture(rack: false);
