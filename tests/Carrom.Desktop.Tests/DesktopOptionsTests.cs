@@ -15,6 +15,12 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new[] { "--sampler" }, true)]
+    [InlineData(new[] { "--screenshot", "s.png" }, false)]
+    public void The_sampler_opens_only_when_asked_for(string[] args, bool sampler) =>
+        Assert.Equal(sampler, DesktopOptions.Parse(args).Sampler);
+
+    [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--screenshot", "a.png" }, DesktopOptions.DefaultScreenshotFrames)]
     [InlineData(new[] { "--frames", "5" }, 5)]

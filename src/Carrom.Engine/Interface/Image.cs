@@ -92,10 +92,10 @@ public sealed class Image : Graphic
         // Borders wider than the box shrink together.
         if (l + ri > box.Width && l + ri > 0f) { var f = box.Width / (l + ri); l *= f; ri *= f; }
         if (t + bo > box.Height && t + bo > 0f) { var f = box.Height / (t + bo); t *= f; bo *= f; }
-        float[] dx = [0f, l, box.Width - ri, box.Width];
-        float[] dy = [0f, t, box.Height - bo, box.Height];
-        float[] sx = [reg.X, reg.X + b.X, reg.X + reg.Width - b.Z, reg.X + reg.Width];
-        float[] sy = [reg.Y, reg.Y + b.W, reg.Y + reg.Height - b.Y, reg.Y + reg.Height];
+        Span<float> dx = [0f, l, box.Width - ri, box.Width];
+        Span<float> dy = [0f, t, box.Height - bo, box.Height];
+        Span<float> sx = [reg.X, reg.X + b.X, reg.X + reg.Width - b.Z, reg.X + reg.Width];
+        Span<float> sy = [reg.Y, reg.Y + b.W, reg.Y + reg.Height - b.Y, reg.Y + reg.Height];
         for (int row = 0; row < 3; row++)
         for (int col = 0; col < 3; col++)
         {
@@ -168,18 +168,19 @@ public sealed class Image : Graphic
         var sweep = 360f * MathX.Clamp01(amount);
         var half = size / 2f;
         var corner = MathF.Atan2(half.X, half.Y) * MathX.Rad2Deg;
-        float[] corners = [corner, 180f - corner, 180f + corner, 360f - corner];
+        Span<float> corners = [corner, 180f - corner, 180f + corner, 360f - corner];
         points.Add(EdgePoint(half, start));
-        var stops = new List<float>(8);
+        Span<float> stops = stackalloc float[4];
+        var n = 0;
         foreach (var c in corners)
         {
             // Distance along the sweep from its start to this corner.
             var d = clockwise ? c - start : start - c;
             d = ((d % 360f) + 360f) % 360f;
-            if (d > 0f && d < sweep) stops.Add(d);
+            if (d > 0f && d < sweep) stops[n++] = d;
         }
-        stops.Sort();
-        foreach (var d in stops) points.Add(EdgePoint(half, clockwise ? start + d : start - d));
+        stops[..n].Sort();
+        foreach (var d in stops[..n]) points.Add(EdgePoint(half, clockwise ? start + d : start - d));
         points.Add(EdgePoint(half, clockwise ? start + sweep : start - sweep));
     }
 

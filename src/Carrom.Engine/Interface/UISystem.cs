@@ -49,10 +49,13 @@ public sealed class UISystem : IEngineSystem
     {
         ordered.Clear();
         foreach (var c in canvases)
-            if (c.IsActiveAndEnabled && c.IsRootCanvas && c.Transform is RectTransform) ordered.Add(c);
-        var keyed = ordered.Select((c, i) => (c, i)).OrderBy(p => p.c.SortOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
-        ordered.Clear();
-        ordered.AddRange(keyed);
+        {
+            if (!c.IsActiveAndEnabled || !c.IsRootCanvas || c.Transform is not RectTransform) continue;
+            // Insertion keeps equal sort orders in the order they were switched on.
+            var at = ordered.Count;
+            while (at > 0 && ordered[at - 1].SortOrder > c.SortOrder) at--;
+            ordered.Insert(at, c);
+        }
         return ordered;
     }
 
@@ -60,8 +63,9 @@ public sealed class UISystem : IEngineSystem
     {
         var w = runtime.ScreenWidth;
         var h = runtime.ScreenHeight;
-        foreach (var c in canvases.ToArray())
+        for (int i = 0; i < canvases.Count; i++)
         {
+            var c = canvases[i];
             if (!c.IsActiveAndEnabled || c.Transform is not RectTransform) continue;
             c.UpdateLayout(w, h);
             if (c.IsRootCanvas) ApplyLists(c.Transform);
@@ -74,8 +78,13 @@ public sealed class UISystem : IEngineSystem
         if (!node.GameObject.IsLive) return;
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) ApplyLists(children[i]);
-        foreach (var c in node.GameObject.Components)
-            if (c is LayoutGroup g && g.Enabled) runtime.Guard(g.Apply, "LayoutGroup.Apply");
+        var comps = node.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not LayoutGroup g || !g.Enabled) continue;
+            try { g.Apply(); }
+            catch (Exception e) { runtime.Logger.Exception(e, $"{g.GetType().Name}.Apply on '{g.Name}'"); }
+        }
     }
 
     // ---- drawing ----
@@ -83,7 +92,8 @@ public sealed class UISystem : IEngineSystem
     public void Draw(IRenderer renderer)
     {
         LayoutCanvases();
-        foreach (var c in OrderedCanvases().ToArray()) DrawCanvas(c, renderer);
+        var list = OrderedCanvases();
+        for (int i = 0; i < list.Count; i++) DrawCanvas(list[i], renderer);
     }
 
     public void DrawCanvas(Canvas canvas, IRenderer renderer)
@@ -96,7 +106,7 @@ public sealed class UISystem : IEngineSystem
     {
         var go = node.GameObject;
         if (!go.IsLive) return;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is CanvasGroup g && g.Enabled) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         }
@@ -106,10 +116,13 @@ public sealed class UISystem : IEngineSystem
         if (visible)
         {
             var ctx = new CanvasDrawContext(toScreen, alpha, canvas);
-            foreach (var c in go.Components)
+            var comps = go.Components;
+            for (int i = 0; i < comps.Count; i++)
             {
-                if (c is ICanvasDrawable d && c.Enabled && !c.IsDestroyed)
-                    runtime.Guard(() => d.DrawOnCanvas(r, ctx), c.GetType().Name + ".DrawOnCanvas");
+                var c = comps[i];
+                if (c is not ICanvasDrawable d || !c.Enabled || c.IsDestroyed) continue;
+                try { d.DrawOnCanvas(r, ctx); }
+                catch (Exception e) { runtime.Logger.Exception(e, $"{c.GetType().Name}.DrawOnCanvas on '{go.Name}'"); }
             }
         }
         if (node.ChildCount == 0) return;
@@ -153,7 +166,7 @@ public sealed class UISystem : IEngineSystem
     {
         var go = node.GameObject;
         if (!go.IsLive) return null;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is CanvasGroup g && g.Enabled) blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
             else if (c is GraphicRaycaster gr && !gr.Enabled) return null;
@@ -177,7 +190,7 @@ public sealed class UISystem : IEngineSystem
             }
         }
         if (!blocks || !regular) return null;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is Graphic gr && gr.Enabled && gr.RaycastTarget && gr.IsRaycastLocationValid(local)) return go;
         }
@@ -227,7 +240,7 @@ public sealed class UISystem : IEngineSystem
         // The press goes to the nearest object that takes either the press or the click.
         GameObject? press = null;
         for (var t = Hovered.Transform; t != null && press == null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
                 if (Takes<IPointerDownHandler>(c) || Takes<IPointerClickHandler>(c)) { press = t.GameObject; break; }
         data.PointerPress = press;
         if (press != null) Execute<IPointerDownHandler>(press, h => h.OnPointerDown(data));
@@ -321,7 +334,7 @@ public sealed class UISystem : IEngineSystem
     public static GameObject? GetEventHandler<T>(GameObject? go) where T : class
     {
         for (var t = go?.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
                 if (Takes<T>(c)) return t.GameObject;
         return null;
     }

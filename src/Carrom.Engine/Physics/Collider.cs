@@ -29,7 +29,10 @@ public abstract class Collider : Component
     internal long PlacedStamp = -1;
     /// <summary>Overlaps of this trigger, kept from one step to the next.</summary>
     internal HashSet<Collider>? TriggerContacts;
-    internal int RegistryIndex = -1;
+    internal bool IsSingleCircle;
+    /// <summary>The placed disc of a one-circle collider, kept at hand for the casts.</summary>
+    internal Vector2 CircleCenter;
+    internal float CircleRadius;
 
     public bool IsTrigger
     {
@@ -91,6 +94,13 @@ public abstract class Collider : Component
         var pos = MathX.ToPlane(Transform.Position);
         var (s, c) = MathF.SinCos(Geometry2D.YawOf(Transform.Rotation) * MathX.Deg2Rad);
         foreach (var p in Parts) p.Place(pos, c, s);
+    }
+
+    internal void NoteCircle()
+    {
+        if (!IsSingleCircle) return;
+        CircleCenter = Parts[0].WorldCenter;
+        CircleRadius = Parts[0].Radius;
     }
 
     /// <summary>Called by shapes when a size changes: the solver copy is rebuilt.</summary>

@@ -7,7 +7,22 @@ public static class Physics
 {
     public const int AllLayers = -1;
 
-    static PhysicsWorld World => PhysicsWorld.Get(Runtime.Current ?? throw new InvalidOperationException("No engine runtime is running."));
+    static Runtime? lastRuntime;
+    static PhysicsWorld? lastWorld;
+
+    static PhysicsWorld World
+    {
+        get
+        {
+            var runtime = Runtime.Current ?? throw new InvalidOperationException("No engine runtime is running.");
+            if (runtime != lastRuntime || lastWorld == null)
+            {
+                lastWorld = PhysicsWorld.Get(runtime);
+                lastRuntime = runtime;
+            }
+            return lastWorld;
+        }
+    }
 
     public static int GetMask(params int[] layers)
     {

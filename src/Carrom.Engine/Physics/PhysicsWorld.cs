@@ -13,6 +13,9 @@ namespace Carrom.Engine;
 /// <summary>
 /// The physics of one engine: bodies and colliders on the board plane, solved by the contact solver in substeps,
 /// with the board's own friction, rest, triggers, contact events and analytic queries on top.
+/// Each fixed step is cut into substeps short enough that no piece moves more than <see cref="SubstepTravel"/> of
+/// its radius in one; the solver's own cap on travel per step (2 units) is then never reached below
+/// 2 × <see cref="MaxSubsteps"/> ÷ step units per second, 7,680 at 1/60 s.
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
 {
@@ -21,6 +24,9 @@ public sealed class PhysicsWorld : IEngineSystem
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly List<Collider> triggers = new();
+    /// <summary>The colliders queries look at: registered and not triggers, as a flat array for the casts.</summary>
+    Collider[] solids = Array.Empty<Collider>();
+    bool solidsDirty;
     readonly uint[] layerMasks = new uint[32];
     readonly ContactEvents contacts;
     readonly TriggerEvents triggerEvents;
@@ -95,8 +101,6 @@ public sealed class PhysicsWorld : IEngineSystem
 
     void IEngineSystem.PhysicsStep(float dt) => Step(dt);
 
-    void IEngineSystem.SceneUnloaded(Scene scene) { }
-
     /// <summary>One fixed step: code-moved transforms are taken in, the solver runs its substeps with forces,
     /// drag and board friction between them, pieces come to rest, transforms follow, then triggers and contact
     /// events are delivered.</summary>
@@ -113,8 +117,9 @@ public sealed class PhysicsWorld : IEngineSystem
         while (remaining > 0f && n < cap)
         {
             // Slices are re-cut after each substep, so a piece sped up by a collision gets shorter ones.
-            var slices = (int)MathF.Ceiling(remaining / MathF.Min(longest, SafeSlice(remaining)) - 1e-4f);
-            var h = n == cap - 1 || slices <= 1 ? remaining : remaining / slices;
+            var slices = MathF.Ceiling(remaining / MathF.Min(longest, SafeSlice(remaining)) - 1e-4f);
+            slices = Math.Clamp(slices, 1f, cap - n);
+            var h = slices <= 1f ? remaining : remaining / slices;
             ApplyForces(h);
             solver.Step(h);
             ApplyBoardAndDrag(h);
@@ -124,8 +129,8 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         LastSubsteps = n;
         LastTravel = travel;
-        foreach (var rb in bodies) { rb.ForceAccum = Vector2.Zero; rb.TorqueAccum = 0f; }
         BringToRest();
+        foreach (var rb in bodies) { rb.ForceAccum = Vector2.Zero; rb.TorqueAccum = 0f; }
         poseStamp++;
         FollowBodies();
         triggerEvents.Pass(triggers, colliders);
@@ -148,7 +153,6 @@ public sealed class PhysicsWorld : IEngineSystem
             if (speed <= 0f) continue;
             slice = MathF.Min(slice, fraction * rb.Size / speed);
         }
-        // The solver caps a step's travel at MaxTranslation; staying far below it keeps the cap from ever biting.
         return MathF.Max(slice, 1e-6f);
     }
 
@@ -260,9 +264,10 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             var b = rb.Body;
             if (b == null || b.BodyType != BodyType.Dynamic || !b.Awake) continue;
+            // A piece being pushed is starting to move, not coming to rest.
             var v = b.LinearVelocity;
-            if (v.X * v.X + v.Y * v.Y < lin) b.LinearVelocity = AVector2.Zero;
-            if (MathF.Abs(b.AngularVelocity) < AngularRestThreshold) b.AngularVelocity = 0f;
+            if (rb.ForceAccum == Vector2.Zero && v.X * v.X + v.Y * v.Y < lin) b.LinearVelocity = AVector2.Zero;
+            if (rb.TorqueAccum == 0f && MathF.Abs(b.AngularVelocity) < AngularRestThreshold) b.AngularVelocity = 0f;
         }
     }
 
@@ -312,7 +317,6 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         if (c.World == this) return;
         c.World = this;
-        c.RegistryIndex = colliders.Count;
         colliders.Add(c);
         Rebuild(c);
     }
@@ -325,6 +329,7 @@ public sealed class PhysicsWorld : IEngineSystem
         c.Owner = null;
         colliders.Remove(c);
         triggers.Remove(c);
+        solidsDirty = true;
         c.World = null;
         c.TriggerContacts = null;
         foreach (var t in triggers) t.TriggerContacts?.Remove(c);
@@ -389,7 +394,21 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         if (oldOwner != null && oldOwner != owner) UpdateMass(oldOwner);
         if (owner != null) UpdateMass(owner);
+        c.IsSingleCircle = c.Parts.Count == 1 && c.Parts[0].Kind == ShapeKind2D.Circle;
+        solidsDirty = true;
         poseStamp++;
+    }
+
+    Collider[] Solids()
+    {
+        if (solidsDirty)
+        {
+            var list = new List<Collider>(colliders.Count);
+            foreach (var c in colliders) if (!c.IsTrigger) list.Add(c);
+            solids = list.ToArray();
+            solidsDirty = false;
+        }
+        return solids;
     }
 
     void DetachFromSolver(Collider c)
@@ -430,11 +449,11 @@ public sealed class PhysicsWorld : IEngineSystem
         var b = rb.Body;
         if (b == null) return;
         float area = 0f;
-        PhysicsMaterial? material = null;
+        Collider? first = null;
         foreach (var f in b.FixtureList)
         {
             area += SolverShapes.Area(f.Shape);
-            material ??= (f.Tag as Collider)?.Material;
+            first ??= f.Tag as Collider;
         }
         var density = area > 0f ? rb.Mass / area : 0f;
         float m = 0f, inertia = 0f;
@@ -456,7 +475,7 @@ public sealed class PhysicsWorld : IEngineSystem
             rb.Gyration = MathF.Sqrt(MathF.Max(2f * ic / m, 1e-8f));
         }
         else rb.Gyration = 0.5f;
-        rb.PieceMaterial = material;
+        rb.PieceCollider = first;
         SolverShapes.Measure(b, out var size, out var reach);
         rb.Size = size;
         rb.Reach = reach;
@@ -542,6 +561,7 @@ public sealed class PhysicsWorld : IEngineSystem
             var (s, co) = MathF.SinCos((bodyYaw + c.LocalYaw) * MathX.Deg2Rad);
             foreach (var part in c.Parts) part.Place(pos, co, s);
             c.PlacedStamp = poseStamp;
+            c.NoteCircle();
         }
         else
         {
@@ -549,6 +569,7 @@ public sealed class PhysicsWorld : IEngineSystem
             var (s, co) = MathF.SinCos(Geometry2D.YawOf(c.PlacedRotation) * MathX.Deg2Rad);
             foreach (var part in c.Parts) part.Place(MathX.ToPlane(c.PlacedPosition), co, s);
             c.PlacedStamp = 0;
+            c.NoteCircle();
         }
     }
 
@@ -563,9 +584,9 @@ public sealed class PhysicsWorld : IEngineSystem
         bool found = false;
         Vector2 point = default, normal = default;
         Collider? met = null;
-        foreach (var c in colliders)
+        foreach (var c in Solids())
         {
-            if (c.IsTrigger || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
             if (!CastCollider(c, o, d, radius, ref best, out var pt, out var nm)) continue;
             found = true;
             point = pt;
@@ -583,9 +604,9 @@ public sealed class PhysicsWorld : IEngineSystem
             return DownCast(origin, radius, direction, out var single, layerMask) ? new[] { single } : Array.Empty<RaycastHit>();
         if (!Prepare(origin, radius, direction, maxDistance, out var o, out var d)) return Array.Empty<RaycastHit>();
         var hits = new List<RaycastHit>();
-        foreach (var c in colliders)
+        foreach (var c in Solids())
         {
-            if (c.IsTrigger || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
             var best = maxDistance;
             if (CastCollider(c, o, d, radius, ref best, out var pt, out var nm))
                 hits.Add(MakeHit(c, origin, o, d, best, pt, nm));
@@ -650,20 +671,37 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         point = default;
         normal = default;
-        PlaceParts(c);
+        if (c.Owner != null ? c.PlacedStamp != poseStamp : c.PlacedStamp == -1) PlaceParts(c);
+        if (c.IsSingleCircle)
+        {
+            // The common case, a coin: one sweep against the disc grown by the cast's radius.
+            var grown = c.CircleRadius + radius;
+            var m = o - c.CircleCenter;
+            var b = Vector2.Dot(m, d);
+            if (b > 0f || -b - grown >= best) return false;
+            var cc = m.LengthSquared() - grown * grown;
+            if (cc < 0f) return false;
+            var disc = b * b - cc;
+            if (disc < 0f) return false;
+            var t = -b - MathF.Sqrt(disc);
+            if (t >= best) return false;
+            best = t;
+            normal = Geometry2D.SafeDirection(m + d * t, -d);
+            point = c.CircleCenter + normal * c.CircleRadius;
+            return true;
+        }
         var parts = c.Parts;
-        for (int i = 0; i < parts.Count; i++)
-            if (ShapeQuery.CircleOverlaps(parts[i], o, radius)) return false;
-        bool hit = false;
+        var local = best;
+        var hit = false;
         for (int i = 0; i < parts.Count; i++)
         {
-            if (ShapeQuery.Cast(parts[i], o, d, radius, ref best, out var pt, out var nm))
+            switch (ShapeQuery.Cast(parts[i], o, d, radius, ref local, ref point, ref normal))
             {
-                hit = true;
-                point = pt;
-                normal = nm;
+                case ShapeQuery.Sweep.StartsOverlapping: return false;
+                case ShapeQuery.Sweep.Hit: hit = true; break;
             }
         }
+        if (hit) best = local;
         return hit;
     }
 

@@ -13,6 +13,9 @@ internal sealed class ShapePart
         Points = points;
         Closed = closed;
         WorldPoints = new Vector2[points.Length];
+        var edges = kind == ShapeKind2D.Circle ? 0 : closed ? points.Length : Math.Max(0, points.Length - 1);
+        EdgeDirections = new Vector2[edges];
+        EdgeLengths = new float[edges];
     }
 
     public static ShapePart Circle(Vector2 center, float radius) => new(ShapeKind2D.Circle, center, radius, Array.Empty<Vector2>(), false);
@@ -25,6 +28,9 @@ internal sealed class ShapePart
 
     public Vector2 WorldCenter;
     public readonly Vector2[] WorldPoints;
+    /// <summary>Unit direction and length of each edge from point i to the next, in the world plane.</summary>
+    public readonly Vector2[] EdgeDirections;
+    public readonly float[] EdgeLengths;
     public Vector2 Min, Max;
 
     /// <summary>Places the part in the world plane under a pose (position, rotation as cosine and sine).</summary>
@@ -48,5 +54,12 @@ internal sealed class ShapePart
         }
         Min = min;
         Max = max;
+        for (int i = 0; i < EdgeLengths.Length; i++)
+        {
+            var e = WorldPoints[(i + 1) % WorldPoints.Length] - WorldPoints[i];
+            var len = e.Length();
+            EdgeLengths[i] = len;
+            EdgeDirections[i] = len > 0f ? e / len : Vector2.Zero;
+        }
     }
 }

@@ -101,37 +101,80 @@ internal static class ShapeQuery
         return Vector2.DistanceSquared(q, a + e * t);
     }
 
+    /// <summary>What a sweep found against one part.</summary>
+    public enum Sweep { Miss, Hit, StartsOverlapping }
+
     /// <summary>
-    /// Sweeps a circle of radius r from o along the unit direction d; on a first contact at a distance below
+    /// Sweeps a circle of radius r from o along the unit direction d. On a first contact at a distance below
     /// <paramref name="best"/>, lowers it and gives the contact point on the part and the part's outward normal.
-    /// The caller has made sure the circle does not overlap the part at the start.
+    /// A part that the circle already overlaps at o is reported as such, and the caller skips its collider.
     /// </summary>
-    public static bool Cast(ShapePart p, Vector2 o, Vector2 d, float r, ref float best, out Vector2 point, out Vector2 normal)
+    public static Sweep Cast(ShapePart p, Vector2 o, Vector2 d, float r, ref float best, ref Vector2 point, ref Vector2 normal)
     {
-        point = default;
-        normal = default;
         if (p.Kind == ShapeKind2D.Circle)
         {
-            if (!CircleSweep(p.WorldCenter, p.Radius + r, o, d, out var t) || t >= best) return false;
+            var grown = p.Radius + r;
+            var m = o - p.WorldCenter;
+            var cc = m.LengthSquared() - grown * grown;
+            if (cc < 0f) return Sweep.StartsOverlapping;
+            var b = Vector2.Dot(m, d);
+            if (b > 0f) return Sweep.Miss;
+            var disc = b * b - cc;
+            if (disc < 0f) return Sweep.Miss;
+            var t = -b - MathF.Sqrt(disc);
+            if (t >= best) return Sweep.Miss;
             best = t;
-            var centre = o + d * t;
-            normal = Geometry2D.SafeDirection(centre - p.WorldCenter, -d);
+            normal = Geometry2D.SafeDirection(m + d * t, -d);
             point = p.WorldCenter + normal * p.Radius;
-            return true;
+            return Sweep.Hit;
         }
+        if (IsSolid(p) && Contains(p, o)) return Sweep.StartsOverlapping;
         var pts = p.WorldPoints;
         var n = pts.Length;
-        bool hit = false;
-        for (int i = 0, count = EdgeCount(p); i < count; i++)
+        var dirs = p.EdgeDirections;
+        var lens = p.EdgeLengths;
+        var rr = r * r;
+        var result = Sweep.Miss;
+        for (int i = 0; i < lens.Length; i++)
         {
-            if (CapsuleSweep(pts[i], pts[(i + 1) % n], r, o, d, ref best, out var pt, out var nm))
+            var len = lens[i];
+            if (len <= 0f) continue;
+            var a = pts[i];
+            var u = dirs[i];
+            var nrm = new Vector2(-u.Y, u.X);
+            var s0 = Vector2.Dot(o - a, nrm);
+            var sd = Vector2.Dot(d, nrm);
+            var away = MathF.Abs(s0);
+            if (away < r)
             {
-                hit = true;
-                point = pt;
-                normal = nm;
+                // Within r of the edge's line: overlapping unless past both ends; otherwise only an end can be met.
+                var along0 = Vector2.Dot(o - a, u);
+                if (along0 >= 0f && along0 <= len) return Sweep.StartsOverlapping;
+                var end = along0 < 0f ? a : pts[(i + 1) % n];
+                if (Vector2.DistanceSquared(o, end) < rr) return Sweep.StartsOverlapping;
+                if (EndSweep(a, r, o, d, ref best, ref point, ref normal)) result = Sweep.Hit;
+                if (EndSweep(pts[(i + 1) % n], r, o, d, ref best, ref point, ref normal)) result = Sweep.Hit;
+                continue;
+            }
+            // Not closing on the line: neither the face nor the ends can be met.
+            if (s0 * sd >= 0f) continue;
+            // The face is the earliest the capsule can be touched.
+            var t = (away - r) / MathF.Abs(sd);
+            if (t >= best) continue;
+            var along = Vector2.Dot(o + d * t - a, u);
+            if (along >= 0f && along <= len)
+            {
+                best = t;
+                normal = s0 > 0f ? nrm : -nrm;
+                point = a + u * along;
+                result = Sweep.Hit;
+            }
+            else if (r > 0f && EndSweep(along < 0f ? a : pts[(i + 1) % n], r, o, d, ref best, ref point, ref normal))
+            {
+                result = Sweep.Hit;
             }
         }
-        return hit;
+        return result;
     }
 
     /// <summary>First distance along d at which the point o comes within radius R of c; none when it starts
@@ -149,43 +192,13 @@ internal static class ShapeQuery
         return true;
     }
 
-    /// <summary>The sweep against one segment thickened by r: its two faces and its two rounded ends.</summary>
-    static bool CapsuleSweep(Vector2 a, Vector2 b, float r, Vector2 o, Vector2 d, ref float best, out Vector2 point, out Vector2 normal)
+    static bool EndSweep(Vector2 v, float r, Vector2 o, Vector2 d, ref float best, ref Vector2 point, ref Vector2 normal)
     {
-        point = default;
-        normal = default;
-        var e = b - a;
-        var len = e.Length();
-        if (len <= 0f) return false;
-        var u = e / len;
-        var nrm = new Vector2(-u.Y, u.X);
-        var s0 = Vector2.Dot(o - a, nrm);
-        var sd = Vector2.Dot(d, nrm);
-        bool hit = false;
-        if (s0 * sd < 0f && MathF.Abs(s0) >= r)
-        {
-            var t = (MathF.Abs(s0) - r) / MathF.Abs(sd);
-            var along = Vector2.Dot(o + d * t - a, u);
-            if (along >= 0f && along <= len && t < best)
-            {
-                best = t;
-                normal = s0 > 0f ? nrm : -nrm;
-                point = a + u * along;
-                hit = true;
-            }
-        }
-        if (r > 0f)
-        {
-            foreach (var v in stackalloc[] { a, b })
-            {
-                if (!CircleSweep(v, r, o, d, out var t) || t >= best) continue;
-                best = t;
-                normal = Geometry2D.SafeDirection(o + d * t - v, -d);
-                point = v;
-                hit = true;
-            }
-        }
-        return hit;
+        if (!CircleSweep(v, r, o, d, out var t) || t >= best) return false;
+        best = t;
+        normal = Geometry2D.SafeDirection(o + d * t - v, -d);
+        point = v;
+        return true;
     }
 
     /// <summary>True when two placed parts share area or their boundaries cross.</summary>

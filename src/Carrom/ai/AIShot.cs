@@ -8,6 +8,10 @@ public sealed class AIShot
     public AIShotType type;
     /// <summary>The score; 0 until the search scores its list.</summary>
     public int priority;
+    /// <summary>The target coin on the live board; none on a snapshot.</summary>
+    public Coin? coin;
+    /// <summary>The target pocket on the live board; none on a snapshot.</summary>
+    public CarromHole? hole;
     /// <summary>The target coin as it lay when the search built the shot.</summary>
     public SearchCoin target;
     /// <summary>The target pocket.</summary>

@@ -63,6 +63,9 @@ public sealed class ShotSearch
 
     public bool IsFinished => finished;
 
+    /// <summary>Coin-and-pocket pairs the search has begun.</summary>
+    public int PairsStarted { get; private set; }
+
     /// <summary>Runs the whole search at once; returns the sorted list.</summary>
     public List<AIShot> Run()
     {
@@ -84,6 +87,7 @@ public sealed class ShotSearch
         {
             foreach (var hole in board.Holes)
             {
+                PairsStarted++;
                 if (!IsAnyCoinInBetween(coin, hole.Position))
                 {
                     if (DirectFamily(coin, hole)) { FrameSteps++; yield return true; }

@@ -155,12 +155,9 @@ public class CarromShotRecorder : Component
         prevFrame.rotations[id] = item;
     }
 
-    /// <summary>A coin's id is its place in the board's list of all coins; coins beyond the table have none.</summary>
-    static int IdOf(Carrom board, Coin coin)
-    {
-        var id = board.allCoins.IndexOf(coin);
-        return id < ShotItemText.StrikerId ? id : -1;
-    }
+    /// <summary>A coin's id, set when the board racks, is its place in the board's list of all coins; an id outside
+    /// the coin slots of the record is not written.</summary>
+    static int IdOf(Carrom board, Coin coin) => coin.id >= 0 && coin.id < ShotItemText.StrikerId ? coin.id : -1;
 
     static bool IsUnitFileName(string name) => name.Length > 0 && name.All(char.IsAsciiDigit);
 }

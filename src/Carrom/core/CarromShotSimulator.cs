@@ -199,8 +199,8 @@ public class CarromShotSimulator : Component
         frozen.Clear();
         var board = Board;
         if (board != null)
-            foreach (var coin in board.allCoins) Hold(coin.GetComponent<Rigidbody>());
-        Hold(striker?.GetComponent<Rigidbody>());
+            foreach (var coin in board.allCoins) Hold(coin.rb ?? coin.GetComponent<Rigidbody>());
+        if (striker != null) Hold(striker.rb ?? striker.GetComponent<Rigidbody>());
     }
 
     void Hold(Rigidbody? body)

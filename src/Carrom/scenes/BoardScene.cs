@@ -86,7 +86,9 @@ public static class BoardScene
         var playerSides = v.sides.Select(s => Baseline(root, s)).ToArray();
 
         var light = new GameObject("FakeLight", parent: root);
-        light.Transform.LocalPosition = new Vector3(-20f, 10f, 20f);
+        // High over the far left corner: pieces, drawn 0.37 above the surface, cast shadows about 0.17 toward the
+        // near right, spreading a little away from the light across the board.
+        light.Transform.LocalPosition = new Vector3(-20f, 60f, 20f);
         var hint = new GameObject("QueenHint", parent: root).AddComponent<ShapeRenderer>(s =>
         {
             s.Kind = ShapeKind.Circle;

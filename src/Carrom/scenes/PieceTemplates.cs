@@ -27,6 +27,7 @@ public static class PieceTemplates
             s.Size = new Vector2(2.3f, 2.3f) * Striker.RADIUS;
             s.SortingOrder = BoardLayers.Shadows;
         });
+        go.AddComponent<CoinShadow>(c => c.transformShadow = shadow.Transform);
 
         var visual = Child(go, "Visual");
         var frames = StrikerArt.Frames();
@@ -115,8 +116,10 @@ public static class PieceTemplates
         var none = go.AddComponent<NullAction>(a => a.Enabled = false);
         var aim = go.AddComponent<StrikerAimAction>(a => { a.Enabled = false; SetAimMasks(a); });
         var power = go.AddComponent<StrikerPowerAction>(a => a.Enabled = false);
-        handler.actions = [none, aim, power];
+        var rotate = go.AddComponent<RotateCoinsAction>(a => a.Enabled = false);
+        handler.actions = [none, aim, power, rotate];
         handler.nullAction = none;
+        handler.rotateCoinsAction = rotate;
         handler.strikerAimAction = aim;
         handler.strikerPowerAction = power;
     }
@@ -151,6 +154,7 @@ public static class PieceTemplates
         var shadow = Child(go, "Shadow");
         shadow.Transform.LocalPosition = new Vector3(0.1f, 0f, -0.12f) * scale;
         shadow.AddComponent<SpriteRenderer>(s => { s.Sprite = ShadowSprite(); s.Size = new Vector2(2.3f * r * scale); s.SortingOrder = BoardLayers.Shadows; });
+        go.AddComponent<CoinShadow>(c => c.transformShadow = shadow.Transform);
 
         var visual = Child(go, "Visual2D");
         visual.AddComponent<ShapeRenderer>(s =>

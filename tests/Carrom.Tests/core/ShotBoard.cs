@@ -10,7 +10,7 @@ sealed class ShotBoard
 {
     public static readonly Vector3 BoxMin = new(-13f, -1f, -13f);
     public static readonly Vector3 BoxMax = new(13f, 1f, 13f);
-    const float SurfaceY = -0.36665f, CoinRadius = 0.695875f, StrikerRadius = 0.99279004f;
+    const float SurfaceY = global::Orvo.Carrom.Carrom.Y, CoinRadius = Coin.RADIUS, StrikerRadius = Striker.RADIUS;
     public static readonly Vector3 StrikerStart = new(0.3f, SurfaceY, -8f);
 
     public readonly global::Orvo.Carrom.Carrom Board;
@@ -27,6 +27,7 @@ sealed class ShotBoard
         {
             var coin = Piece<Coin>(i == 0 ? "Queen" : "Coin" + i, at, CoinRadius);
             coin.type = i == 0 ? CoinType.KING : i % 2 == 0 ? CoinType.BLACK : CoinType.WHITE;
+            coin.id = i;
             Board.allCoins.Add(coin);
             Board.coins.Add(coin);
         }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>The shot search's queries on the live board: the physics layer's circle casts and overlaps on the coin
+/// and cushion layers (which never see triggers, nor the striker), and the seat's striker placement rule.</summary>
+public sealed class LiveShotWorld : IShotSearchWorld
+{
+    readonly Carrom board;
+    readonly Striker? striker;
+    readonly int maskCoin;
+    readonly int maskBorder;
+
+    public LiveShotWorld(Carrom board, Striker? striker, int maskCoin, int maskBorder)
+    {
+        this.board = board;
+        this.striker = striker;
+        this.maskCoin = maskCoin;
+        this.maskBorder = maskBorder;
+        // The board's ranges are the cushions' faces; a coin's centre meets a cushion a coin radius inside them.
+        HorizontalRange = (board.carromHorizontalRange.X + Coin.RADIUS, board.carromHorizontalRange.Y - Coin.RADIUS);
+        VerticalRange = (board.carromVerticalRange.X + Coin.RADIUS, board.carromVerticalRange.Y - Coin.RADIUS);
+    }
+
+    public (float min, float max) HorizontalRange { get; }
+    public (float min, float max) VerticalRange { get; }
+
+    int Mask(ShotLayers layers) => ((layers & ShotLayers.Coins) != 0 ? maskCoin : 0) | ((layers & ShotLayers.Border) != 0 ? maskBorder : 0);
+
+    public bool CircleCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, ShotLayers layers, out ShotCastHit hit, int ignoreCoin = -1)
+    {
+        hit = default;
+        var mask = Mask(layers);
+        if (ignoreCoin < 0)
+        {
+            if (!Physics.CircleCast(origin, radius, direction, out var first, maxDistance, mask)) return false;
+            hit = ToHit(first);
+            return true;
+        }
+        foreach (var candidate in Physics.CircleCastAll(origin, radius, direction, maxDistance, mask))
+        {
+            if (CoinIndex(candidate) == ignoreCoin) continue;
+            hit = ToHit(candidate);
+            return true;
+        }
+        return false;
+    }
+
+    static ShotCastHit ToHit(RaycastHit h) => new(h.Point, h.Normal, h.Distance, CoinIndex(h));
+
+    static int CoinIndex(RaycastHit h) => h.GameObject.GetComponent<Coin>()?.id ?? -1;
+
+    public bool Overlaps(Vector3 centre, float radius, ShotLayers layers) => Physics.OverlapCircle(centre, radius, Mask(layers)).Length > 0;
+
+    public bool IsStrikerSpotValid(Vector3 position) => striker != null && striker.IsPositionValid(position);
+
+    /// <summary>Where a coin lies: its body's position while it has one.</summary>
+    public static Vector3 PositionOf(Coin coin) => coin.rb?.Position ?? coin.Transform.Position;
+
+    public IReadOnlyList<SearchCoin> CoinsOnBoard() =>
+        board.coins.Where(c => c.isActive).Select(c => new SearchCoin(c.id, PositionOf(c), c.type)).ToList();
+
+    public IReadOnlyList<SearchHole> Holes() => board.holes.Select((h, i) => new SearchHole(i, h.Transform.Position)).ToList();
+}
