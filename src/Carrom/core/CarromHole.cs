@@ -129,9 +129,25 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
         var game = GameManager.Instance?.currentCarromGame;
         game?.shotInfo.pocketedCoins.Add(coin);
         coin.Deactivate();
-        if (game == null) return;
-        if (GameManager.Instance?.currentGameMode?.gameMode == GameMode.LEVEL) game.PlayPocketSFX();
-        else game.PlayPocketSFX(coin);
+        if (game != null)
+        {
+            if (GameManager.Instance?.currentGameMode?.gameMode == GameMode.LEVEL) game.PlayPocketSFX();
+            else game.PlayPocketSFX(coin);
+        }
+        TellTheComputer(coin.type);
+    }
+
+    /// <summary>In a match against the computer, every pocketed coin counts toward the computer's streak; a computer
+    /// presented as an online player also reacts to it.</summary>
+    static void TellTheComputer(CoinType coinType)
+    {
+        var gm = GameManager.Instance;
+        var mode = gm?.currentGameMode;
+        if (gm == null || mode == null || mode.gameMode != GameMode.OFFLINE_AI) return;
+        var behaviour = (mode.players.FirstOrDefault(p => p.type == PlayerType.AI) as AIPlayer)?.aiBehaviour;
+        if (behaviour == null) return;
+        behaviour.OnCoinPocket(coinType);
+        if (gm.IsFakeOnlineGame()) behaviour.CallAciton(coinType);
     }
 
     public void StartKingCoverEffect(CoinType coinType)

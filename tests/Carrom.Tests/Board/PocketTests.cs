@@ -132,6 +132,27 @@ public class PocketTests
         Assert.False(f.Rules.shotInfo.isStrikerOutside);
     }
 
+    [Theory]
+    [InlineData(GameMode.OFFLINE_AI, true)]
+    [InlineData(GameMode.OFFLINE, false)]
+    public void In_a_match_presented_as_online_every_pocketed_coin_is_told_to_the_computer(GameMode gameMode, bool told)
+    {
+        using var f = new BoardFixture(rack: false);
+        var mode = gameMode == GameMode.OFFLINE_AI ? (BaseGameMode)f.Game.offlineAIGameMode! : f.Game.offlineGameMode!;
+        f.Game.offlineAIGameMode!.SetForFakeOnlineMode();
+        f.Game.currentGameMode = mode;
+        var computer = (AIPlayer)PlayerManager.Instance!.GeneratePlayer(PlayerType.AI)!;
+        mode.players.Add(computer);
+        var heard = new List<CoinType>();
+        computer.aiBehaviour!.AddActionToBehaviour(heard.Add);
+        f.Rules.OnTurnStart();
+        SendAt(f, 1, CarromHoleType.TOP_LEFT);
+        SendAt(f, 2, CarromHoleType.BOTTOM_RIGHT, 16f);
+        f.Seconds(2f);
+        Assert.Equal(2, f.Rules.shotInfo.pocketedCoins.Count);
+        Assert.Equal(told ? [CoinType.BLACK, CoinType.WHITE] : [], heard);
+    }
+
     [Fact]
     public void While_the_shot_is_recorded_a_piece_is_taken_five_physics_steps_after_it_drops()
     {
