@@ -27,6 +27,7 @@ public static class GameplayScene
         registry.gameplayOriantation = gameplay.AddComponent<GameplayOriantation>();
 
         view.strikerPowerView = BoardScene.BuildPowerView(gameplay);
+        view.rotateCoinsActionView = RotateCoinsActionView.Build(gameplay);
         view.coinPocketFeedbackView = new GameObject("CoinPocketFeedbackView", parent: gameplay).AddComponent<CoinPocketFeedbackView>();
         view.inGameTutorial = new GameObject("InGameTutorial", parent: gameplay).AddComponent<InGameTutorial>();
         for (int i = 0; i < 2; i++)
