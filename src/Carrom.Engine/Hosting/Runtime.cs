@@ -111,7 +111,11 @@ public sealed class Runtime : IDisposable
 
         Phase = FramePhase.Input;
         Input.Update(InputSource);
-        foreach (var s in systems.ToArray()) Guard(() => s.AfterInput(), s.GetType().Name);
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].AfterInput(); }
+            catch (Exception e) { Logger.Exception(e, systems[i].GetType().Name); }
+        }
 
         Phase = FramePhase.Update;
         RunStarts();
@@ -141,7 +145,11 @@ public sealed class Runtime : IDisposable
         Time.AdvancePhysics();
         Time.InPhysicsStep = true;
         ForEachLive(static c => c.FixedUpdate(), "FixedUpdate");
-        foreach (var s in systems.ToArray()) Guard(() => s.PhysicsStep(Time.FixedDeltaTime), s.GetType().Name);
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].PhysicsStep(Time.FixedDeltaTime); }
+            catch (Exception e) { Logger.Exception(e, systems[i].GetType().Name); }
+        }
         Routines.RunPhysicsPhase(this);
         Time.InPhysicsStep = false;
     }
@@ -181,27 +189,68 @@ public sealed class Runtime : IDisposable
     void Draw()
     {
         var r = Renderer;
+        drawList.Clear();
         cameras.Clear();
-        foreach (var cam in FindObjectsOfType<Camera>()) cameras.Add(cam);
-        cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        CollectDrawables(Scenes.Persistent.Roots);
+        CollectDrawables(Scenes.ActiveScene.Roots);
+        SortByOrder(cameras, static c => c.Depth);
+        SortByOrder(drawList, static d => d.SortingOrder);
         r.BeginFrame(cameras.Count > 0 ? cameras[0].Background : Color.Black);
-        if (cameras.Count > 0)
+        foreach (var cam in cameras)
         {
-            drawList.Clear();
-            foreach (var rend in FindObjectsOfType<Renderable>()) drawList.Add(rend);
-            // Stable by sorting order, then hierarchy order.
-            var ordered = drawList.Select((x, i) => (x, i)).OrderBy(p => p.x.SortingOrder).ThenBy(p => p.i).Select(p => p.x).ToArray();
-            foreach (var cam in cameras)
+            r.PushTransform(cam.WorldToScreenMatrix(r.ScreenWidth, r.ScreenHeight));
+            foreach (var rend in drawList)
             {
-                r.PushTransform(cam.WorldToScreenMatrix(r.ScreenWidth, r.ScreenHeight));
-                foreach (var rend in ordered)
-                    if ((cam.CullingMask & (1 << rend.GameObject.Layer)) != 0)
-                        Guard(() => rend.Render(r), rend.GetType().Name + ".Render");
-                r.PopTransform();
+                if ((cam.CullingMask & (1 << rend.GameObject.Layer)) == 0) continue;
+                try { rend.Render(r); }
+                catch (Exception e) { Logger.Exception(e, rend.GetType().Name + ".Render"); }
             }
+            r.PopTransform();
         }
-        foreach (var s in systems.ToArray()) Guard(() => s.Draw(r), s.GetType().Name + ".Draw");
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].Draw(r); }
+            catch (Exception e) { Logger.Exception(e, systems[i].GetType().Name + ".Draw"); }
+        }
         r.EndFrame();
+    }
+
+    /// <summary>Live renderables and cameras in hierarchy order, without allocating.</summary>
+    void CollectDrawables(IReadOnlyList<GameObject> roots)
+    {
+        for (int i = 0; i < roots.Count; i++) CollectDrawables(roots[i]);
+    }
+
+    void CollectDrawables(GameObject go)
+    {
+        if (!go.IsLive) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is Renderable rend) drawList.Add(rend);
+            else if (c is Camera cam) cameras.Add(cam);
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectDrawables(children[i].GameObject);
+    }
+
+    /// <summary>Stable insertion sort: the lists are short and nearly always in order already.</summary>
+    static void SortByOrder<T>(List<T> list, Func<T, int> key)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var k = key(item);
+            int j = i - 1;
+            while (j >= 0 && key(list[j]) > k)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
     // ---- hooks ----

@@ -21,8 +21,9 @@ public abstract class LayoutGroup : Component
     protected void CollectItems()
     {
         items.Clear();
-        foreach (var c in Transform.Children)
-            if (c is RectTransform rt && c.GameObject.ActiveSelf && c.GameObject.GetComponent<LayoutIgnore>() == null) items.Add(rt);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rt && rt.GameObject.ActiveSelf && rt.GameObject.GetComponent<LayoutIgnore>() == null) items.Add(rt);
     }
 
     public abstract void Apply();

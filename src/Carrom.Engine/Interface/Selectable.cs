@@ -17,7 +17,7 @@ public abstract class Selectable : Component
         if (!Interactable) return false;
         for (Transform? t = Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
             {
                 if (c is not CanvasGroup g || !g.Enabled) continue;
                 if (!g.Interactable) return false;

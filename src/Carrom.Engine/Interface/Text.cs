@@ -43,13 +43,19 @@ public sealed class Text : Graphic
     {
         var key = (text, FontSize, wrapWidth, SupportRichText, Bold, LineSpacing, renderer?.HasFont ?? false, renderer);
         if (cached != null && cacheKey == key) return cached;
+        cached = Rebuild(renderer, wrapWidth);
+        cacheKey = key;
+        return cached;
+    }
+
+    // Kept apart so the measuring closure is made only when the layout is rebuilt.
+    TextLayout Rebuild(IRenderer? renderer, float wrapWidth)
+    {
         var runs = SupportRichText ? RichText.Parse(text, Bold) : [new TextRun(text, Bold, null, null)];
         Func<string, float, bool, float> measure = renderer == null
             ? (s, size, b) => TextMetrics.FixedAdvance(s, size, b).X
             : (s, size, b) => renderer.MeasureText(s, size, b).X;
-        cached = TextLayout.Build(runs, FontSize, wrapWidth, LineSpacing, measure);
-        cacheKey = key;
-        return cached;
+        return TextLayout.Build(runs, FontSize, wrapWidth, LineSpacing, measure);
     }
 
     public override void DrawOnCanvas(IRenderer renderer, in CanvasDrawContext context)

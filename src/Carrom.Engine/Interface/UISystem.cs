@@ -106,7 +106,7 @@ public sealed class UISystem : IEngineSystem
     {
         var go = node.GameObject;
         if (!go.IsLive) return;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is CanvasGroup g && g.Enabled) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         }
@@ -166,7 +166,7 @@ public sealed class UISystem : IEngineSystem
     {
         var go = node.GameObject;
         if (!go.IsLive) return null;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is CanvasGroup g && g.Enabled) blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
             else if (c is GraphicRaycaster gr && !gr.Enabled) return null;
@@ -190,7 +190,7 @@ public sealed class UISystem : IEngineSystem
             }
         }
         if (!blocks || !regular) return null;
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (c is Graphic gr && gr.Enabled && gr.RaycastTarget && gr.IsRaycastLocationValid(local)) return go;
         }
@@ -240,7 +240,7 @@ public sealed class UISystem : IEngineSystem
         // The press goes to the nearest object that takes either the press or the click.
         GameObject? press = null;
         for (var t = Hovered.Transform; t != null && press == null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
                 if (Takes<IPointerDownHandler>(c) || Takes<IPointerClickHandler>(c)) { press = t.GameObject; break; }
         data.PointerPress = press;
         if (press != null) Execute<IPointerDownHandler>(press, h => h.OnPointerDown(data));
@@ -334,7 +334,7 @@ public sealed class UISystem : IEngineSystem
     public static GameObject? GetEventHandler<T>(GameObject? go) where T : class
     {
         for (var t = go?.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.Components)
+            foreach (var c in t.GameObject.ComponentList)
                 if (Takes<T>(c)) return t.GameObject;
         return null;
     }

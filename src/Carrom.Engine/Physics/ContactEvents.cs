@@ -48,6 +48,8 @@ internal sealed class ContactEvents
         begun.Clear();
         foreach (var e in batch)
         {
+            // A handler may have taken one of the two off the board meanwhile.
+            if (e.A.World == null || e.B.World == null) continue;
             var point = new Vector3(e.Point.X, 0f, e.Point.Y);
             var n = new Vector3(e.Normal.X, 0f, e.Normal.Y);
             var va = new Vector3(e.VelocityA.X, 0f, e.VelocityA.Y);
@@ -60,7 +62,7 @@ internal sealed class ContactEvents
 
     void Send(Runtime runtime, Collider receiver, Collision collision)
     {
-        if (receiver.IsDestroyed) return;
+        if (receiver.IsDestroyed || receiver.World == null) return;
         handlers.Clear();
         Gather(receiver.GameObject);
         var body = receiver.AttachedRigidbody;

@@ -13,6 +13,9 @@ namespace Carrom.Engine;
 /// <summary>
 /// The physics of one engine: bodies and colliders on the board plane, solved by the contact solver in substeps,
 /// with the board's own friction, rest, triggers, contact events and analytic queries on top.
+/// Each fixed step is cut into substeps short enough that no piece moves more than <see cref="SubstepTravel"/> of
+/// its radius in one; the solver's own cap on travel per step (2 units) is then never reached below
+/// 2 × <see cref="MaxSubsteps"/> ÷ step units per second, 7,680 at 1/60 s.
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
 {
@@ -98,8 +101,6 @@ public sealed class PhysicsWorld : IEngineSystem
 
     void IEngineSystem.PhysicsStep(float dt) => Step(dt);
 
-    void IEngineSystem.SceneUnloaded(Scene scene) { }
-
     /// <summary>One fixed step: code-moved transforms are taken in, the solver runs its substeps with forces,
     /// drag and board friction between them, pieces come to rest, transforms follow, then triggers and contact
     /// events are delivered.</summary>
@@ -116,8 +117,9 @@ public sealed class PhysicsWorld : IEngineSystem
         while (remaining > 0f && n < cap)
         {
             // Slices are re-cut after each substep, so a piece sped up by a collision gets shorter ones.
-            var slices = (int)MathF.Ceiling(remaining / MathF.Min(longest, SafeSlice(remaining)) - 1e-4f);
-            var h = n == cap - 1 || slices <= 1 ? remaining : remaining / slices;
+            var slices = MathF.Ceiling(remaining / MathF.Min(longest, SafeSlice(remaining)) - 1e-4f);
+            slices = Math.Clamp(slices, 1f, cap - n);
+            var h = slices <= 1f ? remaining : remaining / slices;
             ApplyForces(h);
             solver.Step(h);
             ApplyBoardAndDrag(h);
@@ -127,8 +129,8 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         LastSubsteps = n;
         LastTravel = travel;
-        foreach (var rb in bodies) { rb.ForceAccum = Vector2.Zero; rb.TorqueAccum = 0f; }
         BringToRest();
+        foreach (var rb in bodies) { rb.ForceAccum = Vector2.Zero; rb.TorqueAccum = 0f; }
         poseStamp++;
         FollowBodies();
         triggerEvents.Pass(triggers, colliders);
@@ -151,7 +153,6 @@ public sealed class PhysicsWorld : IEngineSystem
             if (speed <= 0f) continue;
             slice = MathF.Min(slice, fraction * rb.Size / speed);
         }
-        // The solver caps a step's travel at MaxTranslation; staying far below it keeps the cap from ever biting.
         return MathF.Max(slice, 1e-6f);
     }
 
@@ -263,9 +264,10 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             var b = rb.Body;
             if (b == null || b.BodyType != BodyType.Dynamic || !b.Awake) continue;
+            // A piece being pushed is starting to move, not coming to rest.
             var v = b.LinearVelocity;
-            if (v.X * v.X + v.Y * v.Y < lin) b.LinearVelocity = AVector2.Zero;
-            if (MathF.Abs(b.AngularVelocity) < AngularRestThreshold) b.AngularVelocity = 0f;
+            if (rb.ForceAccum == Vector2.Zero && v.X * v.X + v.Y * v.Y < lin) b.LinearVelocity = AVector2.Zero;
+            if (rb.TorqueAccum == 0f && MathF.Abs(b.AngularVelocity) < AngularRestThreshold) b.AngularVelocity = 0f;
         }
     }
 
@@ -447,11 +449,11 @@ public sealed class PhysicsWorld : IEngineSystem
         var b = rb.Body;
         if (b == null) return;
         float area = 0f;
-        PhysicsMaterial? material = null;
+        Collider? first = null;
         foreach (var f in b.FixtureList)
         {
             area += SolverShapes.Area(f.Shape);
-            material ??= (f.Tag as Collider)?.Material;
+            first ??= f.Tag as Collider;
         }
         var density = area > 0f ? rb.Mass / area : 0f;
         float m = 0f, inertia = 0f;
@@ -473,7 +475,7 @@ public sealed class PhysicsWorld : IEngineSystem
             rb.Gyration = MathF.Sqrt(MathF.Max(2f * ic / m, 1e-8f));
         }
         else rb.Gyration = 0.5f;
-        rb.PieceMaterial = material;
+        rb.PieceCollider = first;
         SolverShapes.Measure(b, out var size, out var reach);
         rb.Size = size;
         rb.Reach = reach;

@@ -38,8 +38,9 @@ public sealed class Rigidbody : Component
     /// <summary>Smallest size of its solid shapes and farthest reach from its centre, for the substep count.</summary>
     internal float Size = 0.5f;
     internal float Reach = 0.5f;
-    /// <summary>The material the board's friction is combined with: that of its first solid collider.</summary>
-    internal PhysicsMaterial? PieceMaterial;
+    /// <summary>Its first solid collider, whose material the board's friction is combined with.</summary>
+    internal Collider? PieceCollider;
+    internal PhysicsMaterial? PieceMaterial => PieceCollider?.Material;
 
     public bool IsKinematic
     {
@@ -56,7 +57,7 @@ public sealed class Rigidbody : Component
             var v = new Vector2(value.X, value.Z);
             if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) v = Vector2.Zero;
             if (Body == null) { pendingVelocity = v; return; }
-            if (isKinematic || Body.BodyType != BodyType.Static) Body.LinearVelocity = new AVector2(v.X, v.Y);
+            Body.LinearVelocity = new AVector2(v.X, v.Y);
             if (v != Vector2.Zero) Body.Awake = true;
         }
     }

@@ -59,6 +59,8 @@ internal sealed class TriggerEvents
         changes.Clear();
         foreach (var (trigger, other, enter) in batch)
         {
+            // A handler may have taken one of the two off the board meanwhile: it is no longer over anything.
+            if (enter && (trigger.World == null || other.World == null)) continue;
             Send(runtime, trigger, other, enter);
             Send(runtime, other, trigger, enter);
         }
@@ -66,7 +68,7 @@ internal sealed class TriggerEvents
 
     void Send(Runtime runtime, Collider receiver, Collider other, bool enter)
     {
-        if (receiver.IsDestroyed) return;
+        if (receiver.IsDestroyed || (enter && receiver.World == null)) return;
         receivers.Clear();
         Gather(receiver.GameObject, enter);
         var body = receiver.AttachedRigidbody;

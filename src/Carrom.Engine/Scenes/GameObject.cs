@@ -40,6 +40,8 @@ public sealed class GameObject
 
     public GameObject? Parent => Transform.Parent?.GameObject;
     public IReadOnlyList<Component> Components => components;
+    /// <summary>The same list as a concrete type, so per-frame loops in the engine enumerate it without allocating.</summary>
+    internal List<Component> ComponentList => components;
 
     public bool ActiveSelf => activeSelf;
 
@@ -108,12 +110,18 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>This object and everything under it, depth first in child order.</summary>
     public IEnumerable<GameObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in Transform.Children.ToArray())
-            foreach (var d in child.GameObject.SelfAndDescendants())
-                yield return d;
+        var stack = new Stack<GameObject>();
+        stack.Push(this);
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            yield return go;
+            var children = go.Transform.Children;
+            for (int i = children.Count - 1; i >= 0; i--) stack.Push(children[i].GameObject);
+        }
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);

@@ -28,8 +28,8 @@ public sealed class Scene(string name)
     /// <summary>Every object of the scene, depth first in creation and child order.</summary>
     public IEnumerable<GameObject> AllObjects()
     {
-        foreach (var r in roots.ToArray())
-            foreach (var go in r.SelfAndDescendants())
+        for (int i = 0; i < roots.Count; i++)
+            foreach (var go in roots[i].SelfAndDescendants())
                 yield return go;
     }
 

@@ -241,4 +241,66 @@ public class RigidbodyTests
         f.Runner.Frame(60);
         Assert.Equal(1f, rb.Position.X, 2);
     }
+
+    [Fact]
+    public void A_gentle_steady_push_gets_a_piece_going()
+    {
+        using var f = Frictionless();
+        var coin = f.Coin(0f, 0f);
+        f.Runner.Frame();
+        for (int i = 0; i < 120; i++) { coin.AddForce(new Vector3(0.3f, 0f, 0f)); f.Runner.Frame(); }
+        // x = ½ a t² with a = 0.3 over two seconds.
+        Assert.Equal(0.6f, coin.Position.X, 1);
+    }
+
+    [Fact]
+    public void A_body_put_to_sleep_stops_until_woken_or_pushed()
+    {
+        using var f = Frictionless();
+        var coin = f.Coin(0f, 0f);
+        f.Runner.Frame();
+        coin.Velocity = new Vector3(3f, 0f, 0f);
+        coin.Sleep();
+        Assert.True(coin.IsSleeping);
+        Assert.Equal(Vector3.Zero, coin.Velocity);
+        f.Runner.Frame(10);
+        Assert.Equal(0f, coin.Position.X);
+        coin.AddForce(new Vector3(1f, 0f, 0f), ForceMode.VelocityChange);
+        Assert.False(coin.IsSleeping);
+        f.Runner.Frame(60);
+        Assert.Equal(1f, coin.Position.X, 2);
+        coin.Sleep();
+        coin.WakeUp();
+        Assert.False(coin.IsSleeping);
+    }
+
+    [Fact]
+    public void Bounds_cover_the_shape_where_it_stands()
+    {
+        using var f = Frictionless();
+        var coin = f.Coin(2f, 3f);
+        f.Runner.Frame();
+        var r = PhysicsFixture.CoinRadius;
+        var bounds = coin.GetComponent<Collider>()!.Bounds;
+        Assert.Equal(2f - r, bounds.X, 4);
+        Assert.Equal(3f - r, bounds.Y, 4);
+        Assert.Equal(2f * r, bounds.Width, 4);
+        Assert.Equal(2f * r, bounds.Height, 4);
+    }
+
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(500f)]
+    [InlineData(3000f)]
+    public void Fast_pieces_travel_their_full_speed_with_no_solver_cap(float speed)
+    {
+        using var f = Frictionless();
+        var coin = f.Coin(-100f, 0f);
+        f.Runner.Frame();
+        coin.Velocity = new Vector3(speed, 0f, 0f);
+        f.Runner.Frame();
+        Assert.Equal(-100f + speed / 60f, coin.Position.X, 2);
+        Assert.Equal(speed, coin.Velocity.X, 3);
+        Assert.True(f.World.LastTravel <= f.World.SubstepTravel + 1e-4f || f.World.LastSubsteps == f.World.MaxSubsteps);
+    }
 }

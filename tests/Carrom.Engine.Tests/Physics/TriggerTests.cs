@@ -125,4 +125,18 @@ public class TriggerTests
         f.Runner.Frame();
         Assert.Single(pocketLog.Entered);
     }
+
+    [Fact]
+    public void A_piece_taken_by_one_trigger_is_not_reported_by_another_in_the_same_step()
+    {
+        using var f = new PhysicsFixture();
+        PocketCatcher first = null!, second = null!;
+        f.Trigger(new Vector3(0f, 0f, 0f), 1f, "Pocket", go => first = go.AddComponent<PocketCatcher>());
+        f.Trigger(new Vector3(0.5f, 0f, 0f), 1f, "Wall", go => second = go.AddComponent<PocketCatcher>());
+        var coin = f.Coin(5f, 0f);
+        f.Runner.Frame();
+        coin.Teleport(new Vector3(0.25f, 0f, 0f));
+        f.Runner.Frame();
+        Assert.Equal(1, first.Taken.Count + second.Taken.Count);
+    }
 }

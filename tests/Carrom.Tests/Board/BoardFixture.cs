@@ -15,13 +15,6 @@ sealed class BoardFixture : IDisposable
         GameSetup.Register(Runner.Runtime);
         Runner.LoadScene(Constants.SCENE_GAME_PLAY);
         Runner.Frame();
-        var data = DataManager.Instance!;
-        if (data.strikersConfig.strikersDetails.Length == 0)
-        {
-            var assets = AccountAssets.Default;
-            data.strikersConfig = assets.strikersConfig;
-            data.spicalStrikersConfig = assets.spicalStrikersConfig;
-        }
         Game = GameManager.Instance!;
         Game.coinCount = coinCount;
         CarromsHolder.Instance!.EnableCarrom(CarromType.DEFAULT_SQUARE);

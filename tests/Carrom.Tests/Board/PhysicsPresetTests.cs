@@ -96,6 +96,8 @@ public class PhysicsPresetTests
         using var f = new BoardFixture();
         var manager = CarromPhysicsManager.Instance!;
         var coin = f.Board.coins[1];
+        // A preset of the test's own: the file's presets are shared by every board of the run.
+        manager.SetPhysics(Preset("editable"));
         manager.CurrentPhysics.coinRigidbodyParams.mass = 7f;
         Assert.NotEqual(7f, coin.rb!.Mass);
         manager.PhysicsEditComplete();
