@@ -32,9 +32,7 @@ public static class GameplayScene
         for (int i = 0; i < 2; i++)
             view.playerTeamViews.Add(new GameObject("PlayerTeamView" + i, parent: gameplay).AddComponent<PlayerTeamView>());
 
-        var gameOver = new GameObject("GameOverView", parent: registry.GameObject);
-        gameOver.SetActive(false);
-        registry.gameOverView = gameOver.AddComponent<GameOverView>();
+        GameplayPopups.Build(registry);
         return registry;
     }
 }

@@ -11,6 +11,7 @@ public class GameplayUIManager : Component
     public GameOverView? gameOverView;
     public GameplayOriantation? gameplayOriantation;
     public ExtraFeedbackView? extraFeedbackView;
+    public GamePauseView? gamePauseView;
 
     protected override void Awake() => Instance = this;
 

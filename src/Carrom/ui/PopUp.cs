@@ -7,8 +7,14 @@ public class PopUp : Component
 {
     public static PopUp? Instance;
 
-    public SaveDataView? popupSaveDataRetryView;
+    public SettingView? settingView;
+    public ComingSoonView? comingSoonView;
+    public FBLoginPushView? fbLoginPushView;
+    public MessageView? messageView;
+    public PopUpTextMessage? popUpTextMessage;
     public MessageNotEnoughCoinsView? messageRoomNotEnoughCoinsView;
+    public PopUpTextMessageWithoutBg? popUpTextMessageWithoutBg;
+    public SaveDataView? popupSaveDataRetryView;
 
     protected override void Awake() => Instance = this;
 

@@ -7,8 +7,11 @@ public class UIManager : Component
 {
     public static UIManager? Instance { get; private set; }
 
-    public ProcessView? processView;
+    public TopBarView? topBarView;
     public MainView? mainView;
+    public HomeView? homeView;
+    public ProcessView? processView;
+    public LoginFailedView? panelLoginFailedView;
 
     protected override void Awake()
     {
