@@ -38,7 +38,16 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
         int exitCode = 0;
         try
         {
-            setup(runtime);
+            try
+            {
+                setup(runtime);
+            }
+            catch (ConfigurationException e)
+            {
+                // A broken data file is named plainly instead of ending in a stack trace.
+                runtime.Logger.Error($"{GameInfo.Title} cannot start: {e.Message}");
+                return 1;
+            }
             runtime.Scenes.LoadScene(firstScene);
             exitCode = Loop(runtime, box);
         }

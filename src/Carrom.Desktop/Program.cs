@@ -23,6 +23,7 @@ public static class Program
             return 0;
         }
         if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name).Run();
+        if (options.Development) DevelopmentSetting.IsOn = true;
         return new GameWindow(options, GameSetup.Register, GameSetup.FirstScene).Run();
     }
 }

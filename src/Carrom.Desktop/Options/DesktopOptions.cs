@@ -23,6 +23,8 @@ public sealed class DesktopOptions
         CommandLineOption.Value("--window-size", "WxH", $"open the window W by H pixels (default {DefaultWidth}x{DefaultHeight})",
             (o, v) => (o.WindowWidth, o.WindowHeight) = WindowSize(v)),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
+        CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
+            o => o.Development = true),
         CommandLineOption.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
@@ -30,6 +32,7 @@ public sealed class DesktopOptions
     public int? Frames { get; set; }
     public string? DataDirectory { get; set; }
     public bool ShowHelp { get; set; }
+    public bool Development { get; set; }
     public int WindowWidth { get; set; } = DefaultWidth;
     public int WindowHeight { get; set; } = DefaultHeight;
     public bool Sampler { get; set; }

@@ -8,6 +8,8 @@ public class RoomManager : Component
     public static RoomManager? Instance { get; private set; }
 
     public List<RoomDataModel> rooms = new();
+    /// <summary>The computer's difficulty table of each room, in the order of <see cref="rooms"/>.</summary>
+    public List<RoomDifficultyForAI> roomDifficultyForAI = new();
 
     protected override void Awake() => Instance = this;
 
@@ -17,4 +19,8 @@ public class RoomManager : Component
     }
 
     public void SetDefaultSprite() { }
+
+    /// <summary>The computer's difficulty for a staged-online match in the chosen room.</summary>
+    public BehaviourProfileMode GetBehaviourProfileModeOfAIAccordingToAI(RandomSource? random = null) =>
+        RoomDifficultyForAI.ForRoom(roomDifficultyForAI, rooms, GameManager.Instance?.roomDetail?.name, random ?? Rand.Source, BehaviourProfileMode.EASY);
 }

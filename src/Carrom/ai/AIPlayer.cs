@@ -14,6 +14,8 @@ public class AIPlayer : BasePlayer
     public AIBehaviour? aiBehaviour;
     /// <summary>The seat's own random source.</summary>
     public RandomSource random = new(0);
+    /// <summary>The configuration the seat was made from.</summary>
+    public AIAssets? assets;
     /// <summary>What the seat's aim animations move; a test may set its own.</summary>
     public IAimRig? aimRig;
 

@@ -110,6 +110,39 @@ public sealed class BoardSnapshot : IShotSearchWorld
         return !Overlaps(position, SpotClearance, ShotLayers.Coins);
     }
 
+    /// <summary>The live board as it stands, seen from a seat's baseline: its coins on the board, its pockets, the
+    /// faces of its cushions (every box edge), the playing area where a coin's centre can go, and the striker.</summary>
+    public static BoardSnapshot FromBoard(Carrom board, PlayerSide side, Vector3 strikerPosition)
+    {
+        var snapshot = new BoardSnapshot
+        {
+            HorizontalRange = (board.carromHorizontalRange.X + CoinRadius, board.carromHorizontalRange.Y - CoinRadius),
+            VerticalRange = (board.carromVerticalRange.X + CoinRadius, board.carromVerticalRange.Y - CoinRadius),
+            BaselineLeft = side.left?.Position ?? side.GetPosition(),
+            BaselineRight = side.right?.Position ?? side.GetPosition(),
+            StrikerPosition = strikerPosition,
+        };
+        foreach (var coin in board.coins)
+            if (coin.isActive) snapshot.Coins.Add(new SearchCoin(coin.id, LiveShotWorld.PositionOf(coin), coin.type));
+        for (int i = 0; i < board.holes.Length; i++) snapshot.Holes.Add(new SearchHole(i, board.holes[i].Transform.Position));
+        foreach (var cushion in board.GameObject.GetComponentsInChildren<CarromSide>())
+        {
+            var box = cushion.GetComponent<BoxCollider>();
+            if (box == null) continue;
+            var centre = MathX.ToPlane(cushion.Transform.Position) + box.Offset;
+            var half = box.Size / 2f;
+            var a = centre + new Vector2(-half.X, -half.Y);
+            var b = centre + new Vector2(half.X, -half.Y);
+            var c = centre + new Vector2(half.X, half.Y);
+            var d = centre + new Vector2(-half.X, half.Y);
+            snapshot.Walls.Add((a, b));
+            snapshot.Walls.Add((b, c));
+            snapshot.Walls.Add((c, d));
+            snapshot.Walls.Add((d, a));
+        }
+        return snapshot;
+    }
+
     public BoardSnapshot Clone()
     {
         var copy = new BoardSnapshot

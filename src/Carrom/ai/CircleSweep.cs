@@ -36,14 +36,20 @@ public static class CircleSweep
         distance = float.PositiveInfinity;
         normal = default;
         contact = default;
+        // Quick refusal: the segment lies wholly to one side of the swept band, or wholly behind or beyond it.
+        var side = new Vector2(-direction.Y, direction.X);
+        float sa = Vector2.Dot(a - origin, side), sb = Vector2.Dot(b - origin, side);
+        if ((sa > radius && sb > radius) || (sa < -radius && sb < -radius)) return false;
+        float fa = Vector2.Dot(a - origin, direction), fb = Vector2.Dot(b - origin, direction);
+        if ((fa < -radius && fb < -radius) || (fa > maxDistance + radius && fb > maxDistance + radius)) return false;
         if (DistanceToSegment(origin, a, b) < radius) return false; // overlapping at the start
         var ab = b - a;
         var length = ab.Length();
         if (length < 1e-9f) return AgainstPoint(origin, direction, radius, maxDistance, a, out distance, out normal, out contact);
         var u = ab / length;
-        var side = new Vector2(-u.Y, u.X);
+        var across = new Vector2(-u.Y, u.X);
         bool found = false;
-        foreach (var n in (ReadOnlySpan<Vector2>)[side, -side])
+        foreach (var n in (ReadOnlySpan<Vector2>)[across, -across])
         {
             var approach = Vector2.Dot(direction, n);
             if (approach >= 0f) continue;

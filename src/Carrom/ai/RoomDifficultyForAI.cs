@@ -23,4 +23,16 @@ public sealed class RoomDifficultyForAI
         }
         return defaultBehaviourProfileMode;
     }
+
+    /// <summary>The table of the first room of the catalogue with the given name (exact text), else the first
+    /// table; past the end of the tables, the last one. With no table at all, the fallback.</summary>
+    public static BehaviourProfileMode ForRoom(IReadOnlyList<RoomDifficultyForAI> tables, IReadOnlyList<RoomDataModel> rooms, string? roomName,
+        RandomSource random, BehaviourProfileMode fallback)
+    {
+        if (tables.Count == 0) return fallback;
+        int index = 0;
+        for (int i = 0; i < rooms.Count; i++)
+            if (rooms[i].name == roomName) { index = i; break; }
+        return tables[Math.Min(index, tables.Count - 1)].GetBehaviourProfileModeOfAI(random);
+    }
 }

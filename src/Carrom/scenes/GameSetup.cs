@@ -11,6 +11,7 @@ public static class GameSetup
     {
         // A missing or malformed data file stops the start here, naming the file and field, not later in play.
         _ = AccountAssets.Default;
+        _ = AIAssets.LoadDefault();
         // A new run starts with an empty event bus.
         EventManager.ClearAll();
         runtime.Scenes.Register(Constants.SCENE_UI, UIScene.Build);

@@ -14,7 +14,9 @@ public static class GameplayScene
         BoardScene.Build(boardCamera);
         new GameObject("LevelManager").AddComponent<LevelManager>();
         ShotRecordRig.Build();
-        BuildViews();
+        var views = BuildViews();
+        var physics = Runtime.Current!.FindObjectOfType<CarromPhysicsManager>(includeInactive: true);
+        if (physics != null) PhysicsTuningTool.Build(physics, views.gameplayView!.GameObject);
     }
 
     /// <summary>The in-game display's registry and the views the match flow calls.</summary>
@@ -27,6 +29,7 @@ public static class GameplayScene
         registry.gameplayOriantation = gameplay.AddComponent<GameplayOriantation>();
 
         view.strikerPowerView = BoardScene.BuildPowerView(gameplay);
+        view.rotateCoinsActionView = RotateCoinsActionView.Build(gameplay);
         view.coinPocketFeedbackView = new GameObject("CoinPocketFeedbackView", parent: gameplay).AddComponent<CoinPocketFeedbackView>();
         view.inGameTutorial = new GameObject("InGameTutorial", parent: gameplay).AddComponent<InGameTutorial>();
         for (int i = 0; i < 2; i++)

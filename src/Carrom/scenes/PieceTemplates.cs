@@ -116,8 +116,10 @@ public static class PieceTemplates
         var none = go.AddComponent<NullAction>(a => a.Enabled = false);
         var aim = go.AddComponent<StrikerAimAction>(a => { a.Enabled = false; SetAimMasks(a); });
         var power = go.AddComponent<StrikerPowerAction>(a => a.Enabled = false);
-        handler.actions = [none, aim, power];
+        var rotate = go.AddComponent<RotateCoinsAction>(a => a.Enabled = false);
+        handler.actions = [none, aim, power, rotate];
         handler.nullAction = none;
+        handler.rotateCoinsAction = rotate;
         handler.strikerAimAction = aim;
         handler.strikerPowerAction = power;
     }

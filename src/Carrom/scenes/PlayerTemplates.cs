@@ -8,6 +8,7 @@ public static class PlayerTemplates
     public static void Configure(PlayerManager manager)
     {
         manager.playerTemplates.Add(new PlayerTemplate(PlayerType.OFFLINE, new Template("OfflinePlayer", BuildOfflinePlayer)));
+        manager.playerTemplates.Add(new PlayerTemplate(PlayerType.AI, AIPlayerTemplate.Create(AIAssets.LoadDefault)));
         manager.strikerTemplate = PieceTemplates.StrikerTemplate();
         for (int i = 0; i < 4; i++)
         {

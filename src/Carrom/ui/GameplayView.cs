@@ -11,6 +11,7 @@ public class GameplayView : BaseView
     public StrikerPowerView? strikerPowerView;
     public CoinPocketFeedbackView? coinPocketFeedbackView;
     public InGameTutorial? inGameTutorial;
+    public RotateCoinsActionView? rotateCoinsActionView;
     public PlayerCoinTypeFeedback? playerCoinTypeFeedback;
     public PlayerCoinTypeFeedback? pointBasedGameFeedback;
     /// <summary>The cricket panel, its score text and its two innings marks.</summary>
