@@ -82,8 +82,8 @@ public static class GameplayDisplay
 
         var items = new PlayerItemView[seats];
         var left = -PanelWidth / 2f + 88f;
-        var seatStep = seats == 1 ? 0f : 420f;
-        var nameWidth = seats == 1 ? 440f : 250f;
+        var seatStep = seats == 1 ? 0f : 360f;
+        var nameWidth = seats == 1 ? 440f : 200f;
         for (int s = 0; s < seats; s++)
         {
             var x = left + s * seatStep;
