@@ -23,6 +23,7 @@ public static class Program
             return 0;
         }
         if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name).Run();
+        if (options.Development) DevelopmentSetting.IsOn = true;
         if (options.LocalMatch is string kind)
         {
             var gameType = kind == "2v2" ? GameType.TwoVsTwo : GameType.OneVsOne;

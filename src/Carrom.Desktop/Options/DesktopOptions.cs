@@ -25,6 +25,8 @@ public sealed class DesktopOptions
         CommandLineOption.Value("--local-match", "KIND", "development start: go straight into a local match, KIND 1v1, 2v2 or points",
             (o, v) => o.LocalMatch = LocalMatchKind(v)),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
+        CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
+            o => o.Development = true),
         CommandLineOption.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
@@ -32,6 +34,7 @@ public sealed class DesktopOptions
     public int? Frames { get; set; }
     public string? DataDirectory { get; set; }
     public bool ShowHelp { get; set; }
+    public bool Development { get; set; }
     public int WindowWidth { get; set; } = DefaultWidth;
     public int WindowHeight { get; set; } = DefaultHeight;
     public bool Sampler { get; set; }

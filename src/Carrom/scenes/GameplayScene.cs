@@ -14,7 +14,9 @@ public static class GameplayScene
         BoardScene.Build(boardCamera);
         new GameObject("LevelManager").AddComponent<LevelManager>();
         ShotRecordRig.Build();
-        BuildViews();
+        var views = BuildViews();
+        var physics = Runtime.Current!.FindObjectOfType<CarromPhysicsManager>(includeInactive: true);
+        if (physics != null) PhysicsTuningTool.Build(physics, views.gameplayView!.GameObject);
     }
 
     /// <summary>The in-game display's registry with the match display, the game-over screen and the background.</summary>

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Carrom.Engine;
+using Orvo.Carrom;
+using CarromBoard = Orvo.Carrom.Carrom;
+
+namespace Carrom.Tests.AI;
+
+/// <summary>
+/// A whole match against the computer, headless: the game's scenes, the vs-computer mode started as the set-up
+/// screen does, a test rule, and a scripted person in the front seat who plays the best direct pot it finds.
+/// Every shot is written to a trace.
+/// </summary>
+public sealed class ComputerMatch : IDisposable
+{
+    public ComputerMatch(int seed, BehaviourProfileMode difficulty = BehaviourProfileMode.HARD)
+    {
+        Runner = new HeadlessRunner(seed);
+        GameSetup.Register(Runner.Runtime);
+        Runner.LoadScene(Constants.SCENE_UI);
+        Runner.Frame();
+        Game = GameManager.Instance!;
+        Rules = Game.GameObject.AddComponent<PotOwnRules>();
+        Game.currentCarromGame = Rules;
+        Game.gameType = GameType.OneVsOne;
+        Mode = Game.offlineAIGameMode!;
+        Mode.SetAIBehaviourDifficultyProfileForOfflineComputerAI(difficulty);
+        Game.StartOfflineAIGame();
+        Runner.Until(() => Mode.backPlayer != null && Mode.players.Count == 2, 600);
+    }
+
+    public HeadlessRunner Runner { get; }
+    public Runtime Runtime => Runner.Runtime;
+    public GameManager Game { get; }
+    public PotOwnRules Rules { get; }
+    public OfflineAIGameMode Mode { get; }
+    public AIPlayer Computer => Mode.backPlayer!;
+    public OfflinePlayer Person => Mode.frontPlayer!;
+    public List<string> Trace { get; } = new();
+    public int ComputerShots { get; private set; }
+    public int PersonShots { get; private set; }
+
+    /// <summary>When false the person in front never shoots, so its turns end by the timer.</summary>
+    public bool PersonPlays { get; set; } = true;
+    /// <summary>Whether the computer's striker stood on an allowed spot the frame before each of its shots.</summary>
+    public List<bool> ComputerSpotsValid { get; } = new();
+    public List<float> ComputerPowers { get; } = new();
+
+    int shotTurn = -1;
+    bool computerFired;
+    bool spotValid;
+
+    /// <summary>Plays until the match ends or the game time runs out; true when it ended.</summary>
+    public bool PlayToTheEnd(float minutes = 60f) => PlayUntil(() => Mode.isMatchEnded, minutes);
+
+    /// <summary>Plays until the condition holds or the game time runs out; true when it held.</summary>
+    public bool PlayUntil(Func<bool> done, float minutes = 60f)
+    {
+        var frames = (int)(minutes * 60f * 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            if (Mode.isMatchEnded) return false;
+            if (PersonPlays) PlayPerson();
+            WatchComputer();
+            Runner.Frame();
+        }
+        return done();
+    }
+
+    void PlayPerson()
+    {
+        var aim = Person.actionHandler?.strikerAimAction;
+        if (!Person.isMyTurn || aim == null || !aim.isActive || shotTurn == Person.turnCounter) return;
+        shotTurn = Person.turnCounter;
+        var striker = Person.striker!;
+        var board = CarromBoard.Instance!;
+        var world = new LiveShotWorld(board, striker, 1 << Coin.Layer, 1 << CarromSide.Layer);
+        var coins = world.CoinsOnBoard();
+        var colour = Person.team!.coinType;
+        var search = new ShotSearchBoard(coins.Where(c => c.Type == colour).ToList(), coins, world.Holes(),
+            Person.side!.left!.Position, Person.side.right!.Position, striker.Transform.Position);
+        var shots = ShotSearch.Search(world, Computer.aimBot!.Settings, search, Computer.assets!.profiles["Hard"]);
+        var shot = shots.FirstOrDefault();
+        if (shot == null) return;
+        striker.SetStrikerIfPositionValid(shot.strikerPos);
+        var local = Vector3.Transform(shot.strikerDir, Quaternion.Inverse(Person.side.Transform.Rotation));
+        var angle = MathF.Atan2(local.X, local.Z) * MathX.Rad2Deg;
+        striker.trajectory!.targetAngleY = angle;
+        striker.trajectory.SetAngle(angle);
+        var power = AIStrikerAimAction.CalculatePower(shot, Person.GetStrikerDetails()!.GetRealForce(), Runtime.Random);
+        PersonShots++;
+        Trace.Add($"person {shot.type} {striker.Transform.Position} {angle:0.000} {power:0.000}");
+        aim.OnShoot(power);
+    }
+
+    void WatchComputer()
+    {
+        var power = Computer.actionHandler?.strikerPowerAction;
+        if (power == null) return;
+        if (power.isHited && !computerFired)
+        {
+            computerFired = true;
+            ComputerShots++;
+            ComputerSpotsValid.Add(spotValid);
+            ComputerPowers.Add(power.power);
+            var striker = Computer.striker!;
+            var played = (Computer.actionHandler?.strikerAimAction as AIStrikerAimAction)?.aiShot;
+            Trace.Add($"computer {played?.type} {striker.Transform.Position} {striker.Transform.Forward} {power.power:0.000}");
+        }
+        if (!power.isHited)
+        {
+            computerFired = false;
+            spotValid = Computer.striker?.IsMyPositionValid() ?? false;
+        }
+    }
+
+    public void Dispose() => Runner.Dispose();
+}
