@@ -40,7 +40,7 @@ public sealed class PauseScreenTests : IDisposable
         h.Start();
         h.Runner.Seconds(0.2f);
         var probe = new GameObject("Probe").AddComponent<ClockProbe>();
-        var timer = h.Current.team!.view!.timerFill;
+        var timer = h.Views.gameplayView!.remaingTurnTime;
 
         Pause.ShowView();
         h.Runner.Seconds(1f);
@@ -48,7 +48,7 @@ public sealed class PauseScreenTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(0, probe.gameTicks);
         Assert.InRange(probe.realTicks, 9, 10);
-        Assert.Equal(timer, h.Current.team!.view!.timerFill, 4);
+        Assert.Equal(timer, h.Views.gameplayView!.remaingTurnTime, 4);
         Assert.Equal(1f, Pause.popUpAnimation!.cg!.Alpha);
 
         Pause.OnResume();
