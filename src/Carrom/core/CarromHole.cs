@@ -102,6 +102,7 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
         if (game == null) return;
         if (GameManager.Instance?.currentGameMode?.gameMode == GameMode.LEVEL) game.PlayPocketSFX();
         else game.PlayPocketSFX(coin);
+        AIBehaviour.NotifyCoinPocketed(coin.type);
     }
 
     public void StartKingCoverEffect(CoinType coinType)

@@ -44,6 +44,8 @@ public sealed class ComputerMatch : IDisposable
     /// <summary>Whether the computer's striker stood on an allowed spot the frame before each of its shots.</summary>
     public List<bool> ComputerSpotsValid { get; } = new();
     public List<float> ComputerPowers { get; } = new();
+    /// <summary>The longest run of own coins the computer's personality counted.</summary>
+    public int LongestComputerStreak { get; private set; }
 
     int shotTurn = -1;
     bool computerFired;
@@ -97,6 +99,7 @@ public sealed class ComputerMatch : IDisposable
     {
         var power = Computer.actionHandler?.strikerPowerAction;
         if (power == null) return;
+        LongestComputerStreak = Math.Max(LongestComputerStreak, Computer.aiBehaviour?.currentCoinStreak ?? 0);
         if (power.isHited && !computerFired)
         {
             computerFired = true;
