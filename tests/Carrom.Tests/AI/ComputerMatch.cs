@@ -12,7 +12,7 @@ namespace Carrom.Tests.AI;
 /// </summary>
 public sealed class ComputerMatch : IDisposable
 {
-    public ComputerMatch(int seed, BehaviourProfileMode difficulty = BehaviourProfileMode.HARD)
+    public ComputerMatch(int seed, BehaviourProfileMode difficulty = BehaviourProfileMode.HARD, Action<GameManager>? setUp = null)
     {
         Runner = new HeadlessRunner(seed);
         GameSetup.Register(Runner.Runtime);
@@ -24,6 +24,7 @@ public sealed class ComputerMatch : IDisposable
         Game.gameType = GameType.OneVsOne;
         Mode = Game.offlineAIGameMode!;
         Mode.SetAIBehaviourDifficultyProfileForOfflineComputerAI(difficulty);
+        setUp?.Invoke(Game);
         Game.StartOfflineAIGame();
         Runner.Until(() => Mode.backPlayer != null && Mode.players.Count == 2, 600);
     }
