@@ -25,6 +25,7 @@ public sealed class RaylibInput(Letterbox box) : IInputSource
         (Key.F2, [KeyboardKey.F2]),
         (Key.F3, [KeyboardKey.F3]),
         (Key.F12, [KeyboardKey.F12]),
+        (Key.F, [KeyboardKey.F]),
     ];
 
     /// <summary>Every engine key has a window key.</summary>

@@ -74,19 +74,6 @@ public class AIBehaviour : Component
 
     public void CallAciton(CoinType coinType) => actionForBehaviour?.Invoke(coinType);
 
-    /// <summary>A pocket's notice of a dropped coin: in a match against the computer, the first computer seat of the
-    /// match counts it toward its streak and, in a staged-online match, hands it to its behaviour's listener.</summary>
-    public static void NotifyCoinPocketed(CoinType coinType)
-    {
-        var gm = GameManager.Instance;
-        var mode = gm?.currentGameMode;
-        if (mode == null || mode.gameMode != GameMode.OFFLINE_AI) return;
-        var behaviour = mode.players.OfType<AIPlayer>().FirstOrDefault(p => p.type == PlayerType.AI)?.aiBehaviour;
-        if (behaviour == null) return;
-        behaviour.OnCoinPocket(coinType);
-        if (gm!.IsFakeOnlineGame()) behaviour.CallAciton(coinType);
-    }
-
     public void AddActionToBehaviour(Action<CoinType>? action)
     {
         if (action != null) actionForBehaviour = action;

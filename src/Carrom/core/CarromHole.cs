@@ -58,39 +58,69 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
         if (layerMask == maskCoin)
         {
             var coin = other.GameObject.GetComponent<Coin>();
-            if (coin != null && IsOnBoard(coin)) OnCoinEnter(coin);
+            if (coin != null && (Carrom.Instance?.coins.Contains(coin) ?? true) && coin.Claim()) OnCoinEnter(coin);
         }
         else if (layerMask == maskStriker)
         {
             var striker = other.GameObject.GetComponent<Striker>();
-            if (striker != null && !striker.IsOutOfPlay) OnStrikerEnter(striker);
+            if (striker != null && striker.Claim()) OnStrikerEnter(striker);
         }
         over.Remove(other);
     }
 
-    static bool IsOnBoard(Coin coin) => coin.isActive && (Carrom.Instance?.coins.Contains(coin) ?? true);
-
     void OnCoinEnter(Coin coin)
     {
         if (coin.type == CoinType.KING) isKingPocket = true;
-        TakeCoin(coin);
+        AfterRecorderWait(() => TakeCoin(coin));
         if (pocketedEffect != null)
         {
-            pocketedEffect.startColor = BoardPalette.CoinColor(coin.type);
+            pocketedEffect.startColor = PocketedColor(coin.type);
             pocketedEffect.Play();
         }
     }
 
     void OnStrikerEnter(Striker striker)
     {
-        var shotInfo = GameManager.Instance?.currentCarromGame?.shotInfo;
-        if (shotInfo != null) shotInfo.isStrikerPocketed = true;
-        striker.TakeOutOfPlay();
+        AfterRecorderWait(() =>
+        {
+            var shotInfo = GameManager.Instance?.currentCarromGame?.shotInfo;
+            if (shotInfo != null) shotInfo.isStrikerPocketed = true;
+            striker.TakeOutOfPlay();
+        });
         if (pocketedEffect != null)
         {
             pocketedEffect.startColor = BoardPalette.StrikerPocketed;
             pocketedEffect.Play();
         }
+    }
+
+    /// <summary>While the shot recorder records, the piece is taken 5 physics steps later, so its fall is in the record.</summary>
+    internal static void AfterRecorderWait(Component owner, Action take)
+    {
+        if (CarromShotRecorder.Instance is { isRecording: true } && owner.GameObject.ActiveInHierarchy)
+            owner.StartRoutine(DoAfterSteps(take));
+        else take();
+    }
+
+    void AfterRecorderWait(Action take) => AfterRecorderWait(this, take);
+
+    static IEnumerator DoAfterSteps(Action take)
+    {
+        yield return Wait.PhysicsSteps(5);
+        take();
+    }
+
+    static Color PocketedColor(CoinType type)
+    {
+        var theme = ThemeManager.Instance?.CurrentTheme;
+        if (theme == null) return BoardPalette.CoinColor(type);
+        return type switch
+        {
+            CoinType.KING => theme.colorKingCoin,
+            CoinType.WHITE => theme.colorWhiteCoin,
+            CoinType.BLACK => theme.colorBlackCoin,
+            _ => BoardPalette.CoinColor(type),
+        };
     }
 
     void TakeCoin(Coin coin)
@@ -99,10 +129,25 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
         var game = GameManager.Instance?.currentCarromGame;
         game?.shotInfo.pocketedCoins.Add(coin);
         coin.Deactivate();
-        if (game == null) return;
-        if (GameManager.Instance?.currentGameMode?.gameMode == GameMode.LEVEL) game.PlayPocketSFX();
-        else game.PlayPocketSFX(coin);
-        AIBehaviour.NotifyCoinPocketed(coin.type);
+        if (game != null)
+        {
+            if (GameManager.Instance?.currentGameMode?.gameMode == GameMode.LEVEL) game.PlayPocketSFX();
+            else game.PlayPocketSFX(coin);
+        }
+        TellTheComputer(coin.type);
+    }
+
+    /// <summary>In a match against the computer, every pocketed coin counts toward the computer's streak; a computer
+    /// presented as an online player also reacts to it.</summary>
+    static void TellTheComputer(CoinType coinType)
+    {
+        var gm = GameManager.Instance;
+        var mode = gm?.currentGameMode;
+        if (gm == null || mode == null || mode.gameMode != GameMode.OFFLINE_AI) return;
+        var behaviour = (mode.players.FirstOrDefault(p => p.type == PlayerType.AI) as AIPlayer)?.aiBehaviour;
+        if (behaviour == null) return;
+        behaviour.OnCoinPocket(coinType);
+        if (gm.IsFakeOnlineGame()) behaviour.CallAciton(coinType);
     }
 
     public void StartKingCoverEffect(CoinType coinType)

@@ -20,6 +20,9 @@ public sealed class CarromPhysicsManager : Component
     public PhysicsMaterial physicMaterialStriker = new() { Name = "Striker" };
     public PhysicsMaterial physicMaterialCoin = new() { Name = "Coin" };
     public List<string> textAssetPhysicsJson = new();
+    /// <summary>The tuning tool's two screens.</summary>
+    public CarromPhysicsSelectionView? carromPhysicsSelectionView;
+    public CarromPhysicsEditView? carromPhysicsEditView;
 
     public static event Action<CarromPhysics>? onPhysicsChange;
 

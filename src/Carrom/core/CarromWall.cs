@@ -14,22 +14,27 @@ public sealed class CarromWall : Component, ITriggerEnterHandler
     public void OnTriggerEnter(Collider other)
     {
         var layerMask = 1 << other.GameObject.Layer;
-        var shotInfo = GameManager.Instance?.currentCarromGame?.shotInfo;
         if (layerMask == maskCoin)
         {
             var coin = other.GameObject.GetComponent<Coin>();
-            if (coin == null || !coin.isActive) return;
-            var board = Carrom.Instance;
-            if (board != null && !board.coins.Remove(coin)) return;
-            shotInfo?.outsideCoins.Add(coin);
-            coin.Deactivate();
+            if (coin == null || !(Carrom.Instance?.coins.Contains(coin) ?? true) || !coin.Claim()) return;
+            CarromHole.AfterRecorderWait(this, () =>
+            {
+                Carrom.Instance?.coins.Remove(coin);
+                GameManager.Instance?.currentCarromGame?.shotInfo.outsideCoins.Add(coin);
+                coin.Deactivate();
+            });
         }
         else if (layerMask == maskStriker)
         {
             var striker = other.GameObject.GetComponent<Striker>();
-            if (striker == null || striker.IsOutOfPlay) return;
-            if (shotInfo != null) shotInfo.isStrikerOutside = true;
-            striker.TakeOutOfPlay();
+            if (striker == null || !striker.Claim()) return;
+            CarromHole.AfterRecorderWait(this, () =>
+            {
+                var shotInfo = GameManager.Instance?.currentCarromGame?.shotInfo;
+                if (shotInfo != null) shotInfo.isStrikerOutside = true;
+                striker.TakeOutOfPlay();
+            });
         }
     }
 }

@@ -24,6 +24,17 @@ public sealed class Coin : Component, ICollisionEnterHandler
 
     RBDrag? rbDrag;
 
+    /// <summary>A pocket or the wall trigger has claimed the coin this shot; it cannot be taken again.</summary>
+    internal bool isClaimed;
+
+    /// <summary>Claims the coin for a pocket or the wall trigger: false when it is off the board or already claimed.</summary>
+    internal bool Claim()
+    {
+        if (!isActive || isClaimed) return false;
+        isClaimed = true;
+        return true;
+    }
+
     protected override void Awake()
     {
         rb ??= GetComponent<Rigidbody>();
@@ -49,6 +60,7 @@ public sealed class Coin : Component, ICollisionEnterHandler
     public void Activate(Vector3 pos)
     {
         isActive = true;
+        isClaimed = false;
         if (rb != null) rb.IsKinematic = true;
         Transform.Position = pos;
         Transform.Rotation = Quaternion.Identity;

@@ -44,6 +44,14 @@ public sealed class Striker : Component, ICollisionEnterHandler
     /// <summary>True from the moment a pocket or the wall trigger took the striker until the next shot.</summary>
     public bool IsOutOfPlay { get; private set; }
 
+    /// <summary>Claims the striker for a pocket or the wall trigger: false when one already took it this shot.</summary>
+    internal bool Claim()
+    {
+        if (IsOutOfPlay) return false;
+        IsOutOfPlay = true;
+        return true;
+    }
+
     PlayerSide? Side => owner?.side;
 
     protected override void Awake()
@@ -60,7 +68,12 @@ public sealed class Striker : Component, ICollisionEnterHandler
         if (trailEffectParent != null)
         {
             Utility.DestroyChildrenImmediate(trailEffectParent.Transform);
-            var template = strikerDetails.objectTrailEffect ?? StrikerArt.TrailTemplate(strikerDetails);
+            var shown = strikerDetails;
+            // A computer presented as an online player shows the trail of a striker of its shown level.
+            var gm = GameManager.Instance;
+            if (gm?.offlineAIGameMode?.modeType == OfflineAIGameModeType.FAKE_ONLINE && owner.type == PlayerType.AI && DataManager.Instance != null)
+                shown = DataManager.Instance.GetRandomStrikerDetatilsForAI(owner.profile.xpLevel);
+            var template = shown.objectTrailEffect ?? StrikerArt.TrailTemplate(shown);
             var trail = Runtime.Instantiate(template, trailEffectParent.Transform);
             trail.Transform.LocalPosition = Vector3.Zero;
         }
@@ -105,6 +118,7 @@ public sealed class Striker : Component, ICollisionEnterHandler
 
     public void Show(Action? onAnimationComplete, bool isSetAtInitialPos)
     {
+        IsOutOfPlay = false;
         GameObject.SetActive(true);
         SlideIn(onAnimationComplete, isSetAtInitialPos);
         freezeRotation?.EnableFreezeRotation();

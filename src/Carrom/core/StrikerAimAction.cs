@@ -38,6 +38,7 @@ public class StrikerAimAction : BaseAction
     protected Striker? PlayerStriker => Player?.striker;
     protected static StrikerPowerView? PowerView => GameplayUIManager.Instance?.gameplayView?.strikerPowerView;
     BaseInput? Pointer => input ?? InputManager.Instance?.input;
+    static InGameTutorial? Tutorial => GameplayUIManager.Instance?.gameplayView?.inGameTutorial;
 
     protected override void OnEnable()
     {
@@ -85,10 +86,12 @@ public class StrikerAimAction : BaseAction
             if (playerAction == PlayerAction.AIM)
             {
                 Swing(PointerWorldPoint());
+                Tutorial?.StopTrejectoryMoveGuideInLevel();
                 tapDownTimer += Time.DeltaTime;
             }
             else if (playerAction == PlayerAction.MOVE && Player?.side != null)
             {
+                Tutorial?.StopMoveStriker();
                 striker.SetStrikerIfPositionValid(Player.side.GetStrikerPosition(PointerWorldPoint()));
             }
         }
@@ -105,6 +108,7 @@ public class StrikerAimAction : BaseAction
             playerAction = PlayerAction.NONE;
             return;
         }
+        Tutorial?.StopMoveStriker();
         var world = PointerWorldPoint();
         if (!IsOnStriker(world, striker))
         {

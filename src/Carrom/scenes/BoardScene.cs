@@ -29,7 +29,8 @@ public static class BoardScene
         if (presets.physics.Length > 0) WriteMaterials(physics, presets.physics[0]);
         else WriteMaterials(physics, CarromPhysicsManager.BuiltInDefault());
 
-        new GameObject("CameraManager").AddComponent<CameraManager>(c => c.camera = camera);
+        var shake = camera.GameObject.GetComponent<ObjectShake>() ?? camera.GameObject.AddComponent<ObjectShake>();
+        new GameObject("CameraManager").AddComponent<CameraManager>(c => { c.camera = camera; c.objectShake = shake; });
         BuildInput();
 
         var holder = new GameObject("CarromsHolder").AddComponent<CarromsHolder>();

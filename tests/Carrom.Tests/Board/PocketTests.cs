@@ -132,6 +132,43 @@ public class PocketTests
         Assert.False(f.Rules.shotInfo.isStrikerOutside);
     }
 
+    [Theory]
+    [InlineData(GameMode.OFFLINE_AI, true)]
+    [InlineData(GameMode.OFFLINE, false)]
+    public void In_a_match_presented_as_online_every_pocketed_coin_is_told_to_the_computer(GameMode gameMode, bool told)
+    {
+        using var f = new BoardFixture(rack: false);
+        var mode = gameMode == GameMode.OFFLINE_AI ? (BaseGameMode)f.Game.offlineAIGameMode! : f.Game.offlineGameMode!;
+        f.Game.offlineAIGameMode!.SetForFakeOnlineMode();
+        f.Game.currentGameMode = mode;
+        var computer = (AIPlayer)PlayerManager.Instance!.GeneratePlayer(PlayerType.AI)!;
+        mode.players.Add(computer);
+        var heard = new List<CoinType>();
+        computer.aiBehaviour!.AddActionToBehaviour(heard.Add);
+        f.Rules.OnTurnStart();
+        SendAt(f, 1, CarromHoleType.TOP_LEFT);
+        SendAt(f, 2, CarromHoleType.BOTTOM_RIGHT, 16f);
+        f.Seconds(2f);
+        Assert.Equal(2, f.Rules.shotInfo.pocketedCoins.Count);
+        Assert.Equal(told ? [CoinType.BLACK, CoinType.WHITE] : [], heard);
+    }
+
+    [Fact]
+    public void While_the_shot_is_recorded_a_piece_is_taken_five_physics_steps_after_it_drops()
+    {
+        using var f = new BoardFixture(rack: false);
+        f.Rules.OnTurnStart();
+        CarromShotRecorder.Instance!.isRecording = true;
+        var hole = f.Board.GetThisCarromHole(CarromHoleType.TOP_LEFT)!;
+        var coin = f.PutCoin(2, hole.Transform.Position);
+        f.Frame(2);
+        Assert.True(coin.isActive);
+        Assert.Empty(f.Rules.shotInfo.pocketedCoins);
+        f.Frame(5);
+        Assert.False(coin.isActive);
+        Assert.Equal([coin], f.Rules.shotInfo.pocketedCoins);
+    }
+
     [Fact]
     public void A_coin_bouncing_off_a_side_stays_in_play_and_makes_no_pocket_record()
     {
