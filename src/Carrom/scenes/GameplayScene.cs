@@ -19,25 +19,19 @@ public static class GameplayScene
         if (physics != null) PhysicsTuningTool.Build(physics, views.gameplayView!.GameObject);
     }
 
-    /// <summary>The in-game display's registry and the views the match flow calls.</summary>
+    /// <summary>The in-game display's registry with the match display, the game-over screen and the background.</summary>
     public static GameplayUIManager BuildViews()
     {
         var registry = new GameObject("GameplayUIManager").AddComponent<GameplayUIManager>();
-        var gameplay = new GameObject("GameplayView", parent: registry.GameObject);
-        gameplay.SetActive(false);
-        var view = registry.gameplayView = gameplay.AddComponent<GameplayView>();
-        registry.gameplayOriantation = gameplay.AddComponent<GameplayOriantation>();
+        registry.Bg.AddRange(UISprites.GameplayBackgrounds);
+        registry.MainBg = new GameObject("MainBg", parent: registry.GameObject).AddComponent<SpriteRenderer>(r =>
+        {
+            r.Size = new System.Numerics.Vector2(64f, 72f);
+            r.SortingOrder = BoardLayers.FrameShadow - 100;
+        });
+        registry.gameplayView = GameplayDisplay.Build(registry);
 
-        view.strikerPowerView = BoardScene.BuildPowerView(gameplay);
-        view.rotateCoinsActionView = RotateCoinsActionView.Build(gameplay);
-        view.coinPocketFeedbackView = new GameObject("CoinPocketFeedbackView", parent: gameplay).AddComponent<CoinPocketFeedbackView>();
-        view.inGameTutorial = new GameObject("InGameTutorial", parent: gameplay).AddComponent<InGameTutorial>();
-        for (int i = 0; i < 2; i++)
-            view.playerTeamViews.Add(new GameObject("PlayerTeamView" + i, parent: gameplay).AddComponent<PlayerTeamView>());
-
-        var gameOver = new GameObject("GameOverView", parent: registry.GameObject);
-        gameOver.SetActive(false);
-        registry.gameOverView = gameOver.AddComponent<GameOverView>();
+        GameplayPopups.Build(registry);
         return registry;
     }
 }

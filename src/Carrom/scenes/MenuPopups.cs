@@ -1,164 +1,157 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.MenuWidgets;
+using static Orvo.Carrom.PopupBuilder;
 
 namespace Orvo.Carrom;
 
-/// <summary>Builds the menu's popups on their own canvas above the screens: the three mode popups, the coming-soon
-/// notice, the message, busy and login-failed popups and the Facebook offer.</summary>
+/// <summary>The menu scene's common popups: busy, login failed, message, coming soon, save retry, the two toasts
+/// and the settings screen.</summary>
 public static class MenuPopups
 {
-    public const string PRACTICE = "PRACTICE";
+    public const int SortOrder = 400;
 
-    public static void Build(UIManager ui, PopUp popups, RectTransform canvas)
+    public static void Build(UIManager ui, PopUp popUp)
     {
-        popups.modeSelectionView = ModePopup("ModeSelectionView", canvas, practice: true, local: true);
-        popups.modePracticeSelectionView = ModePopup("ModePracticeSelectionView", canvas, practice: true, local: false);
-        popups.modeLocalSelectionView = ModePopup("ModeLocalSelectionView", canvas, practice: false, local: true);
-        popups.comingSoonView = ComingSoon(canvas);
-        popups.messageView = Message(canvas, "MessageView");
-        popups.fbLoginPushView = FacebookOffer(canvas);
+        var canvas = Canvas("MenuPopupCanvas", popUp.Transform, SortOrder).RectTransform;
+        popUp.settingView = Settings(canvas);
+        popUp.comingSoonView = ComingSoon(canvas);
+        popUp.popupSaveDataRetryView = SaveRetry(canvas);
+        popUp.messageView = CommonViews.Message(canvas, "MessageView");
         ui.panelLoginFailedView = LoginFailed(canvas);
-        ui.processView = Busy(canvas);
+        ui.processView = Process(canvas);
+        popUp.popUpTextMessage = Toast(canvas);
+        popUp.popUpTextMessageWithoutBg = BareToast(canvas);
     }
 
-    /// <summary>A popup's root: the dim layer, the popup animation on the root, its content moving in.</summary>
-    static (RectTransform root, RectTransform card, PopUpAnimation animation) Popup(string name, RectTransform canvas, string title, Vector2 size, Color titleColor, bool canBeBack = true)
+    static SettingView Settings(RectTransform canvas)
     {
-        var root = Fill(name, canvas);
+        var root = ViewRoot("SettingView", canvas);
         Dim(root);
-        var (content, card) = PopupCard(root, title, size, titleColor);
-        var animation = root.AddComponent<PopUpAnimation>(p =>
-        {
-            p.objectContent = content.GameObject;
-            p.objectContentDefaultPos = new Vector3(0f, -120f, 0f);
-            p.objectContentHidePos = new Vector3(0f, -120f, 0f);
-            p.canBeBack = canBeBack;
-        });
+        var content = Content(root);
+        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(900f, 1240f));
+        Header(panel, "Settings");
+        var view = root.AddComponent<SettingView>();
+        var rows = SettingsRows.Build(panel, 400f, view.TogglePauseButton, view.SelectAimSpeed);
+        view.objectToggleCheckmark = rows.markers;
+        view.buttonsAimSpeedSelect = rows.speedButtons;
+        view.imageAimSpeedSelect = rows.selection;
+        Button("Facebook", panel, new Vector2(0f, -500f), new Vector2(480f, 120f), "Facebook", PopupPalette.Secondary, view.OnFacebookClick, 44f);
+        RoundButton("Back", panel, new Vector2(380f, 560f), 100f, "X", PopupPalette.Danger, view.OnBack);
+        // Its own Escape closes it with the button sound.
+        Animate(root.GameObject, content, canBeBack: false);
         root.GameObject.SetActive(false);
-        return (root, card, animation);
-    }
-
-    static Button Close(RectTransform card, Vector2 size, Action onClick)
-    {
-        var b = RoundButton("Close", card, new Vector2(size.X / 2f - 20f, size.Y / 2f - 20f), 84f, UIPalette.Danger, onClick);
-        foreach (var angle in new[] { 45f, -45f })
-        {
-            var stroke = Node("Stroke", b.Transform, Vector2.Zero, new Vector2(44f, 10f));
-            stroke.LocalEulerAngles = new Vector3(0f, 0f, angle);
-            Paint(stroke, Color.White, 5f, border: false);
-        }
-        return b;
-    }
-
-    static ModeSelectionView ModePopup(string name, RectTransform canvas, bool practice, bool local)
-    {
-        var size = new Vector2(920f, practice && local ? 1060f : 900f);
-        var title = practice && local ? "QUICK MATCH" : practice ? PRACTICE : "LOCAL 1 VS 1";
-        var (root, card, animation) = Popup(name, canvas, title, size, practice ? UIPalette.Primary : UIPalette.Secondary);
-        var view = root.AddComponent<ModeSelectionView>(v => v.popUpAnimation = animation);
-        Close(card, size, view.OnPanelClose);
-
-        var body = Node("Body", card, new Vector2(0f, practice && local ? -90f : -40f), new Vector2(size.X, 720f));
-        if (practice && local)
-        {
-            var practiceTab = Button("PRACTICE", card, new Vector2(-200f, size.Y / 2f - 190f), new Vector2(340f, 96f), UIPalette.Primary, view.OnPracticeClick, 38f);
-            var localTab = Button("LOCAL 1V1", card, new Vector2(200f, size.Y / 2f - 190f), new Vector2(340f, 96f), UIPalette.Panel, view.OnLocal1v1Click, 38f);
-            view.rectPractice = (RectTransform)practiceTab.Transform;
-            view.rectLocal1v1 = (RectTransform)localTab.Transform;
-            view.buttonPractice = practiceTab.TargetGraphic as Image;
-            view.buttonLocal1v1 = localTab.TargetGraphic as Image;
-        }
-        if (practice)
-        {
-            var panel = Fill("Practice", body);
-            view.objectPanelVsComputer = panel.GameObject;
-            LabelAt(panel, "Play against the computer", new Vector2(0f, 250f), new Vector2(800f, 60f), 40f, UIPalette.TextDark);
-            LabelAt(panel, "DIFFICULTY", new Vector2(0f, 170f), new Vector2(800f, 50f), 34f, UIPalette.TextDark.WithAlpha(0.7f), bold: true);
-            var names = new[] { "EASY", "MEDIUM", "HARD" };
-            var actions = new Action[] { view.OnPlayerWithEasyAI, view.OnPlayerWithMediumAI, view.OnPlayerWithHardAI };
-            for (int i = 0; i < 3; i++)
-            {
-                var b = Button(names[i], panel, new Vector2(-270f + i * 270f, 70f), new Vector2(240f, 110f), UIPalette.Panel, actions[i], 38f);
-                view.imagesDifficulty[i] = b.TargetGraphic as Image;
-            }
-            Button("PLAY", panel, new Vector2(0f, -180f), new Vector2(460f, 130f), UIPalette.Primary, view.OnPracticePlayClick, 60f);
-        }
-        if (local)
-        {
-            var panel = Fill("Local", body);
-            view.objectPanelLocalMultiplayer = panel.GameObject;
-            LabelAt(panel, "Two players on this device", new Vector2(0f, 250f), new Vector2(800f, 60f), 40f, UIPalette.TextDark);
-            for (int i = 0; i < 2; i++)
-            {
-                LabelAt(panel, "PLAYER " + (i + 1), new Vector2(-250f, 150f - i * 150f), new Vector2(220f, 60f), 34f, UIPalette.TextDark, TextAnchor.MiddleLeft, bold: true);
-                view.inputFieldPlayersName[i] = NameField(panel, new Vector2(110f, 150f - i * 150f), new Vector2(460f, 96f), "Player " + (i + 1));
-            }
-            Button("PLAY", panel, new Vector2(0f, -180f), new Vector2(460f, 130f), UIPalette.Primary, view.OnLocal1v1PlayClick, 60f);
-            if (practice) panel.GameObject.SetActive(false);
-        }
         return view;
     }
 
     static ComingSoonView ComingSoon(RectTransform canvas)
     {
-        var size = new Vector2(820f, 560f);
-        var (root, card, _) = Popup("ComingSoonView", canvas, "COMING SOON", size, UIPalette.Secondary);
+        var root = ViewRoot("ComingSoonView", canvas);
+        Dim(root);
+        var content = Content(root);
+        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(860f, 560f));
         var view = root.AddComponent<ComingSoonView>();
-        view.textFeature = LabelAt(card, "", new Vector2(0f, 60f), new Vector2(740f, 80f), 56f, UIPalette.TextDark, bold: true);
-        LabelAt(card, "This part of the game is on its way.", new Vector2(0f, -30f), new Vector2(740f, 60f), 36f, UIPalette.TextDark.WithAlpha(0.75f));
-        Button("OK", card, new Vector2(0f, -170f), new Vector2(320f, 110f), UIPalette.Primary, view.HideView, 48f);
+        view.textFeature = Label("Feature", panel, new Vector2(0f, 130f), new Vector2(760f, 110f), "", 64f, PopupPalette.Header);
+        view.textFeature.Bold = true;
+        Label("Soon", panel, new Vector2(0f, 10f), new Vector2(760f, 90f), "Coming Soon", 52f, PopupPalette.InkSoft);
+        Button("OK", panel, new Vector2(0f, -170f), new Vector2(360f, 130f), "OK", PopupPalette.Primary, view.HideView);
+        root.GameObject.SetActive(false);
         return view;
     }
 
-    public static MessageView Message(RectTransform canvas, string name)
+    static SaveDataView SaveRetry(RectTransform canvas)
     {
-        var size = new Vector2(820f, 560f);
-        var (root, card, _) = Popup(name, canvas, "MESSAGE", size, UIPalette.Secondary);
-        var view = root.AddComponent<MessageView>();
-        view.textMsg = LabelAt(card, "", new Vector2(0f, 20f), new Vector2(740f, 200f), 44f, UIPalette.TextDark, bold: true);
-        Button("OK", card, new Vector2(0f, -170f), new Vector2(320f, 110f), UIPalette.Primary, view.OnOk, 48f);
-        return view;
-    }
-
-    static FBLoginPushView FacebookOffer(RectTransform canvas)
-    {
-        var size = new Vector2(860f, 640f);
-        var (root, card, _) = Popup("FBLoginPushView", canvas, "CONNECT", size, UIPalette.Secondary);
-        var view = root.AddComponent<FBLoginPushView>();
-        Close(card, size, view.HideView);
-        LabelAt(card, "Connect with Facebook to keep your progress and play with friends.", new Vector2(0f, 60f), new Vector2(760f, 180f), 40f, UIPalette.TextDark);
-        Button("FACEBOOK", card, new Vector2(0f, -190f), new Vector2(440f, 120f), Color.Hex("#3B5998"), view.OnFacebook, 48f);
+        var root = ViewRoot("SaveDataView", canvas);
+        Dim(root);
+        var content = Content(root);
+        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(880f, 600f));
+        var view = root.AddComponent<SaveDataView>();
+        view.textMsg = Label("Message", panel, new Vector2(0f, 80f), new Vector2(760f, 280f), "", 50f, PopupPalette.InkDark);
+        Button("Retry", panel, new Vector2(0f, -190f), new Vector2(360f, 130f), "Retry", PopupPalette.Primary, view.OnRetry);
+        Animate(root.GameObject, content);
+        root.GameObject.SetActive(false);
         return view;
     }
 
     static LoginFailedView LoginFailed(RectTransform canvas)
     {
-        var size = new Vector2(860f, 640f);
-        var (root, card, animation) = Popup("LoginFailedView", canvas, "CONNECTION", size, UIPalette.Danger, canBeBack: false);
-        var view = root.AddComponent<LoginFailedView>(v => v.popUpAnimation = animation);
-        view.textMessage = LabelAt(card, "", new Vector2(0f, 60f), new Vector2(760f, 200f), 42f, UIPalette.TextDark, bold: true);
-        Button("RETRY", card, new Vector2(-190f, -190f), new Vector2(330f, 116f), UIPalette.Primary, view.OnRetry, 46f);
-        Button("OFFLINE", card, new Vector2(190f, -190f), new Vector2(330f, 116f), UIPalette.Secondary, view.OnOfflineClick, 46f);
+        var root = ViewRoot("LoginFailedView", canvas);
+        Dim(root);
+        var content = Content(root);
+        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(880f, 640f));
+        var view = root.AddComponent<LoginFailedView>();
+        view.textMessage = Label("Message", panel, new Vector2(0f, 100f), new Vector2(760f, 280f), "", 52f, PopupPalette.InkDark);
+        Button("Retry", panel, new Vector2(-190f, -200f), new Vector2(320f, 130f), "Retry", PopupPalette.Primary, view.OnRetry);
+        Button("Offline", panel, new Vector2(190f, -200f), new Vector2(320f, 130f), "Offline", PopupPalette.Secondary, view.OnOfflineClick);
+        view.popUpAnimation = Animate(root.GameObject, content, canBeBack: false);
+        root.GameObject.SetActive(false);
         return view;
     }
 
-    static ProcessView Busy(RectTransform canvas)
+    static ProcessView Process(RectTransform canvas)
     {
-        var root = Fill("ProcessView", canvas);
+        var root = ViewRoot("ProcessView", canvas);
         Dim(root);
-        var box = Panel("Box", root, Vector2.Zero, new Vector2(620f, 220f), UIPalette.Panel);
+        var spinner = Rect("Spinner", root, new Vector2(0f, 80f), new Vector2(160f));
+        var ring = spinner.AddComponent<Image>();
+        ring.Color = PopupPalette.Gold;
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0.75f;
+        ring.CornerRadius = 80f;
+        // Turns in real time, so it shows life even over a paused game.
+        spinner.AddComponent<RotateObject>(r => { r.rotateDirection = new Vector3(0f, 0f, -1f); r.rotateSpeed = 270f; });
+        var hole = Rect("Hole", spinner, Vector2.Zero, new Vector2(110f));
+        Box(hole, PopupPalette.DeepBlue, 55f, edge: false).RaycastTarget = false;
         var view = root.AddComponent<ProcessView>();
-        // Three lines drawn in turn make the ellipsis move.
-        var lines = new Text[3];
-        for (int i = 0; i < 3; i++)
+        // The first label shows; the others carry the dotted forms for an animation that may show them.
+        var labels = new Text[3];
+        for (int i = 0; i < labels.Length; i++)
         {
-            lines[i] = LabelAt(box, "", Vector2.Zero, new Vector2(560f, 100f), 48f, UIPalette.Text, bold: true, outline: UIPalette.TextOutline);
-            lines[i].Alignment = TextAnchor.MiddleCenter;
+            labels[i] = Label("Text" + i, root, new Vector2(0f, -90f), new Vector2(800f, 90f), "", 54f, PopupPalette.Ink, outline: PopupPalette.Outline);
+            if (i > 0) labels[i].GameObject.SetActive(false);
         }
-        view.textProcess = lines;
-        box.AddComponent<BusyEllipsis>(b => b.lines = lines);
+        view.textProcesses = labels;
+        view.SetText("Please Wait");
         root.GameObject.SetActive(false);
         return view;
+    }
+
+    static PopUpTextMessage Toast(RectTransform canvas)
+    {
+        var root = Rect("PopUpTextMessage", canvas, new Vector2(0f, -300f), new Vector2(800f, 120f));
+        var boxRt = Fill("Box", root);
+        var box = boxRt.AddComponent<Image>();
+        box.Color = PopupPalette.Outline.WithAlpha(0.85f);
+        box.CornerRadius = 60f;
+        box.RaycastTarget = false;
+        boxRt.AddComponent<CanvasGroup>().Alpha = 0f;
+        var toast = root.AddComponent<PopUpTextMessage>();
+        toast.imageBG = box;
+        toast.message = Label(Fill("Text", boxRt), "", 48f, PopupPalette.Ink);
+        Fly(toast);
+        root.GameObject.SetActive(false);
+        return toast;
+    }
+
+    static PopUpTextMessageWithoutBg BareToast(RectTransform canvas)
+    {
+        var root = Rect("PopUpTextMessageWithoutBg", canvas, new Vector2(0f, -420f), new Vector2(900f, 100f));
+        var labelRt = Fill("Text", root);
+        labelRt.AddComponent<CanvasGroup>().Alpha = 0f;
+        var toast = root.AddComponent<PopUpTextMessageWithoutBg>();
+        toast.message = Label(labelRt, "", 50f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        Fly(toast);
+        root.GameObject.SetActive(false);
+        return toast;
+    }
+
+    static void Fly(ToastView toast)
+    {
+        toast.inSpeed = 0.35f;
+        toast.stayTime = 1.5f;
+        toast.outSpeed = 0.35f;
+        toast.startPos = new Vector3(0f, -80f, 0f);
+        toast.stayPos = Vector3.Zero;
+        toast.endPos = new Vector3(0f, 80f, 0f);
     }
 }

@@ -42,9 +42,7 @@ public static class PersistentRoot
         PlayerTemplates.Configure(players);
 
         var common = Child(root, "CommonUIManager").AddComponent<CommonUIManager>();
-        var overlay = new GameObject("LoadingPercentage", parent: common.GameObject);
-        overlay.SetActive(false);
-        common.loadingPercentage = overlay.AddComponent<LoadingPercentage>();
+        CommonViews.Build(common);
         return root;
     }
 

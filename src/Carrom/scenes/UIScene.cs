@@ -5,8 +5,8 @@ namespace Orvo.Carrom;
 
 /// <summary>
 /// The menu scene "UI": the persistent managers, the start-up object (before the menu registry, which asks it for
-/// the first view), the menu's screens on one canvas and its popups on another above it. The scene opens on the
-/// home screen; start-up may put the loading view over it or show the home screen again.
+/// the first view), the menu's screens on one canvas, the home screen's popups and the common popups above it.
+/// The scene opens on the home screen; start-up may put the loading view over it or show the home screen again.
 /// </summary>
 public static class UIScene
 {
@@ -14,18 +14,14 @@ public static class UIScene
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>(c => c.Background = UIPalette.BackgroundTop);
-        var root = PersistentRoot.Build();
-        // A later copy of the root goes away; its registry is then the first one's.
-        var common = CommonUIManager.Instance ?? root.GetComponentInChildren<CommonUIManager>(includeInactive: true);
-        if (common != null) CommonPopups.Build(common);
+        PersistentRoot.Build();
 
         new GameObject("UserHandler").AddComponent<UserHandler>(u => u.localData.loginType = LoginType.GUEST);
         new GameObject("LifeManager").AddComponent<LifeManager>();
         new GameObject("Profile_Count").AddComponent<Profile_Count>();
 
-        var uiObject = new GameObject("UIManager");
-        var ui = uiObject.AddComponent<UIManager>();
-        var popups = uiObject.AddComponent<PopUp>();
+        var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        var popUp = new GameObject("PopUp").AddComponent<PopUp>();
 
         var screens = RectTransform.Create("Menu Canvas");
         screens.AddComponent<Canvas>();
@@ -37,10 +33,8 @@ public static class UIScene
         });
         HomeScreen.Build(ui, screens);
         SetupScreens.Build(ui, screens);
-
-        var popupCanvas = RectTransform.Create("Popup Canvas");
-        popupCanvas.AddComponent<Canvas>(c => c.SortOrder = 10);
-        MenuPopups.Build(ui, popups, popupCanvas);
+        ModePopups.Build(popUp);
+        MenuPopups.Build(ui, popUp);
 
         new GameObject("Initial View").AddComponent<InitialMenuView>(v => v.view = ui.mainView);
     }

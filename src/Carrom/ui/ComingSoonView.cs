@@ -2,15 +2,15 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>The notice for a feature not in the game yet, with the feature's name.</summary>
+/// <summary>The coming-soon notice for a feature that is not there yet.</summary>
 public class ComingSoonView : BaseView
 {
     public Text? textFeature;
 
     public void ShowView(string feature)
     {
-        if (textFeature != null) textFeature.Value = feature ?? "";
-        base.ShowView();
+        if (textFeature != null) textFeature.Value = feature;
+        ShowView();
     }
 
     public override void HideView()

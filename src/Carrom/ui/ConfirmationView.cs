@@ -1,41 +1,48 @@
+using System.Collections;
+using System.Numerics;
 using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>The yes/no popup; Escape closes it without running the continuation.</summary>
+/// <summary>The yes/no popup: a question and what Yes does. Escape closes it as No does, without the sound.</summary>
 public class ConfirmationView : BaseView
 {
     public Text? textMsg;
-    public Action? actionYes;
-
-    long shownFrame = -1;
+    Action? actionYes;
 
     public void ShowView(string msg, Action? actionYes)
     {
-        if (textMsg != null) textMsg.Value = msg ?? "";
+        if (textMsg != null) textMsg.Value = msg;
         this.actionYes = actionYes;
-        // The Escape that opened the popup must not close it in the same frame.
-        shownFrame = Time.FrameCount;
-        base.ShowView();
+        ShowView();
     }
 
     public void OnYes()
     {
         SoundManager.Instance?.PlayButtonSFX();
-        var action = actionYes;
-        actionYes = null;
-        action?.Invoke();
-        HideView();
+        actionYes?.Invoke();
+        PopupClose.Hide(this);
     }
 
     public void OnNo()
     {
         SoundManager.Instance?.PlayButtonSFX();
-        HideView();
+        PopupClose.Hide(this);
     }
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && Time.FrameCount != shownFrame) HideView();
+        if (Input.GetKeyDown(Key.Escape)) PopupClose.Hide(this);
+    }
+
+    public void IncreaseObjectScale(GameObject obj) => obj.Transform.LocalScale = Vector3.One;
+
+    public void DecreaseObjectScale(GameObject obj) => obj.Transform.LocalScale = new Vector3(0.95f);
+
+    /// <summary>Closes the popup after 0.55 s of real time; nothing starts it.</summary>
+    public IEnumerator WaitAndHidePanel()
+    {
+        yield return Wait.RealSeconds(0.55f);
+        HideView();
     }
 }

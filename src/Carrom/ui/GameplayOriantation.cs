@@ -4,36 +4,63 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>Turns the in-game display to face the player on turn, fading out and in around the turn.</summary>
+/// <summary>
+/// Turns the match display to face the human whose turn it is: the display fades out, turns, and fades back in
+/// (0.15 s each way, game time).
+/// </summary>
 public class GameplayOriantation : Component
 {
-    /// <summary>Fade speed: alpha per game second (about 0.15 s each way).</summary>
-    public const float FadeSpeed = 6.67f;
+    /// <summary>Opacity per second of the fades.</summary>
+    public const float Rate = 6.6666665f;
 
-    /// <summary>The display's opacity.</summary>
-    public float alpha = 1f;
-    Routine? turnRoutine;
+    /// <summary>The display's group opacity.</summary>
+    public CanvasGroup? cg;
 
-    public void ChangeOriantation(Vector3 targetEulerAngle)
+    /// <summary>Starts the turn to the target local angles (degrees) unless the display already has them.</summary>
+    public void ChangeOriantation(float x, float y, float z)
     {
-        if (Vector3.Distance(Transform.LocalEulerAngles, targetEulerAngle) < 0.01f) return;
-        StopRoutine(turnRoutine);
-        turnRoutine = StartRoutine(DoChangeOriantation(targetEulerAngle));
+        var target = MathX.Euler(x, y, z);
+        var angle = MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(Transform.LocalRotation), target)))) * 2f;
+        if (angle * MathX.Rad2Deg < 0.01f) return;
+        // Two turns started close together both run; each ends by setting its own target.
+        StartRoutine(DoChangeOriantation(new Vector3(x, y, z)));
     }
+
+    public void ChangeOriantation(Vector3 targetEulerAngles) => ChangeOriantation(targetEulerAngles.X, targetEulerAngles.Y, targetEulerAngles.Z);
 
     IEnumerator DoChangeOriantation(Vector3 target)
     {
-        while (alpha > 0f)
+        var j = 0f;
+        while (j < 1f)
         {
-            alpha = MathF.Max(0f, alpha - FadeSpeed * Time.DeltaTime);
+            j += Time.DeltaTime * Rate;
+            SetAlpha(1f - j);
             yield return null;
         }
         Transform.LocalEulerAngles = target;
-        while (alpha < 1f)
+        FitTurnedDisplay();
+        j = 0f;
+        while (j < 1f)
         {
-            alpha = MathF.Min(1f, alpha + FadeSpeed * Time.DeltaTime);
+            j += Time.DeltaTime * Rate;
+            SetAlpha(j);
             yield return null;
         }
-        turnRoutine = null;
+    }
+
+    void SetAlpha(float alpha)
+    {
+        if (cg != null) cg.Alpha = alpha;
+    }
+
+    /// <summary>A portrait display turned a quarter (the side seats of two against two) is scaled down so that all
+    /// of it, the power slider included, stays on the window.</summary>
+    void FitTurnedDisplay()
+    {
+        if (Transform is not RectTransform rt) return;
+        var quarter = MathF.Abs(MathF.Sin(Transform.LocalEulerAngles.Z * MathX.Deg2Rad)) > 0.5f;
+        var size = rt.Size;
+        var scale = quarter && size.X > 0f && size.Y > 0f ? MathF.Min(size.X / size.Y, size.Y / size.X) : 1f;
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

@@ -4,12 +4,18 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>The start-up loading view: a progress bar heading for each new target in real time, and a button to
-/// go on offline. It hides itself on reaching 100.</summary>
+/// <summary>
+/// The start-up loading view: a bar and a percentage that move to each new target in 0.3 s of real time, from
+/// wherever they are; reaching 100 % hides the view. A target set while the view is off is dropped.
+/// </summary>
 public class LoadingView : BaseView
 {
+    /// <summary>One step toward a target takes 0.3 s.</summary>
+    public const float StepRate = 3.3333333f;
+
     public Image? imageProgressFill;
     public Text? textPercentage;
+    public AnimationCurve curve = CurveLibrary.Get(CurveLibrary.EaseInOut);
     public GameObject? objectofflineButton;
     public int progress;
 
@@ -32,19 +38,44 @@ public class LoadingView : BaseView
 
     public void SetTargetProgress(int targetProgress)
     {
-        if (progressRoutine != null) StopRoutine(progressRoutine);
+        StopRoutine(progressRoutine);
         progressRoutine = null;
-        if (GameObject.ActiveInHierarchy) progressRoutine = StartRoutine(DoProgress(targetProgress));
+        if (!IsShown) return;
+        progressRoutine = StartRoutine(Progress(targetProgress));
     }
 
-    IEnumerator DoProgress(int target)
+    /// <summary>The offline button: play on without the server, as "You".</summary>
+    public void OnOfflineMode()
     {
-        float p = 0f;
-        int start = progress;
+        var dm = DataManager.Instance;
+        if (dm != null)
+        {
+            dm.playerData.spritePicture = dm.avatarDefaultSprite;
+            dm.playerData.playerName = "You";
+        }
+        if (GameManager.Instance != null) GameManager.Instance.isOfflineMode = true;
+        UIManager.Instance?.mainView?.ShowView();
+        HideView();
+    }
+
+    /// <summary>A made-up progress; nothing starts it.</summary>
+    public IEnumerator FakeProgress()
+    {
+        SetTargetProgress(38);
+        yield return Wait.RealSeconds(0.3f);
+        SetTargetProgress(71);
+        yield return Wait.RealSeconds(0.5f);
+        SetTargetProgress(100);
+    }
+
+    IEnumerator Progress(int target)
+    {
+        var from = progress;
+        var p = 0f;
         while (p < 1f)
         {
-            p += Time.RealDeltaTime * 3.3333333f;
-            var v = (int)MathF.Ceiling(MathX.Lerp(start, target, MathX.Clamp01(p)));
+            p += Time.RealDeltaTime * StepRate;
+            var v = (int)MathF.Ceiling(MathX.Lerp(from, target, p));
             progress = v;
             var fill = v / 100f;
             if (imageProgressFill != null) imageProgressFill.FillAmount = fill;
@@ -53,20 +84,5 @@ public class LoadingView : BaseView
         }
         progressRoutine = null;
         if (target == 100) HideView();
-    }
-
-    /// <summary>The offline button: the home screen with the record there is. A record that already has a name
-    /// keeps it; only a nameless one is called "You".</summary>
-    public void OnOfflineMode()
-    {
-        var data = DataManager.Instance;
-        if (data != null)
-        {
-            data.playerData.spritePicture ??= data.avatarDefaultSprite;
-            if (string.IsNullOrWhiteSpace(data.playerData.playerName)) data.playerData.playerName = "You";
-        }
-        if (GameManager.Instance != null) GameManager.Instance.isOfflineMode = true;
-        UIManager.Instance?.mainView?.ShowView();
-        HideView();
     }
 }

@@ -2,26 +2,24 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>The one-button message popup.</summary>
+/// <summary>The one-button message popup: a text and what OK does.</summary>
 public class MessageView : BaseView
 {
     public Text? textMsg;
-    public Action? actionOK;
+    Action? actionOK;
 
     public void ShowView(string msg, Action? actionOK)
     {
-        if (textMsg != null) textMsg.Value = msg ?? "";
+        if (textMsg != null) textMsg.Value = msg;
         this.actionOK = actionOK;
-        base.ShowView();
+        ShowView();
     }
 
-    /// <summary>OK closes the popup, then runs the caller's continuation.</summary>
+    /// <summary>The OK button: the popup closes, then its continuation runs.</summary>
     public void OnOk()
     {
         SoundManager.Instance?.PlayButtonSFX();
-        var action = actionOK;
-        actionOK = null;
-        HideView();
-        action?.Invoke();
+        PopupClose.Hide(this);
+        actionOK?.Invoke();
     }
 }

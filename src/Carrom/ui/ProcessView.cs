@@ -2,20 +2,20 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>The busy popup: its text on each line, line i followed by i full stops, for an animated ellipsis.</summary>
+/// <summary>The busy popup: one text, each further label with one more full stop.</summary>
 public class ProcessView : BaseView
 {
-    public Text[] textProcess = [];
+    public Text[] textProcesses = [];
 
     public void ShowView(string process)
     {
         SetText(process);
-        base.ShowView();
+        ShowView();
     }
 
     public void SetText(string process)
     {
-        for (int i = 0; i < textProcess.Length; i++)
-            if (textProcess[i] != null) textProcess[i].Value = (process ?? "") + new string('.', i);
+        for (int i = 0; i < textProcesses.Length; i++)
+            if (textProcesses[i] != null) textProcesses[i].Value = process + new string('.', i);
     }
 }

@@ -9,6 +9,7 @@ public static class TuningWidgets
     public static readonly Color Backdrop = new(8, 12, 20, 200);
     public static readonly Color Panel = new(34, 40, 54);
     public static readonly Color Row = new(48, 56, 74);
+    public static readonly Color Well = new(24, 28, 40);
     public static readonly Color Ink = new(236, 240, 248);
     public static readonly Color Muted = new(150, 160, 180);
     public static readonly Color Green = new(46, 170, 90);
@@ -58,7 +59,7 @@ public static class TuningWidgets
     public static Slider Slider(Transform parent, Vector2 centre, Vector2 size, float min, float max)
     {
         var rt = Node("Slider", parent, centre, size);
-        Box(rt, Row, size.Y / 2f);
+        Box(rt, Well, size.Y / 2f);
         var fill = RectTransform.Create("Fill", rt);
         fill.AnchorMin = Vector2.Zero;
         fill.AnchorMax = new Vector2(0f, 1f);
@@ -79,7 +80,7 @@ public static class TuningWidgets
     public static Toggle Toggle(Transform parent, Vector2 centre, float size)
     {
         var rt = Node("Toggle", parent, centre, new Vector2(size, size));
-        Box(rt, Row, 12f);
+        Box(rt, Well, 12f);
         var check = Node("Check", rt, Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
         Box(check, Green, 8f).RaycastTarget = false;
         var t = rt.AddComponent<Toggle>();
@@ -90,7 +91,7 @@ public static class TuningWidgets
     public static Dropdown Dropdown(Transform parent, Vector2 centre, Vector2 size, IEnumerable<string> options)
     {
         var rt = Node("Dropdown", parent, centre, size);
-        Box(rt, Row, 12f);
+        Box(rt, Well, 12f);
         var caption = Label(rt, "", 36f, Ink, name: "Caption");
         ((RectTransform)caption.Transform).SizeDelta = new Vector2(-30f, 0f);
         var d = rt.AddComponent<Dropdown>();

@@ -186,9 +186,9 @@ public class PointBasedCarromGameTests
     {
         using var m = NewMatch();
         m.Turn().Shot("WW").EndTurn();
-        Assert.Equal(0, m.WhiteView.shownScore);
+        Assert.Equal(0, m.WhiteView.ShownPoints);
         m.Runner.Seconds(0.6f);
-        Assert.Equal(40, m.WhiteView.shownScore);
+        Assert.Equal(40, m.WhiteView.ShownPoints);
     }
 
     [Fact]

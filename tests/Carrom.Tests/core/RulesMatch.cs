@@ -28,8 +28,8 @@ sealed class RulesMatch<TVariant> : IDisposable where TVariant : BaseCarromGame,
         Mode = game.AddComponent<BaseGameMode>(m => m.gameMode = GameMode.OFFLINE);
         Variant = game.AddComponent<TVariant>();
 
-        WhiteView = new GameObject("WhitePanel").AddComponent<RecordingTeamView>();
-        BlackView = new GameObject("BlackPanel").AddComponent<RecordingTeamView>();
+        WhiteView = Panel("WhitePanel");
+        BlackView = Panel("BlackPanel");
         WhitePlayer = Seat("White", WhiteTeam);
         BlackPlayer = Seat("Black", BlackTeam);
         WhiteTeam.Init(WhiteView, CoinType.WHITE);
@@ -39,6 +39,12 @@ sealed class RulesMatch<TVariant> : IDisposable where TVariant : BaseCarromGame,
         Mode.myTeam = WhiteTeam;
         Mode.currentPlayer = WhitePlayer;
         Variant.Init(Mode);
+    }
+
+    static RecordingTeamView Panel(string name)
+    {
+        var points = RectTransform.Create(name + " points").AddComponent<Text>();
+        return new GameObject(name).AddComponent<RecordingTeamView>(v => v.textPoints = points);
     }
 
     Coin AddCoin(CoinType type)

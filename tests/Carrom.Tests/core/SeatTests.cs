@@ -116,9 +116,9 @@ public sealed class SeatTests : IDisposable
 
         Assert.Same(h.Mode.teams[0], views[0].team);
         Assert.Same(h.Mode.teams[1], views[1].team);
-        Assert.Equal(0, views[0].currentIndex);
+        Assert.Same(views[0].players[0], views[0].currentPlayer);
         h.EndShot();
         h.EndShot();
-        Assert.Equal(1, views[0].currentIndex);
+        Assert.Same(views[0].players[1], views[0].currentPlayer);
     }
 }

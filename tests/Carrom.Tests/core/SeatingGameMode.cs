@@ -22,7 +22,9 @@ public sealed class SeatingGameMode : BaseGameMode
             player.Init(null, i, i % 2 == 0 ? a : b, new PlayerProfile { playerName = "P" + i });
             players.Add(player);
         }
-        var views = GameplayUIManager.Instance?.gameplayView?.playerTeamViews;
+        var display = GameplayUIManager.Instance?.gameplayView;
+        if (seats == 4) display?.ActivateFor2v2();
+        var views = display?.playerTeamViews;
         a.Init(views?[0], firstTeamColour);
         b.Init(views?[1], firstTeamColour == CoinType.WHITE ? CoinType.BLACK : CoinType.WHITE);
         myTeam = a;

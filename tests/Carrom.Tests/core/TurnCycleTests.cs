@@ -182,10 +182,10 @@ public sealed class TurnCycleTests : IDisposable
 
         back.AnimateCamera();
         h.Runner.Seconds(0.1f);
-        Assert.True(display.alpha < 1f);
+        Assert.True(display.cg!.Alpha < 1f);
 
         h.Runner.Seconds(0.4f);
         Assert.Equal(180f, MathF.Abs(display.Transform.LocalEulerAngles.Z), 2);
-        Assert.Equal(1f, display.alpha);
+        Assert.Equal(1f, display.cg!.Alpha);
     }
 }
