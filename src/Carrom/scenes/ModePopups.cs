@@ -54,7 +54,7 @@ public static class ModePopups
 
     static ModeSelectionView ModePopup(string name, RectTransform canvas, bool practice, bool local)
     {
-        var size = new Vector2(920f, practice && local ? 1060f : 900f);
+        var size = new Vector2(920f, practice && local ? 1060f : 820f);
         var title = practice && local ? "QUICK MATCH" : practice ? PRACTICE : "LOCAL 1 VS 1";
         var (root, card, animation) = Popup(name, canvas, title, size, practice ? UIPalette.Primary : UIPalette.Secondary);
         var view = root.AddComponent<ModeSelectionView>(v => v.popUpAnimation = animation);

@@ -7,7 +7,14 @@ namespace Orvo.Carrom;
 /// <summary>Builds the full screens opened from the home panel: the local and vs-computer set-ups and the profile.</summary>
 public static class SetupScreens
 {
-    const string PointBasedInfo = "Every coin scores: black 5, white 10, the queen 50. The higher score wins.";
+    static string PointBasedInfo
+    {
+        get
+        {
+            var v = PointBasedValues.Shipped;
+            return $"Every coin scores: black {v.blackPoint}, white {v.whitePoint}, the queen {v.kingPoint}. The higher score wins.";
+        }
+    }
     const string BlackAndWhiteInfo = "Pot all your coins and cover the queen before your opponent does.";
 
     public static void Build(UIManager ui, RectTransform canvas)
