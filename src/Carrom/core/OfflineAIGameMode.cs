@@ -257,8 +257,8 @@ public class OfflineAIGameMode : BaseGameMode
         connectionWatch = StartRoutine(DoWatchConnection());
     }
 
-    /// <summary>The connectivity check of the game-server client; it answers that the device is connected.</summary>
-    protected virtual bool IsConnectedToInternet() => true;
+    /// <summary>The game-server client's connectivity check; with none in the scene the match carries on.</summary>
+    protected virtual bool IsConnectedToInternet() => ConnectionChecker.Instance?.IsConnectedToInternet() ?? true;
 
     IEnumerator DoWatchConnection()
     {
