@@ -1,6 +1,8 @@
 namespace Orvo.Carrom;
 
-/// <summary>A friend's challenge. Minimal form for the event bus; the account work fills its fields.</summary>
+/// <summary>A friend's challenge: who sent it and for which room.</summary>
 public class ChallengerModel
 {
+    public string? facebookId;
+    public int roomIndex;
 }

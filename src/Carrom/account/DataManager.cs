@@ -206,6 +206,14 @@ public class DataManager : Component
 
     // ---- the player record ----
 
+    /// <summary>A fresh copy of the record as kept on the device (an empty one when there is none), so that a new
+    /// start-up never replaces saved progress with an empty record.</summary>
+    public void ReloadPlayerData()
+    {
+        recordStore?.SaveIfChanged(playerData);
+        playerData = recordStore?.Load() ?? new PlayerData();
+    }
+
     /// <summary>Keeps the record on the device at once; with true also sends it to the game server behind the
     /// busy popup.</summary>
     public void SavePlayerData(bool canWaitForAction)

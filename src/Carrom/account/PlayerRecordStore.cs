@@ -95,7 +95,7 @@ public sealed class PlayerRecordStore
     }
 
     /// <summary>Fills parts a hand-edited or older file lacks, so no reader meets a missing sub-record.</summary>
-    static void Repair(PlayerData r)
+    internal static void Repair(PlayerData r)
     {
         r.xp ??= new XpModel();
         r.userData ??= new UserData();

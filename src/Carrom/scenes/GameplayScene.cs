@@ -31,9 +31,7 @@ public static class GameplayScene
         });
         registry.gameplayView = GameplayDisplay.Build(registry);
 
-        var gameOver = new GameObject("GameOverView", parent: registry.GameObject);
-        gameOver.SetActive(false);
-        registry.gameOverView = gameOver.AddComponent<GameOverView>();
+        GameplayPopups.Build(registry);
         return registry;
     }
 }

@@ -18,6 +18,10 @@ public static class PersistentRoot
         // Children start switched off: the root switches them on only when it is the first of its name.
         // The account's managers come first: the sound facade reads the settings when it is created.
         AccountSetup.Create(Child(root, "Account"));
+        // After the data manager: the client hands it the server save when a server is configured.
+        var server = Child(root, "Server");
+        server.AddComponent<APIManager>();
+        server.AddComponent<ConnectionChecker>();
         Child(root, "SoundManager").AddComponent<SoundManager>();
         // The theme chosen in the menu must still be in force in the gameplay scene.
         Child(root, "ThemeManager").AddComponent<ThemeManager>();
@@ -38,9 +42,7 @@ public static class PersistentRoot
         PlayerTemplates.Configure(players);
 
         var common = Child(root, "CommonUIManager").AddComponent<CommonUIManager>();
-        var overlay = new GameObject("LoadingPercentage", parent: common.GameObject);
-        overlay.SetActive(false);
-        common.loadingPercentage = overlay.AddComponent<LoadingPercentage>();
+        CommonViews.Build(common);
         return root;
     }
 

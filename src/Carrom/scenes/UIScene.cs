@@ -10,6 +10,8 @@ public static class UIScene
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>(c => c.Background = Color.Hex("#12355B"));
         PersistentRoot.Build();
-        new GameObject("UIManager").AddComponent<UIManager>();
+        var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        var popUp = new GameObject("PopUp").AddComponent<PopUp>();
+        MenuPopups.Build(ui, popUp);
     }
 }

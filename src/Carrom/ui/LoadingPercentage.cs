@@ -1,46 +1,82 @@
 using System.Collections;
+using System.Globalization;
 using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>The scene-change overlay: fades in over a load and out once the new scene stands.</summary>
+/// <summary>
+/// The scene-change overlay: fades in over the screen before a load and out once the new scene stands. The fades
+/// run in game time (the pause screen gives time back before it leaves). A new fade replaces the one under way,
+/// so an old fade-out never switches off the overlay of the next load.
+/// </summary>
 public class LoadingPercentage : Component
 {
     public const float FadeTime = 0.25f;
 
-    public float alpha;
-    public float fillAmount;
-    public string text = "";
+    public Image? imageFill;
+    public Text? textLoadPercentage;
+    public AnimationCurve loadCurve = CurveLibrary.Get(CurveLibrary.EaseInOut);
+
+    CanvasGroup? group;
     Routine? fadeRoutine;
+
+    /// <summary>The overlay's opacity.</summary>
+    public float alpha => group?.Alpha ?? 0f;
+    /// <summary>The progress bar's fill.</summary>
+    public float fillAmount => imageFill?.FillAmount ?? 0f;
+    /// <summary>The percentage as shown.</summary>
+    public string text => textLoadPercentage?.Value ?? "";
+
+    protected override void Awake() => group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
 
     public void StartLoadAnimation()
     {
-        fillAmount = 0f;
-        text = "0%";
+        ResetData();
         GameObject.SetActive(true);
-        StopRoutine(fadeRoutine);
-        fadeRoutine = StartRoutine(DoFade(0f, 1f, switchOffAtEnd: false));
+        Fade(FadeTime, false);
     }
 
     public void StartReveseLoadAnimation()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        StopRoutine(fadeRoutine);
-        fadeRoutine = StartRoutine(DoFade(1f, 0f, switchOffAtEnd: true));
+        Fade(FadeTime, true);
     }
 
-    IEnumerator DoFade(float from, float to, bool switchOffAtEnd)
+    public void ResetData()
     {
-        var t = 0f;
-        alpha = from;
-        while (t < FadeTime)
+        if (imageFill != null) imageFill.FillAmount = 0f;
+        if (textLoadPercentage != null) textLoadPercentage.Value = "0%";
+    }
+
+    void Fade(float time, bool isReverse)
+    {
+        StopRoutine(fadeRoutine);
+        fadeRoutine = StartRoutine(AnimatePanelAlpha(time, isReverse));
+    }
+
+    public IEnumerator AnimatePanelAlpha(float time, bool isReverse)
+    {
+        group ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        var p = 0f;
+        while (p < 1f)
         {
+            p = time > 0f ? p + Time.DeltaTime / time : 1f;
+            group.Alpha = isReverse ? 1f - MathX.Clamp01(p) : MathX.Clamp01(p);
             yield return null;
-            t += Time.DeltaTime;
-            alpha = from + (to - from) * MathF.Min(1f, t / FadeTime);
         }
-        alpha = to;
-        fadeRoutine = null;
-        if (switchOffAtEnd) GameObject.SetActive(false);
+        if (isReverse) GameObject.SetActive(false);
+    }
+
+    /// <summary>The bar's own progress, then a fade-out; nothing starts it.</summary>
+    public IEnumerator AnimateLoading(float time)
+    {
+        yield return Wait.Seconds(0.5f);
+        yield return CurvePass.Run(Time, time, false, p =>
+        {
+            var fill = MathX.Clamp01(loadCurve.Evaluate(p));
+            if (imageFill != null) imageFill.FillAmount = fill;
+            if (textLoadPercentage != null) textLoadPercentage.Value = (fill * 100f).ToString("N0", CultureInfo.InvariantCulture) + "%";
+        });
+        Fade(0.5f, true);
     }
 }

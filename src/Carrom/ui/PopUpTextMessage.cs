@@ -1,6 +1,16 @@
+using Carrom.Engine;
+
 namespace Orvo.Carrom;
 
-/// <summary>The toast text. Stand-in for the registries; its own work builds it.</summary>
-public class PopUpTextMessage : BaseView
+/// <summary>The toast with a box behind its text.</summary>
+public class PopUpTextMessage : ToastView
 {
+    /// <summary>The box that flies and fades; it carries a group opacity.</summary>
+    public Image? imageBG;
+
+    protected override string SwitchOnText => "Hello!";
+
+    protected override Transform? Box => imageBG?.Transform;
+
+    protected override CanvasGroup? FindGroup() => imageBG?.GetComponent<CanvasGroup>();
 }

@@ -1,6 +1,13 @@
+using Carrom.Engine;
+
 namespace Orvo.Carrom;
 
-/// <summary>The toast text without a box. Stand-in for the registries; its own work builds it.</summary>
-public class PopUpTextMessageWithoutBg : BaseView
+/// <summary>The toast without a box: the text itself flies and fades.</summary>
+public class PopUpTextMessageWithoutBg : ToastView
 {
+    protected override string SwitchOnText => "Player is currently playing";
+
+    protected override Transform? Box => message?.Transform;
+
+    protected override CanvasGroup? FindGroup() => message?.GetComponent<CanvasGroup>();
 }

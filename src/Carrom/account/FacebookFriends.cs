@@ -1,0 +1,6 @@
+namespace Orvo.Carrom;
+
+public class FacebookFriends
+{
+    public List<FacebookFriendsData>? data;
+}

@@ -1,0 +1,8 @@
+namespace Orvo.Carrom;
+
+public class FacebookFriendsData
+{
+    public string? name;
+    public GetMePicture? picture;
+    public string? id;
+}

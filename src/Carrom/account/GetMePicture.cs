@@ -1,0 +1,6 @@
+namespace Orvo.Carrom;
+
+public class GetMePicture
+{
+    public GetMePictureData? data;
+}

@@ -1,0 +1,8 @@
+using Carrom.Engine;
+
+namespace Carrom.Tests.Menu;
+
+/// <summary>A plain scene object's component, on which a test runs its routines as a view would.</summary>
+public sealed class RequestOwner : Component
+{
+}
