@@ -24,6 +24,7 @@ public static class Program
         }
         if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name).Run();
         if (options.Development) DevelopmentSetting.IsOn = true;
+        if (options.GameOver) return new GameWindow(options, GameOverStart.Register, GameSetup.FirstScene).Run();
         return new GameWindow(options, GameSetup.Register, GameSetup.FirstScene).Run();
     }
 }
