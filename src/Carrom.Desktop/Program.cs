@@ -24,6 +24,12 @@ public static class Program
         }
         if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name).Run();
         if (options.Development) DevelopmentSetting.IsOn = true;
+        if (options.LocalMatch is string kind)
+        {
+            var gameType = kind == "2v2" ? GameType.TwoVsTwo : GameType.OneVsOne;
+            var rules = kind == "points" ? CarromGame.POINT_BASED : CarromGame.BLACK_AND_WHITE;
+            return new GameWindow(options, r => LocalMatchStart.Register(r, gameType, rules), GameSetup.FirstScene).Run();
+        }
         if (options.GameOver) return new GameWindow(options, GameOverStart.Register, GameSetup.FirstScene).Run();
         return new GameWindow(options, GameSetup.Register, GameSetup.FirstScene).Run();
     }

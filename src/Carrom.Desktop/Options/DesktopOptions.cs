@@ -22,6 +22,8 @@ public sealed class DesktopOptions
             (o, v) => o.DataDirectory = v),
         CommandLineOption.Value("--window-size", "WxH", $"open the window W by H pixels (default {DefaultWidth}x{DefaultHeight})",
             (o, v) => (o.WindowWidth, o.WindowHeight) = WindowSize(v)),
+        CommandLineOption.Value("--local-match", "KIND", "development start: go straight into a local match, KIND 1v1, 2v2 or points",
+            (o, v) => o.LocalMatch = LocalMatchKind(v)),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
         CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
             o => o.Development = true),
@@ -38,6 +40,8 @@ public sealed class DesktopOptions
     public int WindowWidth { get; set; } = DefaultWidth;
     public int WindowHeight { get; set; } = DefaultHeight;
     public bool Sampler { get; set; }
+    /// <summary>The local match to start in, or null for the menu.</summary>
+    public string? LocalMatch { get; set; }
     public bool GameOver { get; set; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
@@ -83,6 +87,10 @@ public sealed class DesktopOptions
             throw new OptionException($"Option {name} needs a whole number of at least 1, not '{value}'.");
         return n;
     }
+
+    static string LocalMatchKind(string value) =>
+        value is "1v1" or "2v2" or "points" ? value
+            : throw new OptionException($"Option --local-match needs 1v1, 2v2 or points, not '{value}'.");
 
     static (int, int) WindowSize(string value)
     {

@@ -21,6 +21,8 @@ public class OfflineGameMode : BaseGameMode
     {
         var gm = GameManager.Instance;
         var view = GameplayUIManager.Instance?.gameplayView;
+        // The scene's boards all start off: a local match plays on the square board, as a match against the computer.
+        CarromsHolder.Instance?.EnableCarrom(CarromType.DEFAULT_SQUARE);
         players.Clear();
         teams.Clear();
         var a = new PlayerTeam();

@@ -11,8 +11,6 @@ public class PointBasedCarromGame : BaseCarromGame
 {
     /// <summary>Seconds of real time added before the next turn after a foul.</summary>
     public const float FoulDelay = 2f;
-    /// <summary>Seconds over which the shooter's panel counts up to the new score.</summary>
-    public const float ScoreCountTime = 0.5f;
 
     public int blackPoint, whitePoint, kingPoint, duePoint;
 
@@ -63,8 +61,7 @@ public class PointBasedCarromGame : BaseCarromGame
             player.AddCoins(shot.blackAndWhitePocketedCoins);
         }
 
-        var view = team.view;
-        if (view != null && view.GameObject.ActiveInHierarchy) view.StartRoutine(view.AnimateScore(ScoreCountTime, team.score));
+        team.view?.UpdatePoints(team.score);
 
         nextTurnData.isGameOver = CheckForGameOver(team);
     }

@@ -12,9 +12,7 @@ public sealed class EndMatchAtOnce : Component
     {
         var gm = GameManager.Instance;
         if (gm == null) yield break;
-        gm.gameType = GameType.OneVsOne;
-        gm.currentCarromGame = gm.blackAndWhiteCarromGame;
-        gm.StartOfflineGame();
+        if (!LocalMatchStart.Start(GameType.OneVsOne, CarromGame.BLACK_AND_WHITE)) yield break;
         yield return Wait.Until(() => gm.gameState == GameState.GAMEPLAY && gm.currentGameMode?.currentPlayer != null);
         gm.ForceWin();
         Runtime.Destroy(this);

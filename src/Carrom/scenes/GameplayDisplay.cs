@@ -41,6 +41,7 @@ public static class GameplayDisplay
 
         view.goPause = RoundButton("PauseButton", root, new Vector2(-452f, 856f), PauseIcon, view.OnPause).GameObject;
         view.settingButton = RoundButton("SettingButton", root, new Vector2(452f, 856f), SettingIcon, () => PopUp.Instance?.settingView?.ShowView()).GameObject;
+        BuildForceButtons(root, view);
         BuildMatchPrize(registry, view, root);
         view.goCricket = BuildCricket(root, view);
         view.turnChangeAnimation = BuildTurnChange(root);
@@ -82,8 +83,8 @@ public static class GameplayDisplay
 
         var items = new PlayerItemView[seats];
         var left = -PanelWidth / 2f + 88f;
-        var seatStep = seats == 1 ? 0f : 420f;
-        var nameWidth = seats == 1 ? 440f : 250f;
+        var seatStep = seats == 1 ? 0f : 360f;
+        var nameWidth = seats == 1 ? 440f : 200f;
         for (int s = 0; s < seats; s++)
         {
             var x = left + s * seatStep;
@@ -187,6 +188,24 @@ public static class GameplayDisplay
         button.OnClick.AddListener(onClick);
         icon(node);
         return node;
+    }
+
+    /// <summary>End the match now with my team or the other team as winner: development controls, shown only
+    /// with the development setting.</summary>
+    static void BuildForceButtons(RectTransform root, GameplayView view)
+    {
+        var group = Node("ForceButtons", root, Vector2.Zero, Vector2.Zero);
+        group.Stretch();
+        void Add(string label, float x, Color color, Action onClick)
+        {
+            var node = Node(label, group, new Vector2(x, 900f), new Vector2(180f, 80f));
+            var face = node.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = 20f; });
+            node.AddComponent<Button>(b => { b.TargetGraphic = face; b.ScaleOnPress = true; }).OnClick.AddListener(onClick);
+            Label(node, label, 40f, UIPalette.Text, UIPalette.TextOutline).Bold = true;
+        }
+        Add("Win", 230f, UIPalette.Primary, view.OnForceWin);
+        Add("Lose", 430f, UIPalette.Danger, view.OnForceLost);
+        group.GameObject.SetActive(DevelopmentSetting.IsOn);
     }
 
     static void PauseIcon(RectTransform button)

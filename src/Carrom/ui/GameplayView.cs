@@ -162,8 +162,7 @@ public class GameplayView : BaseView
         GameplayUIManager.Instance?.gamePauseView?.ShowView();
     }
 
-    /// <summary>The physics preset selection of the tuning tool, which this game does not build yet.</summary>
-    public void OnPhysics() { }
+    public void OnPhysics() => CarromPhysicsManager.Instance?.carromPhysicsSelectionView?.ShowView();
 
     public void OnForceWin() => GameManager.Instance?.ForceWin();
 

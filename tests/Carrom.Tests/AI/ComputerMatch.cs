@@ -12,7 +12,7 @@ namespace Carrom.Tests.AI;
 /// </summary>
 public sealed class ComputerMatch : IDisposable
 {
-    public ComputerMatch(int seed, BehaviourProfileMode difficulty = BehaviourProfileMode.HARD)
+    public ComputerMatch(int seed, BehaviourProfileMode difficulty = BehaviourProfileMode.HARD, Action<GameManager>? setUp = null)
     {
         Runner = new HeadlessRunner(seed);
         GameSetup.Register(Runner.Runtime);
@@ -24,6 +24,7 @@ public sealed class ComputerMatch : IDisposable
         Game.gameType = GameType.OneVsOne;
         Mode = Game.offlineAIGameMode!;
         Mode.SetAIBehaviourDifficultyProfileForOfflineComputerAI(difficulty);
+        setUp?.Invoke(Game);
         Game.StartOfflineAIGame();
         Runner.Until(() => Mode.backPlayer != null && Mode.players.Count == 2, 600);
     }
@@ -44,6 +45,8 @@ public sealed class ComputerMatch : IDisposable
     /// <summary>Whether the computer's striker stood on an allowed spot the frame before each of its shots.</summary>
     public List<bool> ComputerSpotsValid { get; } = new();
     public List<float> ComputerPowers { get; } = new();
+    /// <summary>The longest run of own coins the computer's personality counted.</summary>
+    public int LongestComputerStreak { get; private set; }
 
     int shotTurn = -1;
     bool computerFired;
@@ -97,6 +100,7 @@ public sealed class ComputerMatch : IDisposable
     {
         var power = Computer.actionHandler?.strikerPowerAction;
         if (power == null) return;
+        LongestComputerStreak = Math.Max(LongestComputerStreak, Computer.aiBehaviour?.currentCoinStreak ?? 0);
         if (power.isHited && !computerFired)
         {
             computerFired = true;

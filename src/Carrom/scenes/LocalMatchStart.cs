@@ -1,0 +1,35 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// A development start: once the first scene stands, a local match of the given type and rules starts, as the local
+/// set-up screen would start it. Stays a development option beside the menu.
+/// </summary>
+public static class LocalMatchStart
+{
+    public static void Register(Runtime runtime, GameType gameType, CarromGame carromGame)
+    {
+        GameSetup.Register(runtime);
+        void OnLoaded(string scene)
+        {
+            if (scene != GameSetup.FirstScene) return;
+            runtime.Scenes.SceneLoaded -= OnLoaded;
+            Start(gameType, carromGame);
+        }
+        runtime.Scenes.SceneLoaded += OnLoaded;
+    }
+
+    /// <summary>Starts the local match through the game manager; false when the managers are not up.</summary>
+    public static bool Start(GameType gameType, CarromGame carromGame)
+    {
+        var gm = GameManager.Instance;
+        if (gm?.offlineGameMode == null) return false;
+        gm.gameType = gameType;
+        gm.currentCarromGame = carromGame == CarromGame.POINT_BASED ? gm.pointBasedCarromGame : gm.blackAndWhiteCarromGame;
+        gm.roomDetail = new RoomDataModel();
+        gm.offlineGameMode.attemptType = AttemptType.NEW;
+        gm.StartOfflineGame();
+        return true;
+    }
+}
