@@ -1,6 +1,93 @@
+using System.Collections;
+using System.Numerics;
+using Carrom.Engine;
+
 namespace Orvo.Carrom;
 
-/// <summary>The guest sign-in screen with avatar and name. Stand-in for the registries; its own work builds it.</summary>
+/// <summary>A guest profile with a name field and a row of avatars; the chosen avatar grows, the others shrink.</summary>
 public class GuestProfileView : BaseView
 {
+    public InputField? inputFieldName;
+    public Color defaultColor = Color.White.WithAlpha(0.6f);
+    public Color selectColor = Color.White;
+    public Image[] avatarImages = [];
+    public GameObject[] selectImages = [];
+    public bool isDoneButtonEnable;
+    public int currentAvatarIndex;
+    public Vector3[] avatarScale = [];
+    public Vector3 avatarMaxScale = new(1.05f);
+    public Vector3 avatarMinScale = new(0.85f);
+
+    public override void ShowView()
+    {
+        base.ShowView();
+        Init();
+        PSDK.instance?.LogEvent("first_google_play_services", "popup_shown");
+    }
+
+    void Init()
+    {
+        isDoneButtonEnable = true;
+        for (int i = 0; i < avatarImages.Length; i++)
+        {
+            if (i < selectImages.Length) selectImages[i]?.SetActive(false);
+            avatarImages[i].Color = defaultColor;
+            avatarImages[i].Transform.LocalScale = avatarMinScale;
+        }
+        currentAvatarIndex = 0;
+        if (avatarImages.Length == 0) return;
+        if (selectImages.Length > 0) selectImages[0]?.SetActive(true);
+        avatarImages[0].Color = selectColor;
+        avatarImages[0].Transform.LocalScale = avatarMaxScale;
+    }
+
+    public void OnSelectAvatar(int index)
+    {
+        MenuNavigation.ButtonSound();
+        if (index < 0 || index >= avatarImages.Length) return;
+        currentAvatarIndex = index;
+        for (int i = 0; i < avatarImages.Length; i++)
+        {
+            if (i < selectImages.Length) selectImages[i]?.SetActive(false);
+            avatarImages[i].Color = defaultColor;
+        }
+        if (index < selectImages.Length) selectImages[index]?.SetActive(true);
+        avatarImages[index].Color = selectColor;
+        avatarScale = avatarImages.Select(a => a.Transform.LocalScale).ToArray();
+        StopAllRoutines();
+        StartRoutine(AnimateAvatars(0.1f));
+    }
+
+    IEnumerator AnimateAvatars(float time)
+    {
+        for (float t = 0f; t < 1f; t += Time.RealDeltaTime / time)
+        {
+            SetScales(t);
+            yield return null;
+        }
+        SetScales(1f);
+    }
+
+    void SetScales(float t)
+    {
+        for (int i = 0; i < avatarImages.Length && i < avatarScale.Length; i++)
+            avatarImages[i].Transform.LocalScale = Vector3.Lerp(avatarScale[i], i == currentAvatarIndex ? avatarMaxScale : avatarMinScale, MathX.Clamp01(t));
+    }
+
+    /// <summary>The first press disables Done; with no server sign-in here, nothing more happens.</summary>
+    public void OnDone()
+    {
+        MenuNavigation.ButtonSound();
+        if (isDoneButtonEnable) isDoneButtonEnable = false;
+    }
+
+    public void OnBack()
+    {
+        MenuNavigation.ButtonSound();
+        HideView();
+    }
+
+    public void IncreaseScale(GameObject target) => target.Transform.LocalScale = Vector3.One;
+
+    public void DecreaseScale(GameObject target) => target.Transform.LocalScale = new Vector3(0.95f);
 }

@@ -10,6 +10,8 @@ public class RoomManager : Component
     public List<RoomDataModel> rooms = new();
     /// <summary>The computer's difficulty table of each room, in the order of <see cref="rooms"/>.</summary>
     public List<RoomDifficultyForAI> roomDifficultyForAI = new();
+    /// <summary>Called once with the outcome when a room-list request completes.</summary>
+    public Action<bool>? action;
 
     protected override void Awake() => Instance = this;
 

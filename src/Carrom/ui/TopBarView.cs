@@ -1,6 +1,250 @@
+using System.Collections;
+using System.Globalization;
+using Carrom.Engine;
+
 namespace Orvo.Carrom;
 
-/// <summary>The menu's top bar. Stand-in for the registries; its own work builds it.</summary>
+/// <summary>
+/// The strip at the top of the menu: the player's picture and level, the lives with the time to the next one,
+/// and the settings, profile, coin, note and life buttons. A reward passed with the credit flag is credited at
+/// once, whether or not the bar is shown; the bar only animates the icon.
+/// </summary>
 public class TopBarView : BaseView
 {
+    public const string M_LIFE_FULL = "Life is Full!";
+
+    public Image? imagePicture;
+    public Image? imagerCoin;
+    public Image? imagerNote;
+    public CanvasGroup? cg;
+    public Text? playerLevel;
+    public Text? textPlayerName;
+    public Text? textLifeCount;
+    public Text? textLifeTime;
+    public Text? textCoins;
+    public Text? textNotes;
+    public ParticleSystem? effectCoin;
+    public ParticleSystem? effectNote;
+    public ParticleSystem? effectHeart;
+    public AnimationCurve curveScale = CurveLibrary.Get(CurveLibrary.Pulse);
+    public float waitTime = 1.5f;
+    public ExperienceConfig? experienceConfig;
+
+    protected override void Awake() => experienceConfig = DataManager.Instance?.experienceConfig;
+
+    protected override void OnEnable()
+    {
+        EventManager.onCoinChange += EventManager_onCoinChange;
+        EventManager.onNoteChange += EventManager_onNoteChange;
+        EventManager.onProfilePicChange += EventManager_onProfilePicChange;
+        LifeManager.Instance?.Subscribe(OnLifeUpdate, OnLifeFinish);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.onCoinChange -= EventManager_onCoinChange;
+        EventManager.onNoteChange -= EventManager_onNoteChange;
+        EventManager.onProfilePicChange -= EventManager_onProfilePicChange;
+        LifeManager.Instance?.Unsubscribe(OnLifeUpdate, OnLifeFinish);
+        // A cut-short show leaves its icon at rest and the totals to the events again.
+        coinShows = noteShows = 0;
+        ResetIcon(imagerCoin);
+        ResetIcon(imagerNote);
+    }
+
+    public override void ShowView()
+    {
+        base.ShowView();
+        SetView();
+    }
+
+    public void SetView()
+    {
+        var data = DataManager.Instance;
+        var record = data?.playerData;
+        if (record == null) return;
+        if (imagePicture != null) imagePicture.Sprite = record.spritePicture ?? data!.avatarDefaultSprite;
+        if (playerLevel != null) playerLevel.Value = record.xp.level.ToString(CultureInfo.InvariantCulture);
+        if (textPlayerName != null) textPlayerName.Value = record.playerName ?? "";
+        WriteTotals(record.coins, record.notes);
+    }
+
+    void WriteTotals(int coins, int notes)
+    {
+        if (coinShows == 0) Write(textCoins, coins);
+        if (noteShows == 0) Write(textNotes, notes);
+    }
+
+    /// <summary>Credits <paramref name="value"/> coins now when <paramref name="isAddCoin"/> is set (the caller has
+    /// not), then, when the bar is shown, pops the coin icon and counts the shown total up to the new one. Nothing
+    /// is lost when the bar is hidden or closes early: the show only shows.</summary>
+    public void AddCoins(int value, bool isAddCoin)
+    {
+        var record = DataManager.Instance?.playerData;
+        if (isAddCoin) record?.AddCoin(value, false);
+        if (GameObject.ActiveInHierarchy && record != null)
+            StartRoutine(AnimateCoinsIncrement(1f, value, isNotes: false));
+    }
+
+    public void AddNotes(int value, bool isAddNotes)
+    {
+        var record = DataManager.Instance?.playerData;
+        if (isAddNotes) record?.AddNotes(value, false);
+        if (GameObject.ActiveInHierarchy && record != null)
+            StartRoutine(AnimateCoinsIncrement(1f, value, isNotes: true));
+    }
+
+    /// <summary>The entry fee is taken by the match; the bar only shows the pause it had.</summary>
+    public void RemoveCoin(int value)
+    {
+        if (GameObject.ActiveInHierarchy) StartRoutine(WaitOneSecond());
+    }
+
+    static IEnumerator WaitOneSecond()
+    {
+        yield return Wait.Seconds(1f);
+    }
+
+    int coinShows, noteShows;
+
+    /// <summary>The credit show: the total as it was, a pause, the icon's pop, then a count up to the total over
+    /// <paramref name="time"/> seconds.</summary>
+    public IEnumerator AnimateCoinsIncrement(float time, int amount, bool isNotes)
+    {
+        var label = isNotes ? textNotes : textCoins;
+        var icon = isNotes ? imagerNote : imagerCoin;
+        if (isNotes) noteShows++; else coinShows++;
+        try
+        {
+            int Total() => (isNotes ? DataManager.Instance?.playerData?.notes : DataManager.Instance?.playerData?.coins) ?? 0;
+            Write(label, Total() - amount);
+            yield return Wait.Seconds(waitTime);
+            if (icon != null) StartRoutine(AnimateObjectScale(0.6f, icon.GameObject));
+            float t = 0f;
+            while (t < 1f)
+            {
+                t += Time.DeltaTime / Math.Max(time, 1e-3f);
+                var to = Total();
+                Write(label, (int)MathF.Round(MathX.Lerp(to - amount, to, t)));
+                yield return null;
+            }
+        }
+        finally
+        {
+            if (isNotes) noteShows--; else coinShows--;
+            var record = DataManager.Instance?.playerData;
+            if (record != null) Write(label, isNotes ? record.notes : record.coins);
+        }
+    }
+
+    static void Write(Text? label, int value)
+    {
+        if (label != null) label.Value = value.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The curve plays ten times over <paramref name="time"/>; the icon ends at scale 1.</summary>
+    public IEnumerator AnimateObjectScale(float time, GameObject obj)
+    {
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += Time.DeltaTime / Math.Max(time, 1e-3f);
+            var phase = 10f * Math.Min(t, 1f);
+            var s = curveScale.Evaluate(phase - MathF.Floor(phase));
+            obj.Transform.LocalScale = new System.Numerics.Vector3(s);
+            yield return null;
+        }
+        obj.Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    static void ResetIcon(Image? icon)
+    {
+        if (icon != null) icon.Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+
+    public float FillUserLevelProgress()
+    {
+        var (current, needed) = HomeView.LevelProgress(DataManager.Instance);
+        return needed > 0 ? current / (float)needed : 0f;
+    }
+
+    // ---- buttons ----
+
+    public void OnSetting()
+    {
+        MenuNavigation.ButtonSound();
+        MenuNavigation.Open(PopUp.Instance?.settingView, "SETTINGS");
+        MenuNavigation.LogHome(AnalyticsConstants.ACTION_HOME_SETTINGS);
+    }
+
+    public void OnProfile()
+    {
+        MenuNavigation.ButtonSound();
+        MenuNavigation.Open(UIManager.Instance?.profileView, "PROFILE", hideHome: true);
+        MenuNavigation.LogHome(AnalyticsConstants.ACTION_HOME_PROFILE);
+    }
+
+    public void OnAddCoin()
+    {
+        MenuNavigation.ButtonSound();
+        var ui = UIManager.Instance;
+        if (ui?.roomSelection != null && ui.roomSelection.IsShown)
+        {
+            ui.roomSelection.HideView();
+            ui.mainView?.ShowView();
+        }
+        MenuNavigation.Open(ui?.shopView, "SHOP");
+    }
+
+    public void OnAddNotes() => OnAddCoin();
+
+    public void OnAddLife()
+    {
+        MenuNavigation.ButtonSound();
+        if (LifeManager.Instance?.IsFull() ?? true) PopUp.Instance?.messageView?.ShowView(M_LIFE_FULL, null);
+        else if (PopUp.Instance?.watchAdAndGetLifeView is { } more) more.ShowViewMoreLife();
+        else MenuNavigation.ComingSoon("MORE LIVES");
+    }
+
+    // ---- events ----
+
+    // A running show counts its total itself.
+    void EventManager_onCoinChange(int coins)
+    {
+        if (coinShows == 0) Write(textCoins, coins);
+    }
+
+    void EventManager_onNoteChange(int notes)
+    {
+        if (noteShows == 0) Write(textNotes, notes);
+    }
+
+    void EventManager_onProfilePicChange(Sprite? picture)
+    {
+        if (imagePicture != null) imagePicture.Sprite = picture ?? DataManager.Instance?.avatarDefaultSprite;
+        if (playerLevel != null && DataManager.Instance?.playerData is { } record)
+            playerLevel.Value = record.xp.level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnLifeUpdate(TimeSpan timeLeft, int lives)
+    {
+        if (textLifeCount != null) textLifeCount.Value = lives.ToString(CultureInfo.InvariantCulture);
+        if (textLifeTime != null) textLifeTime.Value = FormatLifeTime(timeLeft);
+    }
+
+    public void OnLifeFinish(int lives)
+    {
+        if (textLifeCount != null) textLifeCount.Value = lives.ToString(CultureInfo.InvariantCulture);
+        if (textLifeTime != null) textLifeTime.Value = "FULL";
+    }
+
+    /// <summary>"mm:ss", and "h:mm:ss" once there are hours, so a long wait never reads as a short one.</summary>
+    public static string FormatLifeTime(TimeSpan timeLeft)
+    {
+        if (timeLeft < TimeSpan.Zero) timeLeft = TimeSpan.Zero;
+        var hours = (int)timeLeft.TotalHours;
+        return hours > 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}:{2:D2}", hours, timeLeft.Minutes, timeLeft.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", timeLeft.Minutes, timeLeft.Seconds);
+    }
 }

@@ -7,23 +7,24 @@ namespace Carrom.Tests.AI;
 
 /// <summary>
 /// A whole match against the computer, headless: the game's scenes, the vs-computer mode started as the set-up
-/// screen does, a test rule, and a scripted person in the front seat who plays the best direct pot it finds.
+/// screen does, the black-and-white rules, and a scripted person in the front seat who plays the best shot the
+/// search finds for it, with no error.
 /// Every shot is written to a trace.
 /// </summary>
 public sealed class ComputerMatch : IDisposable
 {
-    public ComputerMatch(int seed, BehaviourProfileMode difficulty = BehaviourProfileMode.HARD)
+    public ComputerMatch(int seed, BehaviourProfileMode difficulty = BehaviourProfileMode.HARD, Action<GameManager>? setUp = null)
     {
         Runner = new HeadlessRunner(seed);
         GameSetup.Register(Runner.Runtime);
         Runner.LoadScene(Constants.SCENE_UI);
         Runner.Frame();
         Game = GameManager.Instance!;
-        Rules = Game.GameObject.AddComponent<PotOwnRules>();
-        Game.currentCarromGame = Rules;
+        Game.currentCarromGame = Game.blackAndWhiteCarromGame;
         Game.gameType = GameType.OneVsOne;
         Mode = Game.offlineAIGameMode!;
         Mode.SetAIBehaviourDifficultyProfileForOfflineComputerAI(difficulty);
+        setUp?.Invoke(Game);
         Game.StartOfflineAIGame();
         Runner.Until(() => Mode.backPlayer != null && Mode.players.Count == 2, 600);
     }
@@ -31,7 +32,6 @@ public sealed class ComputerMatch : IDisposable
     public HeadlessRunner Runner { get; }
     public Runtime Runtime => Runner.Runtime;
     public GameManager Game { get; }
-    public PotOwnRules Rules { get; }
     public OfflineAIGameMode Mode { get; }
     public AIPlayer Computer => Mode.backPlayer!;
     public OfflinePlayer Person => Mode.frontPlayer!;
@@ -44,6 +44,8 @@ public sealed class ComputerMatch : IDisposable
     /// <summary>Whether the computer's striker stood on an allowed spot the frame before each of its shots.</summary>
     public List<bool> ComputerSpotsValid { get; } = new();
     public List<float> ComputerPowers { get; } = new();
+    /// <summary>The longest run of own coins the computer's personality counted.</summary>
+    public int LongestComputerStreak { get; private set; }
 
     int shotTurn = -1;
     bool computerFired;
@@ -76,8 +78,11 @@ public sealed class ComputerMatch : IDisposable
         var board = CarromBoard.Instance!;
         var world = new LiveShotWorld(board, striker, 1 << Coin.Layer, 1 << CarromSide.Layer);
         var coins = world.CoinsOnBoard();
-        var colour = Person.team!.coinType;
-        var search = new ShotSearchBoard(coins.Where(c => c.Type == colour).ToList(), coins, world.Holes(),
+        var team = Person.team!;
+        var opponent = Mode.GetOpponentTeam(team)!;
+        var state = new CandidateState(CarromGame.BLACK_AND_WHITE, team.coinType, Person.isCoveringQueen, Mode.IsKingCoverDone(),
+            Game.coinCount, team.GetCoinCount(), opponent.GetCoinCount(), team.isOurCoinPocketedOnce, team.score, opponent.score);
+        var search = new ShotSearchBoard(CandidateCoins.Construct(coins, state), coins, world.Holes(),
             Person.side!.left!.Position, Person.side.right!.Position, striker.Transform.Position);
         var shots = ShotSearch.Search(world, Computer.aimBot!.Settings, search, Computer.assets!.profiles["Hard"]);
         var shot = shots.FirstOrDefault();
@@ -97,6 +102,7 @@ public sealed class ComputerMatch : IDisposable
     {
         var power = Computer.actionHandler?.strikerPowerAction;
         if (power == null) return;
+        LongestComputerStreak = Math.Max(LongestComputerStreak, Computer.aiBehaviour?.currentCoinStreak ?? 0);
         if (power.isHited && !computerFired)
         {
             computerFired = true;

@@ -15,6 +15,10 @@ public class ComputerMatchTests
         Assert.True(match.PlayToTheEnd(), $"not over after {match.ComputerShots} computer and {match.PersonShots} person shots");
         Assert.True(match.ComputerShots > 0);
         Assert.NotNull(match.Mode.winnerTeam);
+        // The pockets tell the computer's personality of every coin it drops.
+        var computerTeam = match.Computer.team!;
+        Assert.True(computerTeam.coins.Count(c => c.type == computerTeam.coinType) > 0);
+        Assert.True(match.LongestComputerStreak >= 1);
     }
 
     static (List<string> trace, string board) Replay(int seed)
