@@ -29,6 +29,8 @@ public sealed class DesktopOptions
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
         CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
             o => o.Development = true),
+        CommandLineOption.Flag("--game-over", "start a local match and win it at once, to the game-over screen (development)",
+            o => o.GameOver = true),
         CommandLineOption.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
@@ -44,6 +46,7 @@ public sealed class DesktopOptions
     public string? MenuView { get; set; }
     /// <summary>The local match to start in, or null for the menu.</summary>
     public string? LocalMatch { get; set; }
+    public bool GameOver { get; set; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);

@@ -40,7 +40,8 @@ public static class GameplayDisplay
         view.playerTeamViews = view.playerTeamViews1v1;
 
         view.goPause = RoundButton("PauseButton", root, new Vector2(-452f, 856f), PauseIcon, view.OnPause).GameObject;
-        view.settingButton = RoundButton("SettingButton", root, new Vector2(452f, 856f), SettingIcon, () => PopUp.Instance?.settingView?.ShowView()).GameObject;
+        view.settingButton = RoundButton("SettingButton", root, new Vector2(300f, 856f), SettingIcon, () => PopUp.Instance?.settingView?.ShowView()).GameObject;
+        view.emojiView = BuildEmojiChat(root);
         BuildForceButtons(root, view);
         BuildMatchPrize(registry, view, root);
         view.goCricket = BuildCricket(root, view);
@@ -208,6 +209,41 @@ public static class GameplayDisplay
         group.GameObject.SetActive(DevelopmentSetting.IsOn);
     }
 
+    /// <summary>The emoji chat: a speech-bubble button in the top corner opens a row of the six faces.</summary>
+    static EmojiView BuildEmojiChat(RectTransform root)
+    {
+        var holder = Node("EmojiView", root, Vector2.Zero, Vector2.Zero);
+        holder.Stretch();
+        EmojiView? view = null;
+        var button = RoundButton("ChatButton", holder, new Vector2(452f, 856f), ChatIcon, () => view?.OnEmojiClick());
+        var panel = Node("EmojiPanel", holder, new Vector2(0f, 730f), new Vector2(960f, 170f));
+        Box(panel, "Shadow", new Vector2(0f, -8f), panel.SizeDelta, UIPalette.PanelShadow, 40f);
+        Box(panel, "Face", Vector2.Zero, panel.SizeDelta, UIPalette.PanelLight, 40f, UIPalette.PanelBorder, 4f);
+        for (int i = 0; i < EmojiFaces.Count; i++)
+        {
+            var index = i;
+            var face = Node("Emoji" + i, panel, new Vector2(-400f + 160f * i, 0f), new Vector2(130f, 130f));
+            EmojiFaces.Draw(face, i);
+            var hit = face.AddComponent<Image>(im => im.Color = Color.White.WithAlpha(0.004f));
+            face.AddComponent<Button>(b => { b.TargetGraphic = hit; b.ScaleOnPress = true; }).OnClick.AddListener(() => view?.OnShowEmojiClick(index));
+        }
+        panel.GameObject.SetActive(false);
+        view = holder.AddComponent<EmojiView>(v =>
+        {
+            v.objectEmojiHolder = panel.GameObject;
+            v.buttonEmoji = button.GetComponent<Button>();
+        });
+        return view;
+    }
+
+    static void ChatIcon(RectTransform button)
+    {
+        Box(button, "Bubble", new Vector2(0f, 6f), new Vector2(64f, 46f), Color.White, 16f);
+        var tail = Box(button, "Tail", new Vector2(-16f, -18f), new Vector2(18f, 18f), Color.White, 3f);
+        tail.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        for (int i = 0; i < 3; i++) Box(button, "Dot" + i, new Vector2(-16f + 16f * i, 6f), new Vector2(10f, 10f), UIPalette.Secondary, 5f);
+    }
+
     static void PauseIcon(RectTransform button)
     {
         Box(button, "BarLeft", new Vector2(-15f, 0f), new Vector2(18f, 52f), Color.White, 5f);
@@ -336,16 +372,17 @@ public static class GameplayDisplay
         var group = panel.AddComponent<CanvasGroup>();
 
         var rays = Node("WinDecoration", panel, new Vector2(0f, 40f), new Vector2(10f, 10f));
-        for (int i = 0; i < 12; i++)
+        // Each bar crosses the middle, so six make twelve rays.
+        for (int i = 0; i < 6; i++)
         {
-            var ray = Node("Ray" + i, rays, Vector2.Zero, new Vector2(70f, 1500f));
-            ray.LocalEulerAngles = new Vector3(0f, 0f, i * 15f);
-            ray.AddComponent<Image>(im => { im.Color = UIPalette.Gold.WithAlpha(0.22f); im.CornerRadius = 35f; im.RaycastTarget = false; });
+            var ray = Node("Ray" + i, rays, Vector2.Zero, new Vector2(110f, 1150f));
+            ray.LocalEulerAngles = new Vector3(0f, 0f, i * 30f + 15f);
+            ray.AddComponent<Image>(im => { im.Color = UIPalette.Gold.WithAlpha(0.16f); im.CornerRadius = 55f; im.RaycastTarget = false; });
         }
         for (int i = 0; i < 5; i++)
         {
-            var x = -240f + 120f * i;
-            var y = 250f + (i % 2 == 0 ? 0f : 40f);
+            var x = -320f + 160f * i;
+            var y = i == 2 ? 390f : 330f + (i % 2 == 0 ? 0f : 30f);
             var star = Node("Sparkle" + i, rays, new Vector2(x, y), new Vector2(34f, 34f));
             star.LocalEulerAngles = new Vector3(0f, 0f, 45f);
             star.AddComponent<Image>(im => { im.Color = UIPalette.Gold; im.CornerRadius = 6f; im.RaycastTarget = false; });

@@ -288,4 +288,22 @@ public sealed class MatchDisplayTests : IDisposable
         Assert.True(Panel(0).players[1].imageTimerFill!.turnIndicatorImage!.FillAmount > 0.9f);
         Assert.Equal(0f, Panel(0).players[0].imageTimerFill!.turnIndicatorImage!.FillAmount);
     }
+
+    [Fact]
+    public void Choosing_an_emoji_closes_the_panel_shows_it_in_my_bubble_and_rests_the_button_two_seconds()
+    {
+        h.Start();
+        var chat = Display.emojiView!;
+        chat.OnEmojiClick();
+        Assert.True(chat.objectEmojiHolder!.ActiveSelf);
+
+        chat.OnShowEmojiClick(4);
+        Assert.False(chat.objectEmojiHolder.ActiveSelf);
+        Assert.False(chat.isPanelActive);
+        Assert.True(h.Mode.myTeam!.view!.emojiItemView!.IsShown);
+        Assert.Equal(1, h.Played("EmojiCry"));
+        Assert.False(chat.buttonEmoji!.Interactable);
+        h.Runner.Seconds(2.1f);
+        Assert.True(chat.buttonEmoji.Interactable);
+    }
 }
