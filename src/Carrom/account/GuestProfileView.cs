@@ -90,4 +90,32 @@ public class GuestProfileView : BaseView
     public void IncreaseScale(GameObject target) => target.Transform.LocalScale = Vector3.One;
 
     public void DecreaseScale(GameObject target) => target.Transform.LocalScale = new Vector3(0.95f);
+
+    /// <summary>A server guest login: an accepted reply becomes the record; anything else shows the message and
+    /// keeps the record there is.</summary>
+    public void OnLoginComplete(LoginModel? reply)
+    {
+        var data = DataManager.Instance;
+        if (reply?.data == null || !ServerReply.IsAccepted(reply.response) || data == null)
+        {
+            PopUp.Instance?.messageView?.ShowView(LoginView.Refusal(reply), null);
+            return;
+        }
+        reply.data.loginType = LoginType.GUEST;
+        data.playerData = reply.data;
+        data.UserId = reply.data._id ?? "";
+        EventManager.RaiseOnProfilePicChange(data.avatarDefaultSprite);
+        PSDK.instance?.LogEvent("first_google_play_services", "singin_completed");
+        PSDK.instance?.LogEvent("profile_selection", new Dictionary<string, string>
+        {
+            ["select_avatar"] = (currentAvatarIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+        if (RoomManager.Instance != null) RoomManager.Instance.action = OnGetRoomData;
+    }
+
+    public void OnGetRoomData(bool success)
+    {
+        if (success) GameManager.Instance?.LoadTutorialScene();
+        else PopUp.Instance?.messageView?.ShowView(UserHandler.M_FETCH_FAILED, null);
+    }
 }

@@ -51,4 +51,22 @@ public class SignInViewTests
         Assert.Equal(opened, h.Runner.Platform.OpenedUrls.Count == 1);
         Assert.Equal(!opened, h.ComingSoon.IsShown);
     }
+
+    [Fact]
+    public void A_refused_guest_login_shows_the_servers_message_and_an_accepted_one_waits_for_the_rooms()
+    {
+        using var h = new MenuHarness();
+        var record = h.Data.playerData;
+        var login = h.UI.loginView!;
+        login.OnLoginComplete(new LoginModel { response = new BaseModel { status = false, message = "Try later" } });
+        Assert.Equal("Try later", h.Popups.messageView!.textMsg!.Value);
+        Assert.Same(record, h.Data.playerData);
+
+        var rooms = new Carrom.Engine.GameObject("Rooms").AddComponent<RoomManager>();
+        var data = new PlayerData { _id = "g-1" };
+        login.OnLoginComplete(new LoginModel { response = new BaseModel { status = true }, data = data });
+        Assert.Same(data, h.Data.playerData);
+        Assert.Equal((LoginType.GUEST, "g-1"), (data.loginType, h.Data.UserId));
+        Assert.NotNull(rooms.action);
+    }
 }
