@@ -146,6 +146,28 @@ public sealed class LocalMatchTests : IDisposable
         }
     }
 
+    [Theory]
+    // seat on turn -> where the display's bottom (its power slider) points on the window: x, y
+    [InlineData(0, 0f, -1f)]
+    [InlineData(1, 1f, 0f)]
+    [InlineData(2, 0f, 1f)]
+    [InlineData(3, -1f, 0f)]
+    public void The_display_turns_its_bottom_to_the_side_of_the_player_on_turn(int seat, float x, float y)
+    {
+        gm.gameType = GameType.TwoVsTwo;
+        mode.StartGame();
+        for (int i = 0; i < seat; i++) Shoot(NextShooter(), [], false);
+        NextShooter();
+        runner.Seconds(0.5f);
+
+        var display = GameplayUIManager.Instance!.gameplayOriantation!.Transform;
+        var down = System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitY, display.LocalRotation);
+        Assert.Equal(x, down.X, 2);
+        Assert.Equal(y, down.Y, 2);
+        // A quarter-turned portrait display is scaled to stay on the window.
+        Assert.Equal(seat % 2 == 1 ? 1080f / 1920f : 1f, display.LocalScale.X, 2);
+    }
+
     [Fact]
     public void A_point_based_local_match_uses_the_point_based_panels()
     {
