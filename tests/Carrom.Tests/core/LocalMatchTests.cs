@@ -169,6 +169,31 @@ public sealed class LocalMatchTests : IDisposable
     }
 
     [Fact]
+    public void The_far_player_shoots_with_the_power_slider_of_the_turned_display()
+    {
+        mode.StartGame();
+        var front = NextShooter();
+        Shoot(front, [], false);
+        var back = NextShooter();
+        Assert.Same(mode.players[1], back);
+        runner.Seconds(0.5f);
+
+        // The slider now lies near the top of the window, turned with the display; the pointer pulls it there.
+        var track = Display.strikerPowerView!.sliderPower!.rtSlider!;
+        System.Numerics.Vector2 At(float t) =>
+            System.Numerics.Vector2.Transform(new System.Numerics.Vector2(MathX.LerpUnclamped(-track.Size.X / 2f, track.Size.X / 2f, t), 0f), track.LocalToScreen());
+        Assert.True(At(0.5f).Y < runner.Runtime.ScreenHeight / 3f);
+        runner.Input.Press(At(0f));
+        runner.Frame();
+        for (int i = 1; i <= 10; i++) { runner.Input.MoveTo(At(0.3f * i / 10f)); runner.Frame(); }
+        runner.Input.Release();
+        runner.Frame();
+
+        Assert.True(back.actionHandler!.strikerPowerAction!.isHited);
+        Assert.True(runner.Until(() => mode.currentPlayer == front && front.isMyTurn, 60 * 12), "the shot should end and the turn pass");
+    }
+
+    [Fact]
     public void A_point_based_local_match_uses_the_point_based_panels()
     {
         gm.currentCarromGame = gm.pointBasedCarromGame;
