@@ -49,6 +49,7 @@ public class MainView : BaseView
 
     void Show(bool initialise, bool offerSpecialPack)
     {
+        if (!IsShown) shownFrame = Time.FrameCount;
         base.ShowView();
         if (initialise && !isInit)
         {
@@ -126,9 +127,12 @@ public class MainView : BaseView
 
     // ---- each frame ----
 
+    long shownFrame = -1;
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        // The Escape that brought the home screen back, or that a popup over it answers, is not a quit.
+        if (Input.GetKeyDown(Key.Escape) && Time.FrameCount != shownFrame && !IsAnyPopupShown())
         {
             var confirm = CommonUIManager.Instance?.popUpView;
             var challenger = UserHandler.Instance?.challenger;
@@ -142,6 +146,25 @@ public class MainView : BaseView
             UIManager.Instance?.panelLoginFailedView?.ShowView();
             HideView();
         }
+    }
+
+    /// <summary>A popup of the menu is up over the home screen.</summary>
+    public static bool IsAnyPopupShown()
+    {
+        var p = PopUp.Instance;
+        var c = CommonUIManager.Instance;
+        var u = UIManager.Instance;
+        BaseView?[] popups =
+        [
+            p?.modeSelectionView, p?.modePracticeSelectionView, p?.modeLocalSelectionView, p?.helpView, p?.settingView,
+            p?.freeRewardView, p?.comingSoonView, p?.fbLoginPushView, p?.watchAdAndGetLifeView, p?.rewardPopUpView,
+            p?.messageView, p?.messageRoomNotEnoughCoinsView, p?.rateUsPopUpView, p?.popupSaveDataRetryView,
+            p?.userFeedbackView, p?.spacialPackPopupView, c?.popUpView, c?.panelLoadingView, c?.panelMessageView,
+            c?.adsWarningObject, c?.watchAdView, u?.processView, u?.panelLoginFailedView,
+        ];
+        foreach (var view in popups)
+            if (view != null && view.IsShown) return true;
+        return false;
     }
 
     // ---- buttons ----

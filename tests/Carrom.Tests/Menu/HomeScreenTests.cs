@@ -1,0 +1,167 @@
+using Carrom.Engine;
+using Orvo.Carrom;
+
+namespace Carrom.Tests.Menu;
+
+public class HomeScreenTests
+{
+    /// <summary>Which registry entry a home button opens, and whether the home screen stays under it.</summary>
+    public static TheoryData<string, string, bool> Screens => new()
+    {
+        { "VS COMPUTER", "vs computer set-up", false },
+        { "LOCAL MULTIPLAYER", "local set-up", false },
+        { "PROFILE", "profile", false },
+        { "PRACTICE", "practice popup", true },
+        { "QUICK MATCH", "mode popup", true },
+        { "FACEBOOK", "facebook offer", true },
+    };
+
+    static BaseView? Target(MenuHarness h, string target) => target switch
+    {
+        "vs computer set-up" => h.UI.aiPlayerSelectionView,
+        "local set-up" => h.UI.offlineModeSelectionView,
+        "profile" => h.UI.profileView,
+        "practice popup" => h.Popups.modePracticeSelectionView,
+        "mode popup" => h.Popups.modeSelectionView,
+        "facebook offer" => h.Popups.fbLoginPushView,
+        _ => null,
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Each_home_button_shows_its_view(string button, string target, bool homeStays)
+    {
+        using var h = new MenuHarness();
+        h.Press(h.Main, button);
+        Assert.True(Target(h, target)!.IsShown);
+        Assert.Equal(homeStays, h.Main.IsShown);
+    }
+
+    [Theory]
+    [InlineData("PLAY ONLINE", "ROOMS")]
+    [InlineData("LEVELS", "LEVELS")]
+    [InlineData("WIFI", "WIFI MULTIPLAYER")]
+    [InlineData("CITY TABLES", "CITY TABLES")]
+    [InlineData("HELP", "HELP")]
+    [InlineData("RATE US", "RATE US")]
+    [InlineData("FEEDBACK", "FEEDBACK")]
+    [InlineData("LEADERBOARD", "LEADERBOARD")]
+    [InlineData("FREE GIFT", "FREE REWARD")]
+    [InlineData("SHOP", "SHOP")]
+    [InlineData("STRIKERS", "STRIKERS")]
+    [InlineData("FRIENDS", "FRIENDS")]
+    public void A_button_to_a_screen_not_in_the_game_yet_shows_the_coming_soon_notice(string button, string feature)
+    {
+        using var h = new MenuHarness();
+        h.Press(h.Main, button);
+        Assert.True(h.ComingSoon.IsShown);
+        Assert.Equal(feature, h.ComingSoon.textFeature!.Value);
+        Assert.True(h.Main.IsShown);
+    }
+
+    [Fact]
+    public void The_top_bar_opens_the_settings_and_names_the_full_lives()
+    {
+        using var h = new MenuHarness();
+        var bar = h.UI.topBarView!;
+        Assert.Equal("FULL", bar.textLifeTime!.Value);
+        h.Press(bar, "Settings");
+        Assert.True(h.Popups.settingView!.IsShown);
+        bar.OnAddLife();
+        Assert.Equal(TopBarView.M_LIFE_FULL, h.Popups.messageView!.textMsg!.Value);
+    }
+
+    [Fact]
+    public void The_sound_toggle_flips_the_saved_setting_and_shows_the_matching_face()
+    {
+        using var h = new MenuHarness();
+        Assert.True(h.Home.soundImageON!.GameObject.ActiveSelf);
+        h.Press(h.Main, "SOUND");
+        Assert.False(h.Data.Sound);
+        Assert.False(h.Home.soundImageON.GameObject.ActiveSelf);
+        Assert.True(h.Home.soundImageOFF!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_on_the_home_screen_asks_before_quitting_and_yes_quits()
+    {
+        using var h = new MenuHarness();
+        h.Runner.Input.TapKey(Key.Escape);
+        h.Runner.Frame(2);
+        var confirm = CommonUIManager.Instance!.popUpView!;
+        Assert.True(confirm.IsShown);
+        Assert.Equal(MainView.M_QUIT, confirm.textMsg!.Value);
+        confirm.OnYes();
+        Assert.True(h.Runner.Runtime.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("VS COMPUTER")]
+    [InlineData("LOCAL MULTIPLAYER")]
+    [InlineData("PROFILE")]
+    public void Escape_on_a_screen_opened_from_home_returns_home_without_the_quit_question(string button)
+    {
+        using var h = new MenuHarness();
+        h.Press(h.Main, button);
+        Assert.False(h.Main.IsShown);
+        h.Runner.Input.TapKey(Key.Escape);
+        h.Runner.Frame(3);
+        Assert.True(h.Main.IsShown);
+        Assert.False(CommonUIManager.Instance!.popUpView!.IsShown);
+    }
+
+    [Fact]
+    public void Escape_closes_the_practice_popup_without_the_quit_question()
+    {
+        using var h = new MenuHarness();
+        h.Press(h.Main, "PRACTICE");
+        h.Runner.Input.TapKey(Key.Escape);
+        h.Runner.Frame(30);
+        Assert.False(h.Popups.modePracticeSelectionView!.IsShown);
+        Assert.False(CommonUIManager.Instance!.popUpView!.IsShown);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a date")]
+    public void After_a_match_an_empty_or_unreadable_last_login_time_offers_no_rate_us_and_does_not_fail(string lastLogin)
+    {
+        using var h = new MenuHarness(beforeStart: p =>
+        {
+            p.SetString(DataManager.KEY_LAST_LOGIN_TIME, lastLogin);
+            p.SetString(DataManager.KEY_FREE_REWARD_TIME, "2999-01-01T00:00:00Z");
+        });
+        h.GM.isGameOver = true;
+        var stats = h.Data.playerData.userData.statistics.computerGamesStatistics;
+        for (int i = 0; i < 4; i++) stats.OnGameStart(CarromGame.BLACK_AND_WHITE);
+        h.Main.isInit = false;
+        h.Main.ShowView();
+        h.Runner.Frame();
+        Assert.Equal(0, h.Data.ShowRatePopUpInADay);
+        Assert.True(h.Main.IsShown);
+    }
+
+    [Fact]
+    public void The_abandon_flag_is_taken_by_the_first_showing_only()
+    {
+        using var h = new MenuHarness();
+        MainView.SHOW_AD = true;
+        h.Main.ShowView();
+        Assert.False(MainView.SHOW_AD);
+    }
+
+    [Fact]
+    public void A_panel_choice_of_the_current_panel_or_during_a_move_changes_nothing()
+    {
+        using var h = new MenuHarness();
+        h.Main.OnPanelButtonClick(MainView.PanelHome);
+        Assert.False(h.Main.isPanelMoving);
+        h.Main.OnPanelButtonClick(3);
+        Assert.True(h.Main.isPanelMoving);
+        h.Main.OnPanelButtonClick(0);
+        Assert.Equal(3, h.Main.currentPanelIndex);
+        h.Runner.Seconds(0.5f);
+        Assert.False(h.Main.isPanelMoving);
+        Assert.Equal(System.Numerics.Vector2.Zero, h.Main.mainContent!.AnchoredPosition);
+    }
+}

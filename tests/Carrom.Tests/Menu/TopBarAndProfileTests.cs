@@ -1,0 +1,110 @@
+using Orvo.Carrom;
+
+namespace Carrom.Tests.Menu;
+
+public class TopBarAndProfileTests
+{
+    [Fact]
+    public void A_reward_with_the_credit_flag_is_credited_at_once_and_the_bar_only_counts_up_to_it()
+    {
+        using var h = new MenuHarness();
+        var bar = h.UI.topBarView!;
+        var before = h.Data.playerData.coins;
+        bar.AddCoins(100, true);
+        Assert.Equal(before + 100, h.Data.playerData.coins);
+        h.Runner.Seconds(1.5f + 0.5f);
+        var shown = int.Parse(bar.textCoins!.Value.Replace(",", ""));
+        Assert.InRange(shown, before, before + 100);
+        h.Runner.Seconds(1f);
+        Assert.Equal(before + 100, h.Data.playerData.coins);
+        Assert.Equal((before + 100).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), bar.textCoins.Value);
+    }
+
+    [Fact]
+    public void A_reward_is_not_lost_when_the_bar_is_hidden_or_closes_during_its_show()
+    {
+        using var h = new MenuHarness();
+        var bar = h.UI.topBarView!;
+        var before = h.Data.playerData.notes;
+        bar.AddNotes(5, true);
+        bar.HideView();
+        bar.AddNotes(7, true);
+        h.Runner.Seconds(3f);
+        Assert.Equal(before + 12, h.Data.playerData.notes);
+    }
+
+    [Fact]
+    public void A_reward_already_credited_by_the_caller_is_not_credited_again()
+    {
+        using var h = new MenuHarness();
+        var before = h.Data.playerData.coins;
+        h.UI.topBarView!.AddCoins(100, false);
+        h.Runner.Seconds(3f);
+        Assert.Equal(before, h.Data.playerData.coins);
+    }
+
+    [Theory]
+    [InlineData(0, 5, 7, "05:07")]
+    [InlineData(1, 5, 7, "1:05:07")]
+    [InlineData(26, 0, 0, "26:00:00")]
+    [InlineData(0, 0, 0, "00:00")]
+    public void The_lives_timer_shows_hours_when_there_are_hours(int hours, int minutes, int seconds, string text) =>
+        Assert.Equal(text, TopBarView.FormatLifeTime(new TimeSpan(hours, minutes, seconds)));
+
+    [Fact]
+    public void Profile_back_returns_to_the_home_screen()
+    {
+        using var h = new MenuHarness();
+        h.Press(h.Main, "PROFILE");
+        var profile = h.UI.profileView!;
+        Assert.False(h.Main.IsShown);
+        h.Press(profile, "Back");
+        Assert.False(profile.IsShown);
+        Assert.True(h.Main.IsShown);
+    }
+
+    [Theory]
+    [InlineData("  Meera  ", "Meera")]
+    [InlineData("", "Asha")]
+    [InlineData("   ", "Asha")]
+    [InlineData("A name far longer than twenty letters", "A name far longer th")]
+    public void Profile_save_keeps_the_edited_name_and_an_empty_edit_keeps_the_old_one(string typed, string kept)
+    {
+        using var h = new MenuHarness();
+        h.Data.playerData.playerName = "Asha";
+        h.Press(h.Main, "PROFILE");
+        var profile = h.UI.profileView!;
+        h.Press(profile, "EDIT NAME");
+        Assert.True(profile.objPanelEditName!.ActiveSelf);
+        profile.inputFieldName!.SetTextWithoutNotify(typed);
+        h.Press(profile, "SAVE");
+        Assert.Equal(kept, h.Data.playerData.playerName);
+        Assert.Equal(kept, profile.playerName!.Value);
+        Assert.False(profile.objPanelEditName.ActiveSelf);
+        Assert.Equal(kept, h.UI.topBarView!.textPlayerName!.Value);
+    }
+
+    [Fact]
+    public void The_edited_name_outlives_a_restart_and_the_offline_button()
+    {
+        var folder = Carrom.Tests.Account.AccountHarness.NewFolder();
+        try
+        {
+            using (var first = new MenuHarness(folder))
+            {
+                first.Press(first.Main, "PROFILE");
+                var profile = first.UI.profileView!;
+                first.Press(profile, "EDIT NAME");
+                profile.inputFieldName!.SetTextWithoutNotify("Meera");
+                first.Press(profile, "SAVE");
+            }
+            using var h = new MenuHarness(folder, p => p.SetString(UserHandler.KEY_OLD_RECORD, "{}"));
+            CommonUIManager.Instance!.panelLoadingView!.OnOfflineMode();
+            Assert.Equal("Meera", h.Data.playerData.playerName);
+        }
+        finally
+        {
+            Carrom.Tests.Account.AccountHarness.DeleteFolder(folder);
+        }
+    }
+}
