@@ -21,6 +21,12 @@ public class DesktopOptionsTests
         Assert.Equal(sampler, DesktopOptions.Parse(args).Sampler);
 
     [Theory]
+    [InlineData(new[] { "--game-over", "--screenshot", "g.png" }, true)]
+    [InlineData(new[] { "--development" }, false)]
+    public void The_ended_match_start_runs_only_when_asked_for(string[] args, bool gameOver) =>
+        Assert.Equal(gameOver, DesktopOptions.Parse(args).GameOver);
+
+    [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--screenshot", "a.png" }, DesktopOptions.DefaultScreenshotFrames)]
     [InlineData(new[] { "--frames", "5" }, 5)]

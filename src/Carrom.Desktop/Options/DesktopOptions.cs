@@ -24,9 +24,13 @@ public sealed class DesktopOptions
             (o, v) => (o.WindowWidth, o.WindowHeight) = WindowSize(v)),
         CommandLineOption.Value("--local-match", "KIND", "development start: go straight into a local match, KIND 1v1, 2v2 or points",
             (o, v) => o.LocalMatch = LocalMatchKind(v)),
+        CommandLineOption.Value("--menu-view", "VIEW", "development start: open the menu, then VIEW: " + string.Join(", ", Orvo.Carrom.MenuViewStart.Views),
+            (o, v) => o.MenuView = MenuViewName(v)),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
         CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
             o => o.Development = true),
+        CommandLineOption.Flag("--game-over", "start a local match and win it at once, to the game-over screen (development)",
+            o => o.GameOver = true),
         CommandLineOption.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
@@ -38,8 +42,11 @@ public sealed class DesktopOptions
     public int WindowWidth { get; set; } = DefaultWidth;
     public int WindowHeight { get; set; } = DefaultHeight;
     public bool Sampler { get; set; }
+    /// <summary>The menu view to open after start-up, or null for the home screen alone.</summary>
+    public string? MenuView { get; set; }
     /// <summary>The local match to start in, or null for the menu.</summary>
     public string? LocalMatch { get; set; }
+    public bool GameOver { get; set; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
@@ -88,6 +95,10 @@ public sealed class DesktopOptions
     static string LocalMatchKind(string value) =>
         value is "1v1" or "2v2" or "points" ? value
             : throw new OptionException($"Option --local-match needs 1v1, 2v2 or points, not '{value}'.");
+
+    static string MenuViewName(string value) =>
+        Orvo.Carrom.MenuViewStart.Views.Contains(value) ? value
+            : throw new OptionException($"Option --menu-view needs one of {string.Join(", ", Orvo.Carrom.MenuViewStart.Views)}, not '{value}'.");
 
     static (int, int) WindowSize(string value)
     {

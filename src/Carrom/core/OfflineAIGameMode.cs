@@ -257,8 +257,8 @@ public class OfflineAIGameMode : BaseGameMode
         connectionWatch = StartRoutine(DoWatchConnection());
     }
 
-    /// <summary>The connectivity check of the game-server client; it answers that the device is connected.</summary>
-    protected virtual bool IsConnectedToInternet() => true;
+    /// <summary>The game-server client's connectivity check; with none in the scene the match carries on.</summary>
+    protected virtual bool IsConnectedToInternet() => ConnectionChecker.Instance?.IsConnectedToInternet() ?? true;
 
     IEnumerator DoWatchConnection()
     {
@@ -323,6 +323,10 @@ public class OfflineAIGameMode : BaseGameMode
         teams.Add(a);
         teams.Add(b);
         myTeam = a;
+        var view = GameplayUIManager.Instance?.gameplayView;
+        if (gameType == GameType.TwoVsTwo) view?.ActivateFor2v2();
+        else if (GameManager.Instance?.currentCarromGame is { carromGame: not CarromGame.BLACK_AND_WHITE }) view?.ActivateFor1v1PointBased();
+        else view?.ActivateFor1v1();
         frontPlayer = SeatPlayer(PlayerType.OFFLINE, PlayerSideType.FRONT, 0, a) as OfflinePlayer;
         if (gameType == GameType.TwoVsTwo)
         {
@@ -379,7 +383,7 @@ public class OfflineAIGameMode : BaseGameMode
 
     string GameTime() => ((int)GetTimeSinceGameStart()).ToString(CultureInfo.InvariantCulture);
 
-    string AttemptText() => attemptType == AttemptType.PLAY_AGAIN ? "play_again" : "new";
+    string AttemptText() => AnalyticsConstants.AttemptTypeToString(attemptType);
 
     Dictionary<string, string> ComputerParameters() => new()
     {

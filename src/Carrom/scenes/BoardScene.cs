@@ -30,6 +30,7 @@ public static class BoardScene
         else WriteMaterials(physics, CarromPhysicsManager.BuiltInDefault());
 
         var shake = camera.GameObject.GetComponent<ObjectShake>() ?? camera.GameObject.AddComponent<ObjectShake>();
+        shake.shakeProfile = ShakeProfile.Camera;
         new GameObject("CameraManager").AddComponent<CameraManager>(c => { c.camera = camera; c.objectShake = shake; });
         BuildInput();
 

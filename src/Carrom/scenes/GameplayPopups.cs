@@ -115,8 +115,8 @@ public static class GameplayPopups
         item.textPlayerCoin = Label("Value", coins, new Vector2(40f, 0f), new Vector2(200f, 80f), "0", 50f, PopupPalette.InkDark);
         coins.GameObject.SetActive(false);
 
-        item.crownObject = Crown(card, new Vector2(0f, 300f)).GameObject;
-        item.crownTouchEffect = Sparks("CrownTouch", card, new Vector2(0f, 300f), PopupPalette.Gold, 30);
+        item.crownObject = Crown(card, new Vector2(0f, 385f)).GameObject;
+        item.crownTouchEffect = Sparks("CrownTouch", card, new Vector2(0f, 385f), PopupPalette.Gold, 30);
         item.winnerCoinCollectEffect = Sparks("CoinCollect", card, new Vector2(0f, -220f), PopupPalette.Gold.Lighter(0.3f), 24);
 
         var plus = Rect("PlusXp", card, new Vector2(0f, 360f), new Vector2(360f, 90f));

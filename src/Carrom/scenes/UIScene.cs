@@ -1,17 +1,41 @@
 using Carrom.Engine;
+using static Orvo.Carrom.MenuWidgets;
 
 namespace Orvo.Carrom;
 
-/// <summary>The menu scene "UI".</summary>
+/// <summary>
+/// The menu scene "UI": the persistent managers, the start-up object (before the menu registry, which asks it for
+/// the first view), the menu's screens on one canvas, the home screen's popups and the common popups above it.
+/// The scene opens on the home screen; start-up may put the loading view over it or show the home screen again.
+/// </summary>
 public static class UIScene
 {
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera");
-        camera.AddComponent<Camera>(c => c.Background = Color.Hex("#12355B"));
+        camera.AddComponent<Camera>(c => c.Background = UIPalette.BackgroundTop);
         PersistentRoot.Build();
+
+        new GameObject("UserHandler").AddComponent<UserHandler>(u => u.localData.loginType = LoginType.GUEST);
+        new GameObject("LifeManager").AddComponent<LifeManager>();
+        new GameObject("Profile_Count").AddComponent<Profile_Count>();
+
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         var popUp = new GameObject("PopUp").AddComponent<PopUp>();
+
+        var screens = RectTransform.Create("Menu Canvas");
+        screens.AddComponent<Canvas>();
+        var background = Fill("Background", screens);
+        background.AddComponent<Image>(i =>
+        {
+            i.Sprite = new Sprite(TextureFactory.VerticalGradient(4, 256, UIPalette.BackgroundTop, UIPalette.BackgroundBottom, "menu-bg"));
+            i.RaycastTarget = false;
+        });
+        HomeScreen.Build(ui, screens);
+        SetupScreens.Build(ui, screens);
+        ModePopups.Build(popUp);
         MenuPopups.Build(ui, popUp);
+
+        new GameObject("Initial View").AddComponent<InitialMenuView>(v => v.view = ui.mainView);
     }
 }

@@ -32,6 +32,7 @@ public class ConfirmationView : BaseView
 
     protected override void Update()
     {
+        if (PopupClose.IsLeaving(this)) return;
         if (Input.GetKeyDown(Key.Escape)) PopupClose.Hide(this);
     }
 

@@ -148,6 +148,7 @@ public class GamePauseView : BaseView
 
     protected override void Update()
     {
+        if (PopupClose.IsLeaving(this)) return;
         if (Input.GetKeyDown(Key.Escape)) OnResume();
         if (Input.GetKeyDown(Key.Space)) OnHome();
     }

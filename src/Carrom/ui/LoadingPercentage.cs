@@ -6,8 +6,9 @@ namespace Orvo.Carrom;
 
 /// <summary>
 /// The scene-change overlay: fades in over the screen before a load and out once the new scene stands. The fades
-/// run in game time (the pause screen gives time back before it leaves). A new fade replaces the one under way,
-/// so an old fade-out never switches off the overlay of the next load.
+/// run in real time, so an overlay still lifting when the game is paused does not hang half-seen over the pause
+/// screen, taking its clicks. A new fade replaces the one under way, so an old fade-out never switches off the
+/// overlay of the next load.
 /// </summary>
 public class LoadingPercentage : Component
 {
@@ -60,7 +61,7 @@ public class LoadingPercentage : Component
         var p = 0f;
         while (p < 1f)
         {
-            p = time > 0f ? p + Time.DeltaTime / time : 1f;
+            p = time > 0f ? p + Time.RealDeltaTime / time : 1f;
             group.Alpha = isReverse ? 1f - MathX.Clamp01(p) : MathX.Clamp01(p);
             yield return null;
         }

@@ -51,7 +51,8 @@ public class LoadingView : BaseView
         if (dm != null)
         {
             dm.playerData.spritePicture = dm.avatarDefaultSprite;
-            dm.playerData.playerName = "You";
+            // A name the player chose stays; only a nameless record plays as "You".
+            if (string.IsNullOrWhiteSpace(dm.playerData.playerName)) dm.playerData.playerName = "You";
         }
         if (GameManager.Instance != null) GameManager.Instance.isOfflineMode = true;
         UIManager.Instance?.mainView?.ShowView();

@@ -74,7 +74,11 @@ public class ModeSelectionView : BaseView
         MenuNavigation.ButtonSound();
         AIMode?.SetAIBehaviourDifficultyProfileForOfflineComputerAI(mode);
         for (int i = 0; i < imagesDifficulty.Length; i++)
-            if (imagesDifficulty[i] is { } image) image.Color = i == (int)mode ? colorButtonSelect : colorButtonDeselect;
+            if (imagesDifficulty[i] is { } image)
+            {
+                image.Color = i == (int)mode ? colorButtonSelect : colorButtonDeselect;
+                image.OutlineColor = image.Color.Darker(0.3f);
+            }
     }
 
     public void OnPracticeClick()
@@ -98,6 +102,8 @@ public class ModeSelectionView : BaseView
         if (rectLocal1v1 != null) rectLocal1v1.SizeDelta = TabSize(rectLocal1v1, !practice);
         if (buttonPractice != null) buttonPractice.Color = practice ? colorButtonSelect : colorButtonDeselect;
         if (buttonLocal1v1 != null) buttonLocal1v1.Color = practice ? colorButtonDeselect : colorButtonSelect;
+        if (buttonPractice != null) buttonPractice.OutlineColor = buttonPractice.Color.Darker(0.3f);
+        if (buttonLocal1v1 != null) buttonLocal1v1.OutlineColor = buttonLocal1v1.Color.Darker(0.3f);
         objectPanelVsComputer?.SetActive(practice);
         objectPanelLocalMultiplayer?.SetActive(!practice);
     }

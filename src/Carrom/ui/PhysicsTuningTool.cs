@@ -22,7 +22,7 @@ public static class PhysicsTuningTool
         var control = RectTransform.Create("PhysicsControl", display.Transform);
         control.AddComponent<Canvas>(c => c.SortOrder = 20);
         control.Stretch();
-        var button = TuningWidgets.Button(control, "Physics", TuningWidgets.Blue, new Vector2(-420f, 900f), new Vector2(200f, 80f),
+        var button = TuningWidgets.Button(control, "Physics", TuningWidgets.Blue, new Vector2(-200f, 900f), new Vector2(200f, 80f),
             () => CarromPhysicsManager.Instance?.carromPhysicsSelectionView?.ShowView());
         button.GameObject.SetActive(DevelopmentSetting.IsOn);
         return (list, edit);

@@ -56,16 +56,14 @@ public static class PopupBuilder
         return image;
     }
 
-    /// <summary>A rounded panel on a soft shadow; returns the panel.</summary>
+    /// <summary>A rounded panel on a soft shadow; what is added to the returned panel draws over both, and
+    /// switching it off hides the shadow too.</summary>
     public static RectTransform Panel(string name, Transform parent, Vector2 centre, Vector2 size, Color? color = null)
     {
-        var shadow = Rect(name + " Shadow", parent, centre + new Vector2(0f, -14f), size + new Vector2(12f, 12f));
-        Box(shadow, PopupPalette.Shadow, 40f, edge: false).RaycastTarget = false;
         var panel = Rect(name, parent, centre, size);
-        Box(panel, color ?? PopupPalette.Panel, 36f);
-        // The shadow moves and fades with its panel.
-        shadow.SetParent(panel, worldPositionStays: true);
-        shadow.SetAsFirstSibling();
+        var shadow = Rect("Shadow", panel, new Vector2(0f, -14f), size + new Vector2(12f, 12f));
+        Box(shadow, PopupPalette.Shadow, 40f, edge: false).RaycastTarget = false;
+        Box(Fill("Face", panel), color ?? PopupPalette.Panel, 36f);
         return panel;
     }
 

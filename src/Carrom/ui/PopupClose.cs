@@ -9,4 +9,7 @@ public static class PopupClose
         if (animation != null && animation.IsActiveAndEnabled) animation.HideView();
         else view.HideView();
     }
+
+    /// <summary>True while the view's exit animation runs: it no longer counts as shown for its keys.</summary>
+    public static bool IsLeaving(BaseView view) => view.GetComponent<PopUpAnimation>() is { isHideViewCall: true };
 }

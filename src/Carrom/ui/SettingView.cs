@@ -103,6 +103,7 @@ public class SettingView : BaseView
 
     protected override void Update()
     {
+        if (PopupClose.IsLeaving(this)) return;
         if (Input.GetKeyDown(Key.Escape)) OnBack();
     }
 

@@ -6,6 +6,9 @@ namespace Orvo.Carrom;
 /// <summary>How an <see cref="ObjectShake"/> shakes; shared, read-only, by every shake that names it.</summary>
 public sealed class ShakeProfile : IDataAsset
 {
+    /// <summary>The board camera's shake.</summary>
+    public static ShakeProfile Camera => DataFile.Load<ShakeProfile>("camera_shake.json");
+
     public bool animateOnEnable;
     public bool move = true;
     /// <summary>Only the Y angle is shaken.</summary>

@@ -7,7 +7,8 @@ namespace Carrom.Tests.AI;
 
 /// <summary>
 /// A whole match against the computer, headless: the game's scenes, the vs-computer mode started as the set-up
-/// screen does, a test rule, and a scripted person in the front seat who plays the best direct pot it finds.
+/// screen does, the black-and-white rules, and a scripted person in the front seat who plays the best shot the
+/// search finds for it, with no error.
 /// Every shot is written to a trace.
 /// </summary>
 public sealed class ComputerMatch : IDisposable
@@ -19,8 +20,7 @@ public sealed class ComputerMatch : IDisposable
         Runner.LoadScene(Constants.SCENE_UI);
         Runner.Frame();
         Game = GameManager.Instance!;
-        Rules = Game.GameObject.AddComponent<PotOwnRules>();
-        Game.currentCarromGame = Rules;
+        Game.currentCarromGame = Game.blackAndWhiteCarromGame;
         Game.gameType = GameType.OneVsOne;
         Mode = Game.offlineAIGameMode!;
         Mode.SetAIBehaviourDifficultyProfileForOfflineComputerAI(difficulty);
@@ -32,7 +32,6 @@ public sealed class ComputerMatch : IDisposable
     public HeadlessRunner Runner { get; }
     public Runtime Runtime => Runner.Runtime;
     public GameManager Game { get; }
-    public PotOwnRules Rules { get; }
     public OfflineAIGameMode Mode { get; }
     public AIPlayer Computer => Mode.backPlayer!;
     public OfflinePlayer Person => Mode.frontPlayer!;
@@ -79,8 +78,11 @@ public sealed class ComputerMatch : IDisposable
         var board = CarromBoard.Instance!;
         var world = new LiveShotWorld(board, striker, 1 << Coin.Layer, 1 << CarromSide.Layer);
         var coins = world.CoinsOnBoard();
-        var colour = Person.team!.coinType;
-        var search = new ShotSearchBoard(coins.Where(c => c.Type == colour).ToList(), coins, world.Holes(),
+        var team = Person.team!;
+        var opponent = Mode.GetOpponentTeam(team)!;
+        var state = new CandidateState(CarromGame.BLACK_AND_WHITE, team.coinType, Person.isCoveringQueen, Mode.IsKingCoverDone(),
+            Game.coinCount, team.GetCoinCount(), opponent.GetCoinCount(), team.isOurCoinPocketedOnce, team.score, opponent.score);
+        var search = new ShotSearchBoard(CandidateCoins.Construct(coins, state), coins, world.Holes(),
             Person.side!.left!.Position, Person.side.right!.Position, striker.Transform.Position);
         var shots = ShotSearch.Search(world, Computer.aimBot!.Settings, search, Computer.assets!.profiles["Hard"]);
         var shot = shots.FirstOrDefault();

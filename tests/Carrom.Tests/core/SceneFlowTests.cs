@@ -183,7 +183,7 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
-    public void Home_from_the_pause_screen_asks_for_the_abandon_advert_on_the_way_home()
+    public void Home_from_the_pause_screen_sets_the_abandon_advert_flag_which_the_home_screen_takes()
     {
         MainView.SHOW_AD = false;
         GM.LoadScene(Constants.SCENE_GAME_PLAY, null, false);
@@ -191,10 +191,11 @@ public sealed class SceneFlowTests : IDisposable
         GM.currentGameMode = GM.offlineGameMode;
 
         GM.offlineGameMode!.HomeFromGamePauseView();
+        Assert.True(MainView.SHOW_AD);
         runner.Seconds(0.5f);
 
-        Assert.True(MainView.SHOW_AD);
         Assert.Equal(Constants.SCENE_UI, SceneName);
-        MainView.SHOW_AD = false;
+        Assert.True(UIManager.Instance!.mainView!.IsShown);
+        Assert.False(MainView.SHOW_AD);
     }
 }

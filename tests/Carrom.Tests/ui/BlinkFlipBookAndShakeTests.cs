@@ -170,4 +170,23 @@ public sealed class BlinkFlipBookAndShakeTests : IDisposable
         Assert.InRange(shake.Transform.LocalScale.X, 1.0f, 1.3f);
         Assert.NotEqual(Vector3.One, shake.Transform.LocalScale);
     }
+
+    [Fact]
+    public void The_board_cameras_shake_is_read_from_data_and_returns_the_camera_to_rest()
+    {
+        var profile = ShakeProfile.Camera;
+        Assert.True(profile.move);
+        Assert.InRange(profile.minMaxPosition.Y, 0.01f, 0.5f);
+        var shake = MakeShake(s => s.shakeProfile = profile);
+        var rest = new Vector3(0f, 30f, 0f);
+        shake.Transform.LocalPosition = rest;
+        shake.GameObject.SetActive(true);
+        for (int i = 0; i < 3; i++)
+        {
+            shake.Shake(false);
+            rig.Frames(4);
+        }
+        rig.Runner.Seconds(1f);
+        Assert.Equal(rest, shake.Transform.LocalPosition);
+    }
 }

@@ -49,6 +49,17 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Fact]
+    public void An_overlay_still_lifting_when_the_game_is_paused_lifts_all_the_same()
+    {
+        Overlay.StartLoadAnimation();
+        menu.Runner.Seconds(0.3f);
+        Overlay.StartReveseLoadAnimation();
+        menu.Time.TimeScale = 0f;
+        menu.Runner.Seconds(0.3f);
+        Assert.False(Overlay.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_full_target_right_after_showing_fills_the_bar_in_a_third_of_a_second_and_hides_the_view()
     {
         Loading.ShowView();

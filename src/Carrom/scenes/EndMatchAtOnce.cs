@@ -1,0 +1,20 @@
+using System.Collections;
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>Starts a one-against-one local match and, at its first turn, wins it for the front side.</summary>
+public sealed class EndMatchAtOnce : Component
+{
+    protected override void Start() => StartRoutine(Run());
+
+    IEnumerator Run()
+    {
+        var gm = GameManager.Instance;
+        if (gm == null) yield break;
+        if (!LocalMatchStart.Start(GameType.OneVsOne, CarromGame.BLACK_AND_WHITE)) yield break;
+        yield return Wait.Until(() => gm.gameState == GameState.GAMEPLAY && gm.currentGameMode?.currentPlayer != null);
+        gm.ForceWin();
+        Runtime.Destroy(this);
+    }
+}

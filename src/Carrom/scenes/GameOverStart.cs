@@ -1,0 +1,20 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>A development start: the game as usual, but once the menu stands a local match begins and is won at
+/// once, so the window comes to the game-over screen (CI takes its picture there).</summary>
+public static class GameOverStart
+{
+    public static void Register(Runtime runtime)
+    {
+        GameSetup.Register(runtime);
+        void OnLoaded(string sceneName)
+        {
+            if (sceneName != GameSetup.FirstScene) return;
+            runtime.Scenes.SceneLoaded -= OnLoaded;
+            GameManager.Instance?.GameObject.AddComponent<EndMatchAtOnce>();
+        }
+        runtime.Scenes.SceneLoaded += OnLoaded;
+    }
+}

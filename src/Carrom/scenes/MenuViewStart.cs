@@ -1,0 +1,47 @@
+using Carrom.Engine;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// A development start: the menu opens as usual and then shows one of its popups, as its button would, so a
+/// screenshot can show it. The names are those of <see cref="Views"/>.
+/// </summary>
+public static class MenuViewStart
+{
+    public const string Practice = "practice";
+    public const string Local = "local";
+    public const string QuickMatch = "quick-match";
+    public const string VsComputer = "vs-computer";
+    public const string LocalSetup = "local-setup";
+
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup];
+
+    public static void Register(Runtime runtime, string view)
+    {
+        GameSetup.Register(runtime);
+        void OnLoaded(string scene)
+        {
+            if (scene != GameSetup.FirstScene) return;
+            runtime.Scenes.SceneLoaded -= OnLoaded;
+            runtime.Build(() => new GameObject("Development View").AddComponent<DevelopmentMenuView>(d => d.view = view));
+        }
+        runtime.Scenes.SceneLoaded += OnLoaded;
+    }
+
+    /// <summary>Opens the named view through the home screen's own buttons; false for an unknown name.</summary>
+    public static bool Open(string view)
+    {
+        var main = UIManager.Instance?.mainView;
+        var home = UIManager.Instance?.homeView;
+        if (main == null || home == null) return false;
+        switch (view)
+        {
+            case Practice: main.OnPracticeModeClick(); return true;
+            case Local: main.OnLocalModeClick(); return true;
+            case QuickMatch: main.OnModeClick(); return true;
+            case VsComputer: home.OnPlayWithComputer(); return true;
+            case LocalSetup: home.OnOfflinePlay(); return true;
+            default: return false;
+        }
+    }
+}
