@@ -194,6 +194,33 @@ public sealed class LocalMatchTests : IDisposable
     }
 
     [Fact]
+    public void The_rules_tell_both_players_about_the_queen_in_a_local_match()
+    {
+        mode.StartGame();
+        var box = Display.objPopupBox!;
+        var white = Board.coins.Where(c => c.type == CoinType.WHITE).ToList();
+
+        // The queen alone before any own coin: it goes back.
+        Shoot(NextShooter(), [Board.coinKing!], false);
+        Assert.Equal("Pot your coin first !", box.Message);
+        // The other team shoots: the queen with one own coin is a pending cover; a miss fails it.
+        var black = NextShooter();
+        Shoot(black, [Board.coinKing!, Board.coins.First(c => c.type == CoinType.BLACK)], false);
+        Assert.True(black.isCoveringQueen);
+        Assert.Same(black, NextShooter());
+        Shoot(black, [], false);
+        Assert.Equal("Failed to cover !", box.Message);
+        Assert.Contains(Board.coinKing!, Board.coins);
+        // White pots an own coin, then the queen and another: covered.
+        var front = NextShooter();
+        Shoot(front, [white[0]], false);
+        Shoot(NextShooter(), [Board.coinKing!, white[1]], false);
+        Assert.Equal("Queen successefully covered !", box.Message);
+        Assert.True(front.team!.view!.goKingCover!.ActiveSelf);
+        Assert.True(box.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_point_based_local_match_uses_the_point_based_panels()
     {
         gm.currentCarromGame = gm.pointBasedCarromGame;
