@@ -12,7 +12,7 @@ public static class ModePopups
 
     public const int SortOrder = 300;
 
-    public static void Build(PopUp popups)
+    public static void Build(UIManager ui, PopUp popups)
     {
         var canvasRt = RectTransform.Create("ModePopupCanvas", popups.Transform);
         canvasRt.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
@@ -21,6 +21,47 @@ public static class ModePopups
         popups.modePracticeSelectionView = ModePopup("ModePracticeSelectionView", canvas, practice: true, local: false);
         popups.modeLocalSelectionView = ModePopup("ModeLocalSelectionView", canvas, practice: false, local: true);
         popups.fbLoginPushView = FacebookOffer(canvas);
+        ui.loginView = SignIn(canvas);
+        ui.guestProfileView = GuestProfile(canvas);
+    }
+
+    /// <summary>The sign-in view: play as a guest, or Facebook. No flow of the game opens it yet.</summary>
+    static LoginView SignIn(RectTransform canvas)
+    {
+        var size = new Vector2(860f, 700f);
+        var (root, card, _) = Popup("LoginView", canvas, "SIGN IN", size, UIPalette.Secondary, canBeBack: false);
+        var view = root.AddComponent<LoginView>();
+        LabelAt(card, "Play as a guest or connect Facebook.", new Vector2(0f, 120f), new Vector2(760f, 120f), 40f, UIPalette.TextDark);
+        Button("GUEST", card, new Vector2(0f, -40f), new Vector2(480f, 120f), UIPalette.Primary, view.OnGuest, 48f);
+        Button("FACEBOOK", card, new Vector2(0f, -200f), new Vector2(480f, 120f), Color.Hex("#3B5998"), view.OnFB, 48f);
+        return view;
+    }
+
+    /// <summary>The guest profile: a name and a row of avatars. No flow of the game opens it yet.</summary>
+    static GuestProfileView GuestProfile(RectTransform canvas)
+    {
+        var size = new Vector2(920f, 860f);
+        var (root, card, _) = Popup("GuestProfileView", canvas, "GUEST PROFILE", size, UIPalette.Secondary, canBeBack: false);
+        var view = root.AddComponent<GuestProfileView>();
+        Close(card, size, view.OnBack);
+        view.inputFieldName = NameField(card, new Vector2(0f, 200f), new Vector2(700f, 100f), "Your name");
+        var tints = new[] { "#5B7FA6", "#A65B7F", "#7FA65B", "#A6925B" };
+        view.avatarImages = new Image[tints.Length];
+        view.selectImages = new GameObject[tints.Length];
+        for (int i = 0; i < tints.Length; i++)
+        {
+            var index = i;
+            var centre = new Vector2(-300f + i * 200f, 10f);
+            var mark = Node("Selected", card, centre, new Vector2(176f, 176f));
+            Paint(mark, UIPalette.Gold, 88f, border: false);
+            view.selectImages[i] = mark.GameObject;
+            var avatar = RoundButton("Avatar " + (i + 1), card, centre, 150f, Color.Hex(tints[i]), () => view.OnSelectAvatar(index));
+            view.avatarImages[i] = (Image)avatar.TargetGraphic!;
+            var picture = Node("Picture", avatar.Transform, Vector2.Zero, new Vector2(130f));
+            picture.AddComponent<Image>(img => { img.Sprite = DataManager.Instance?.avatarDefaultSprite; img.RaycastTarget = false; });
+        }
+        Button("DONE", card, new Vector2(0f, -250f), new Vector2(420f, 120f), UIPalette.Primary, view.OnDone, 50f);
+        return view;
     }
 
     /// <summary>A popup's root: the dim layer, the popup animation on the root, its content moving in.</summary>

@@ -33,7 +33,7 @@ public static class UIScene
         });
         HomeScreen.Build(ui, screens);
         SetupScreens.Build(ui, screens);
-        ModePopups.Build(popUp);
+        ModePopups.Build(ui, popUp);
         MenuPopups.Build(ui, popUp);
 
         new GameObject("Initial View").AddComponent<InitialMenuView>(v => v.view = ui.mainView);

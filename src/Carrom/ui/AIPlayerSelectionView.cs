@@ -102,7 +102,8 @@ public class AIPlayerSelectionView : BaseView
     {
         var gm = GameManager.Instance;
         var mode = gm?.offlineAIGameMode;
-        if (!isTransitionRunning && gm != null && mode != null)
+        // While the last scene change is still fading out, a start would be refused: the press waits for the next.
+        if (!isTransitionRunning && gm != null && mode != null && !gm.IsSceneLoading)
         {
             isTransitionRunning = true;
             mode.SetAIBehaviourDifficultyProfileForOfflineComputerAI(selectedDifficulty);

@@ -118,9 +118,13 @@ public class ModeSelectionView : BaseView
         return rest + (selected ? new Vector2(70f, 15f) : new Vector2(-70f, -5f));
     }
 
+    /// <summary>While the last scene change is still fading out a start would be refused; the press waits for the next.</summary>
+    static bool IsSceneLoading => GameManager.Instance?.IsSceneLoading ?? false;
+
     public void OnPracticePlayClick()
     {
         MenuNavigation.ButtonSound();
+        if (IsSceneLoading) return;
         isOffLine = false;
         canStartGame = true;
         Advertised(GameMode.OFFLINE_AI);
@@ -129,6 +133,7 @@ public class ModeSelectionView : BaseView
     public void OnLocal1v1PlayClick()
     {
         MenuNavigation.ButtonSound();
+        if (IsSceneLoading) return;
         isOffLine = true;
         canStartGame = true;
         Advertised(GameMode.OFFLINE);

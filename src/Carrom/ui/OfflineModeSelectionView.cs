@@ -99,7 +99,8 @@ public class OfflineModeSelectionView : BaseView
     {
         MenuNavigation.ButtonSound();
         var gm = GameManager.Instance;
-        if (gm == null || gm.gameType == GameType.NONE || isTransitionRunning) return;
+        // While the last scene change is still fading out, a start would be refused: the press waits for the next.
+        if (gm == null || gm.gameType == GameType.NONE || isTransitionRunning || gm.IsSceneLoading) return;
         isTransitionRunning = true;
         SetPlayerNames();
         if (gm.offlineGameMode != null) gm.offlineGameMode.attemptType = AttemptType.NEW;
