@@ -194,6 +194,7 @@ public class BasePlayer : Component
         Carrom.Instance?.AddCoin(coin, this);
     }
 
-    /// <summary>The display's local angles that face this player's side.</summary>
-    protected Vector3 SideFacingAngles() => new(0f, 0f, side?.Transform.EulerAngles.Y ?? 0f);
+    /// <summary>The display's local angles that face this player's side. A side's yaw turns clockwise on the screen,
+    /// the display's angle counter-clockwise, so the side seats need the yaw's opposite.</summary>
+    protected Vector3 SideFacingAngles() => new(0f, 0f, -(side?.Transform.EulerAngles.Y ?? 0f));
 }

@@ -105,6 +105,12 @@ public class PlayerTeamView : Component
         if (glowImage != null) glowImage.Alpha = IdleGlow;
     }
 
+    // A panel takes the theme in force whenever it is switched on.
+    protected override void OnEnable()
+    {
+        if (team != null) OnThemeChange(ThemeManager.Instance?.CurrentTheme);
+    }
+
     protected override void OnDisable() => SoundManager.Instance?.StopClockTrickingSFX();
 
     /// <summary>Counts the points up (or down) to the team's coin count; a panel that is off ignores it.</summary>

@@ -35,7 +35,10 @@ public class PopupGameplayMassage : Component
         rectTransformImagePopupBox = Transform as RectTransform;
         MessageNumber++;
         StopRoutine(hideRoutine);
-        hideRoutine = GameObject.ActiveInHierarchy ? StartRoutine(WaitAndHidePanel()) : null;
+        hideRoutine = null;
+        // With the display hidden no timer can run, so the message must not wait to show later.
+        if (GameObject.ActiveInHierarchy) hideRoutine = StartRoutine(WaitAndHidePanel());
+        else HideView();
     }
 
     public void HideView() => popUpAnimation?.HideView();

@@ -74,6 +74,21 @@ public class BlackAndWhiteCarromGameTests
     }
 
     [Fact]
+    public void A_striker_that_leaves_the_board_is_no_foul()
+    {
+        using var m = new RulesMatch<BlackAndWhiteCarromGame>();
+        GivePile(m, m.WhiteTeam, 2);
+        m.Turn().Shot("W");
+        m.Variant.shotInfo.isStrikerOutside = true;
+        m.EndTurn();
+
+        Assert.False(m.Variant.nextTurnData.isChangeTurn);
+        Assert.Equal(0f, m.Variant.nextTurnData.startTurnDelay);
+        Assert.Empty(m.Board.returned);
+        Assert.Equal(3, m.WhiteTeam.coins.Count);
+    }
+
+    [Fact]
     public void Every_coin_is_on_the_board_in_one_pile_or_waiting_as_the_queen_to_be_covered()
     {
         using var m = new RulesMatch<BlackAndWhiteCarromGame>();

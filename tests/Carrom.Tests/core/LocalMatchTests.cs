@@ -146,6 +146,80 @@ public sealed class LocalMatchTests : IDisposable
         }
     }
 
+    [Theory]
+    // seat on turn -> where the display's bottom (its power slider) points on the window: x, y
+    [InlineData(0, 0f, -1f)]
+    [InlineData(1, 1f, 0f)]
+    [InlineData(2, 0f, 1f)]
+    [InlineData(3, -1f, 0f)]
+    public void The_display_turns_its_bottom_to_the_side_of_the_player_on_turn(int seat, float x, float y)
+    {
+        gm.gameType = GameType.TwoVsTwo;
+        mode.StartGame();
+        for (int i = 0; i < seat; i++) Shoot(NextShooter(), [], false);
+        NextShooter();
+        runner.Seconds(0.5f);
+
+        var display = GameplayUIManager.Instance!.gameplayOriantation!.Transform;
+        var down = System.Numerics.Vector3.Transform(-System.Numerics.Vector3.UnitY, display.LocalRotation);
+        Assert.Equal(x, down.X, 2);
+        Assert.Equal(y, down.Y, 2);
+        // A quarter-turned portrait display is scaled to stay on the window.
+        Assert.Equal(seat % 2 == 1 ? 1080f / 1920f : 1f, display.LocalScale.X, 2);
+    }
+
+    [Fact]
+    public void The_far_player_shoots_with_the_power_slider_of_the_turned_display()
+    {
+        mode.StartGame();
+        var front = NextShooter();
+        Shoot(front, [], false);
+        var back = NextShooter();
+        Assert.Same(mode.players[1], back);
+        runner.Seconds(0.5f);
+
+        // The slider now lies near the top of the window, turned with the display; the pointer pulls it there.
+        var track = Display.strikerPowerView!.sliderPower!.rtSlider!;
+        System.Numerics.Vector2 At(float t) =>
+            System.Numerics.Vector2.Transform(new System.Numerics.Vector2(MathX.LerpUnclamped(-track.Size.X / 2f, track.Size.X / 2f, t), 0f), track.LocalToScreen());
+        Assert.True(At(0.5f).Y < runner.Runtime.ScreenHeight / 3f);
+        runner.Input.Press(At(0f));
+        runner.Frame();
+        for (int i = 1; i <= 10; i++) { runner.Input.MoveTo(At(0.3f * i / 10f)); runner.Frame(); }
+        runner.Input.Release();
+        runner.Frame();
+
+        Assert.True(back.actionHandler!.strikerPowerAction!.isHited);
+        Assert.True(runner.Until(() => mode.currentPlayer == front && front.isMyTurn, 60 * 12), "the shot should end and the turn pass");
+    }
+
+    [Fact]
+    public void The_rules_tell_both_players_about_the_queen_in_a_local_match()
+    {
+        mode.StartGame();
+        var box = Display.objPopupBox!;
+        var white = Board.coins.Where(c => c.type == CoinType.WHITE).ToList();
+
+        // The queen alone before any own coin: it goes back.
+        Shoot(NextShooter(), [Board.coinKing!], false);
+        Assert.Equal("Pot your coin first !", box.Message);
+        // The other team shoots: the queen with one own coin is a pending cover; a miss fails it.
+        var black = NextShooter();
+        Shoot(black, [Board.coinKing!, Board.coins.First(c => c.type == CoinType.BLACK)], false);
+        Assert.True(black.isCoveringQueen);
+        Assert.Same(black, NextShooter());
+        Shoot(black, [], false);
+        Assert.Equal("Failed to cover !", box.Message);
+        Assert.Contains(Board.coinKing!, Board.coins);
+        // White pots an own coin, then the queen and another: covered.
+        var front = NextShooter();
+        Shoot(front, [white[0]], false);
+        Shoot(NextShooter(), [Board.coinKing!, white[1]], false);
+        Assert.Equal("Queen successefully covered !", box.Message);
+        Assert.True(front.team!.view!.goKingCover!.ActiveSelf);
+        Assert.True(box.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_point_based_local_match_uses_the_point_based_panels()
     {
