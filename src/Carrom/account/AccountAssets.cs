@@ -4,7 +4,7 @@ namespace Orvo.Carrom;
 public sealed class AccountAssets
 {
     public const string StrikersFile = "strikers.json";
-    public const string SpecialStrikersFile = "special_strikers.json";
+    public const string SpecialStrikersFile = "pack_strikers.json";
     public const string ExperienceFile = "experience.json";
     public const string AdSpotsFile = "ad_spots.json";
     public const string FakeNamesMaleFile = "fake_names_male.json";

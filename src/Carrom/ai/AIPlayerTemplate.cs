@@ -22,7 +22,7 @@ public static class AIPlayerTemplate
         var aim = go.AddComponent<AIStrikerAimAction>(a =>
         {
             a.Enabled = false;
-            PieceTemplates.SetAimMasks(a);
+            CoinAndStrikerTemplates.SetAimMasks(a);
             a.takeAimAI = assets.aimProfiles.Values.OfType<TakeAimAI>().FirstOrDefault();
             a.takeAimSecondaryProfiles = [new TakeAimSecondaryProfile { name = "Secondary" }];
         });

@@ -103,7 +103,7 @@ public static class BoardScene
 
         var coinHolder = new GameObject("Coins", parent: root).Transform;
         var coins = new List<Coin>();
-        for (int i = 0; i < v.coinTypes.Length; i++) coins.Add(PieceTemplates.BuildCoin(coinHolder, i, v.coinTypes[i], physics));
+        for (int i = 0; i < v.coinTypes.Length; i++) coins.Add(CoinAndStrikerTemplates.BuildCoin(coinHolder, i, v.coinTypes[i], physics));
 
         var board = root.AddComponent<Carrom>(c =>
         {

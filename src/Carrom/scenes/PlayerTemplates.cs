@@ -9,7 +9,7 @@ public static class PlayerTemplates
     {
         manager.playerTemplates.Add(new PlayerTemplate(PlayerType.OFFLINE, new Template("OfflinePlayer", BuildOfflinePlayer)));
         manager.playerTemplates.Add(new PlayerTemplate(PlayerType.AI, AIPlayerTemplate.Create(AIAssets.LoadDefault)));
-        manager.strikerTemplate = PieceTemplates.StrikerTemplate();
+        manager.strikerTemplate = CoinAndStrikerTemplates.StrikerTemplate();
         for (int i = 0; i < 4; i++)
         {
             manager.playerProfiles.Add(new PlayerProfile());
@@ -20,7 +20,7 @@ public static class PlayerTemplates
     static void BuildOfflinePlayer(GameObject go)
     {
         go.AddComponent<ActionHandler>();
-        PieceTemplates.AddPlayerActions(go);
+        CoinAndStrikerTemplates.AddPlayerActions(go);
         go.AddComponent<OfflinePlayer>(p => p.type = PlayerType.OFFLINE);
     }
 }

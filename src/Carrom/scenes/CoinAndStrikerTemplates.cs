@@ -4,7 +4,7 @@ using Carrom.Engine;
 namespace Orvo.Carrom;
 
 /// <summary>The striker template, a board's coins and each player's per-turn actions, described in code.</summary>
-public static class PieceTemplates
+public static class CoinAndStrikerTemplates
 {
     /// <summary>The striker every player copies: body, collider, drag, guide, arrow ring, trail holder and picture.</summary>
     public static Template StrikerTemplate() => new("Striker", BuildStriker);
