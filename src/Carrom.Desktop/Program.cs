@@ -30,6 +30,8 @@ public static class Program
             var rules = kind == "points" ? CarromGame.POINT_BASED : CarromGame.BLACK_AND_WHITE;
             return new GameWindow(options, r => LocalMatchStart.Register(r, gameType, rules), GameSetup.FirstScene).Run();
         }
+        if (options.VsComputer is BehaviourProfileMode level)
+            return new GameWindow(options, r => ComputerMatchStart.Register(r, level, options.ComputerOpens), GameSetup.FirstScene).Run();
         if (options.GameOver) return new GameWindow(options, GameOverStart.Register, GameSetup.FirstScene).Run();
         if (options.MenuView is string view)
             return new GameWindow(options, r => MenuViewStart.Register(r, view), GameSetup.FirstScene).Run();

@@ -27,6 +27,16 @@ public class DesktopOptionsTests
         Assert.Equal(gameOver, DesktopOptions.Parse(args).GameOver);
 
     [Theory]
+    [InlineData(new[] { "--vs-computer", "hard", "--computer-opens" }, Orvo.Carrom.BehaviourProfileMode.HARD, true)]
+    [InlineData(new[] { "--vs-computer=easy" }, Orvo.Carrom.BehaviourProfileMode.EASY, false)]
+    [InlineData(new string[0], null, false)]
+    public void The_computer_match_start_reads_its_difficulty_and_who_opens(string[] args, Orvo.Carrom.BehaviourProfileMode? level, bool computerOpens)
+    {
+        var o = DesktopOptions.Parse(args);
+        Assert.Equal((level, computerOpens), (o.VsComputer, o.ComputerOpens));
+    }
+
+    [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--screenshot", "a.png" }, DesktopOptions.DefaultScreenshotFrames)]
     [InlineData(new[] { "--frames", "5" }, 5)]
@@ -45,6 +55,8 @@ public class DesktopOptionsTests
     [InlineData("--window-size", "600")]
     [InlineData("--window-size", "10x10")]
     [InlineData("--window-size", "600x-960")]
+    [InlineData("--vs-computer", "impossible")]
+    [InlineData("--computer-opens")]
     public void A_command_line_the_game_cannot_run_with_is_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse(args));

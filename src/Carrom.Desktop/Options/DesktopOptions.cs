@@ -24,6 +24,10 @@ public sealed class DesktopOptions
             (o, v) => (o.WindowWidth, o.WindowHeight) = WindowSize(v)),
         CommandLineOption.Value("--local-match", "KIND", "development start: go straight into a local match, KIND 1v1, 2v2 or points",
             (o, v) => o.LocalMatch = LocalMatchKind(v)),
+        CommandLineOption.Value("--vs-computer", "LEVEL", "development start: go straight into a match against the computer, LEVEL easy, medium or hard",
+            (o, v) => o.VsComputer = ComputerLevel(v)),
+        CommandLineOption.Flag("--computer-opens", "with --vs-computer: your first turn runs out at once, so the computer shoots first",
+            o => o.ComputerOpens = true),
         CommandLineOption.Value("--menu-view", "VIEW", "development start: open the menu, then VIEW: " + string.Join(", ", Orvo.Carrom.MenuViewStart.Views),
             (o, v) => o.MenuView = MenuViewName(v)),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
@@ -47,6 +51,9 @@ public sealed class DesktopOptions
     /// <summary>The local match to start in, or null for the menu.</summary>
     public string? LocalMatch { get; set; }
     public bool GameOver { get; set; }
+    /// <summary>The difficulty of the computer match to start in, or null for the menu.</summary>
+    public Orvo.Carrom.BehaviourProfileMode? VsComputer { get; set; }
+    public bool ComputerOpens { get; set; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
@@ -82,6 +89,8 @@ public sealed class DesktopOptions
             if (value.Length == 0) throw new OptionException($"Option {name} needs a value ({option.ValueName}).");
             option.Apply(options, value);
         }
+        if (options.ComputerOpens && options.VsComputer == null)
+            throw new OptionException("Option --computer-opens needs --vs-computer.");
         return options;
     }
 
@@ -95,6 +104,14 @@ public sealed class DesktopOptions
     static string LocalMatchKind(string value) =>
         value is "1v1" or "2v2" or "points" ? value
             : throw new OptionException($"Option --local-match needs 1v1, 2v2 or points, not '{value}'.");
+
+    static Orvo.Carrom.BehaviourProfileMode ComputerLevel(string value) => value switch
+    {
+        "easy" => Orvo.Carrom.BehaviourProfileMode.EASY,
+        "medium" => Orvo.Carrom.BehaviourProfileMode.MEDIUM,
+        "hard" => Orvo.Carrom.BehaviourProfileMode.HARD,
+        _ => throw new OptionException($"Option --vs-computer needs easy, medium or hard, not '{value}'."),
+    };
 
     static string MenuViewName(string value) =>
         Orvo.Carrom.MenuViewStart.Views.Contains(value) ? value

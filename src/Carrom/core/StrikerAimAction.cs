@@ -103,7 +103,9 @@ public class StrikerAimAction : BaseAction
         var pointer = Pointer;
         var striker = PlayerStriker;
         if (pointer == null || striker == null) return;
-        if (!Utility.IsScreenPosYInRange(pointer.GetPointerPosition().Y, BandMin, BandMax))
+        // A press on a popup or button over the board (Resume, say) is the interface's, not an aim.
+        if (!Utility.IsScreenPosYInRange(pointer.GetPointerPosition().Y, BandMin, BandMax)
+            || UISystem.Get(Runtime).IsPointerOverElement)
         {
             playerAction = PlayerAction.NONE;
             return;
