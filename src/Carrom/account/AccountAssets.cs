@@ -22,7 +22,7 @@ public sealed class AccountAssets
     public required StartingPlayer startingPlayer { get; init; }
 
     /// <summary>The files of the game's data folder; throws <see cref="ConfigurationException"/> naming the file and field at fault.</summary>
-    public static AccountAssets Default => Load(ConfigReader.DefaultFolder);
+    public static AccountAssets Default => Load(DataFile.Folder);
 
     public static AccountAssets Load(string folder)
     {

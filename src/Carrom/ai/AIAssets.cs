@@ -40,7 +40,7 @@ public sealed class AIAssets
 
     /// <summary>The files of the game's data folder; throws <see cref="ConfigurationException"/> naming the file and
     /// field at fault, also when a personality's worst-case turn cannot fit the shortest turn time.</summary>
-    public static AIAssets LoadDefault() => Load(ConfigReader.DefaultFolder);
+    public static AIAssets LoadDefault() => Load(DataFile.Folder);
 
     public static AIAssets Load(string folder)
     {

@@ -8,20 +8,11 @@ namespace Orvo.Carrom;
 /// references to other assets by name.</summary>
 public static class AIConfigReading
 {
-    static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
-
-    static JsonElement Field(ConfigReader r, JsonElement obj, string name, string path)
-    {
-        if (obj.ValueKind != JsonValueKind.Object) throw r.Error(path, "must be an object");
-        if (!obj.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) throw r.Error(Join(path, name), "missing");
-        return v;
-    }
-
     /// <summary>A range written [from, to].</summary>
     public static Vector2 Pair(this ConfigReader r, JsonElement obj, string name, string path, float min = float.MinValue, float max = float.MaxValue)
     {
-        var v = Field(r, obj, name, path);
-        return PairItem(r, v, Join(path, name), min, max);
+        var v = r.Field(obj, name, path);
+        return PairItem(r, v, ConfigReader.Join(path, name), min, max);
     }
 
     public static Vector2 PairItem(this ConfigReader r, JsonElement v, string path, float min = float.MinValue, float max = float.MaxValue)
@@ -44,20 +35,20 @@ public static class AIConfigReading
 
     public static bool Bool(this ConfigReader r, JsonElement obj, string name, string path)
     {
-        var v = Field(r, obj, name, path);
+        var v = r.Field(obj, name, path);
         return v.ValueKind switch
         {
             JsonValueKind.True => true,
             JsonValueKind.False => false,
-            _ => throw r.Error(Join(path, name), "must be true or false"),
+            _ => throw r.Error(ConfigReader.Join(path, name), "must be true or false"),
         };
     }
 
     /// <summary>"linear", "easeInOut", or keys [time, value, in slope, out slope] in time order.</summary>
     public static AnimationCurve Curve(this ConfigReader r, JsonElement obj, string name, string path)
     {
-        var v = Field(r, obj, name, path);
-        var field = Join(path, name);
+        var v = r.Field(obj, name, path);
+        var field = ConfigReader.Join(path, name);
         if (v.ValueKind == JsonValueKind.String)
         {
             return v.GetString() switch
@@ -85,7 +76,7 @@ public static class AIConfigReading
     public static T Reference<T>(this ConfigReader r, JsonElement obj, string name, string path, IReadOnlyDictionary<string, T> assets, string what)
     {
         var key = r.String(obj, name, path);
-        return assets.TryGetValue(key, out var asset) ? asset : throw r.Error(Join(path, name), $"names no {what} (\"{key}\")");
+        return assets.TryGetValue(key, out var asset) ? asset : throw r.Error(ConfigReader.Join(path, name), $"names no {what} (\"{key}\")");
     }
 
     public static T ReferenceItem<T>(this ConfigReader r, JsonElement item, string path, IReadOnlyDictionary<string, T> assets, string what)

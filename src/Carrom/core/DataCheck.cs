@@ -7,7 +7,7 @@ public sealed class DataCheck(string fileName)
 {
     public string FileName { get; } = fileName;
 
-    public DataFileException Fail(string field, string problem) => new(FileName, field, problem);
+    public ConfigurationException Fail(string field, string problem) => new(FileName, field, problem);
 
     public T Present<T>(T? value, string field) where T : class =>
         value ?? throw Fail(field, "is missing");

@@ -6,7 +6,8 @@ namespace Orvo.Carrom;
 /// <summary>
 /// Reads the configuration assets of data/ once and shares them. The files are JSON with // comments (the
 /// reason for each chosen value sits beside it). A missing or malformed file fails at start-up with the file
-/// and the field named, never later in play.
+/// and the field named, never later in play. Typed assets are read whole with <see cref="Load{T}"/>; files read field by
+/// field go through <see cref="ConfigReader"/>, which opens them here too.
 /// </summary>
 public static class DataFile
 {
@@ -22,6 +23,13 @@ public static class DataFile
         Converters = { new JsonStringEnumConverter() },
     };
 
+    /// <summary>The same reading rules for files read field by field.</summary>
+    public static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
     /// <summary>The folder the assets are read from: data/ beside the game's assembly.</summary>
     public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
 
@@ -31,11 +39,24 @@ public static class DataFile
         lock (cache)
         {
             if (cache.TryGetValue(fileName, out var known)) return (T)known;
-            var path = Path.Combine(Folder, fileName);
-            if (!File.Exists(path)) throw new DataFileException(fileName, null, "the file is missing");
-            var asset = Parse<T>(fileName, File.ReadAllText(path));
+            var asset = Parse<T>(fileName, ReadText(Folder, fileName));
             cache[fileName] = asset;
             return asset;
+        }
+    }
+
+    /// <summary>The text of a file of that folder; a missing or unreadable file fails naming it.</summary>
+    public static string ReadText(string folder, string fileName)
+    {
+        var path = Path.Combine(folder, fileName);
+        if (!File.Exists(path)) throw new ConfigurationException(fileName, "", "the file is missing");
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ConfigurationException(fileName, "", $"cannot be read ({e.Message})");
         }
     }
 
@@ -49,15 +70,15 @@ public static class DataFile
         }
         catch (JsonException e)
         {
-            throw new DataFileException(fileName, FieldOf(e.Path), FirstLine(e.Message));
+            throw new ConfigurationException(fileName, FieldOf(e.Path), FirstLine(e.Message));
         }
-        if (asset == null) throw new DataFileException(fileName, null, "the file holds no record");
+        if (asset == null) throw new ConfigurationException(fileName, "", "the file holds no record");
         var check = new DataCheck(fileName);
         asset.Validate(check);
         return asset;
     }
 
-    static string? FieldOf(string? path) => string.IsNullOrEmpty(path) || path == "$" ? null : path.StartsWith("$.") ? path[2..] : path;
+    static string FieldOf(string? path) => string.IsNullOrEmpty(path) || path == "$" ? "" : path.StartsWith("$.") ? path[2..] : path;
 
     static string FirstLine(string message)
     {

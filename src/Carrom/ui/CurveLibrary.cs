@@ -31,7 +31,7 @@ public sealed class CurveLibrary : IDataAsset
     public static AnimationCurve Get(string name) => Default.Curve(name);
 
     public AnimationCurve Curve(string name) =>
-        curves.TryGetValue(name, out var c) ? c : throw new DataFileException(FileName, "curves." + name, "is missing");
+        curves.TryGetValue(name, out var c) ? c : throw new ConfigurationException(FileName, "curves." + name, "is missing");
 
     public void Validate(DataCheck check)
     {

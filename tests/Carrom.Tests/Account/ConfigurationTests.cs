@@ -10,7 +10,7 @@ public class ConfigurationTests
     {
         var folder = AccountHarness.NewFolder();
         Directory.CreateDirectory(folder);
-        foreach (var f in Directory.GetFiles(ConfigReader.DefaultFolder, "*.json"))
+        foreach (var f in Directory.GetFiles(DataFile.Folder, "*.json"))
             File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
         var path = Path.Combine(folder, file);
         if (change == null) File.Delete(path);

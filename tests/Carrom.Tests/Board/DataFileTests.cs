@@ -28,7 +28,7 @@ public class DataFileTests
     [MemberData(nameof(Broken))]
     public void A_malformed_file_fails_naming_the_file_and_the_field(string file, string json, string field)
     {
-        var e = Assert.Throws<DataFileException>(() =>
+        var e = Assert.Throws<ConfigurationException>(() =>
         {
             if (file == "layouts.json") DataFile.Parse<CoinLayouts>(file, json);
             else if (file == "physics.json") DataFile.Parse<PhysicsPresets>(file, json);
@@ -42,7 +42,7 @@ public class DataFileTests
     public void A_reference_preset_that_is_not_in_the_list_is_refused()
     {
         var text = File.ReadAllText(Path.Combine(DataFile.Folder, PhysicsPresets.FileName)).Replace("\"defaultphysics\": \"Tournament\"", "\"defaultphysics\": \"Nope\"");
-        var e = Assert.Throws<DataFileException>(() => DataFile.Parse<PhysicsPresets>(PhysicsPresets.FileName, text));
+        var e = Assert.Throws<ConfigurationException>(() => DataFile.Parse<PhysicsPresets>(PhysicsPresets.FileName, text));
         Assert.Contains("defaultphysics", e.Message);
     }
 
@@ -54,7 +54,7 @@ public class DataFileTests
         {
             DataFile.ClearCache();
             DataFile.Folder = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid().ToString("N"));
-            var e = Assert.Throws<DataFileException>(() => BoardData.Load());
+            var e = Assert.Throws<ConfigurationException>(() => BoardData.Load());
             Assert.Contains("boards.json", e.Message);
             Assert.Contains("missing", e.Message);
         }

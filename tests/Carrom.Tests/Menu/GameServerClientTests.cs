@@ -147,6 +147,20 @@ public class GameServerClientTests
     }
 
     [Fact]
+    public void A_reply_larger_than_the_client_accepts_is_no_record()
+    {
+        var padding = new string(' ', 4096);
+        using var server = new LocalTestServer(200, GoodLogin + padding);
+        using var h = new ServerClientHarness(server.Host);
+        h.Api.maxReplyBytes = 1024;
+        var replies = new List<LoginModel?>();
+        h.Run(h.Api.Login(Form, replies.Add));
+        Assert.True(h.Until(() => replies.Count == 1));
+        Assert.Null(replies[0]);
+        Assert.Contains(h.Runner.Logger.Recent, e => e.Message.Contains("TooLarge"));
+    }
+
+    [Fact]
     public void The_log_names_the_failed_request_but_never_the_host()
     {
         using var server = new LocalTestServer(500, "");

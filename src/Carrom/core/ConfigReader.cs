@@ -17,47 +17,43 @@ public sealed class ConfigReader : IDisposable
     public string File { get; }
     public JsonElement Root => doc.RootElement;
 
-    /// <summary>The folder the game's configuration files are read from.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");
-
+    /// <summary>Opens a file of that folder (<see cref="DataFile.Folder"/> for the game's own); a missing, unreadable or
+    /// malformed file fails naming it.</summary>
     public static ConfigReader Open(string folder, string file)
     {
-        var path = Path.Combine(folder, file);
-        if (!System.IO.File.Exists(path)) throw new ConfigurationException(file, "", "the file is missing");
+        var text = DataFile.ReadText(folder, file);
+        JsonDocument doc;
         try
         {
-            var doc = JsonDocument.Parse(System.IO.File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                doc.Dispose();
-                throw new ConfigurationException(file, "", "the file must hold one JSON object");
-            }
-            return new ConfigReader(file, doc);
+            doc = JsonDocument.Parse(text, DataFile.DocumentOptions);
         }
         catch (JsonException e)
         {
             throw new ConfigurationException(file, "", $"not valid JSON ({e.Message})");
         }
-        catch (IOException e)
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
-            throw new ConfigurationException(file, "", $"cannot be read ({e.Message})");
+            doc.Dispose();
+            throw new ConfigurationException(file, "", "the file must hold one JSON object");
         }
+        return new ConfigReader(file, doc);
     }
 
     public ConfigurationException Error(string field, string problem) => new(File, field, problem);
 
-    JsonElement Get(JsonElement obj, string name, string path)
+    /// <summary>A field that must be present, for shapes read on top of this reader.</summary>
+    public JsonElement Field(JsonElement obj, string name, string path)
     {
         if (obj.ValueKind != JsonValueKind.Object) throw Error(path, "must be an object");
         if (!obj.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) throw Error(Join(path, name), "missing");
         return v;
     }
 
-    static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
+    public static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
 
     public int Int(JsonElement obj, string name, string path, int min = int.MinValue, int max = int.MaxValue)
     {
-        var v = Get(obj, name, path);
+        var v = Field(obj, name, path);
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var i)) throw Error(Join(path, name), "must be a whole number");
         if (i < min || i > max) throw Error(Join(path, name), $"must be between {Text(min)} and {Text(max)}");
         return i;
@@ -65,7 +61,7 @@ public sealed class ConfigReader : IDisposable
 
     public float Float(JsonElement obj, string name, string path, float min = float.MinValue, float max = float.MaxValue)
     {
-        var v = Get(obj, name, path);
+        var v = Field(obj, name, path);
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out var d) || !double.IsFinite(d)) throw Error(Join(path, name), "must be a number");
         if (d < min || d > max) throw Error(Join(path, name), $"must be between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)}");
         return (float)d;
@@ -73,7 +69,7 @@ public sealed class ConfigReader : IDisposable
 
     public string String(JsonElement obj, string name, string path, bool allowEmpty = false)
     {
-        var v = Get(obj, name, path);
+        var v = Field(obj, name, path);
         if (v.ValueKind != JsonValueKind.String) throw Error(Join(path, name), "must be text");
         var s = v.GetString() ?? "";
         if (!allowEmpty && s.Trim().Length == 0) throw Error(Join(path, name), "must not be empty");
@@ -82,7 +78,7 @@ public sealed class ConfigReader : IDisposable
 
     public T Enum<T>(JsonElement obj, string name, string path) where T : struct, System.Enum
     {
-        var v = Get(obj, name, path);
+        var v = Field(obj, name, path);
         if (v.ValueKind == JsonValueKind.String && System.Enum.TryParse<T>(v.GetString(), ignoreCase: false, out var e) && System.Enum.IsDefined(e)) return e;
         throw Error(Join(path, name), $"must be one of {string.Join(", ", System.Enum.GetNames<T>())}");
     }
@@ -90,7 +86,7 @@ public sealed class ConfigReader : IDisposable
     /// <summary>The items of an array field, each with its path for errors.</summary>
     public IEnumerable<(JsonElement item, string path)> Array(JsonElement obj, string name, string path, int minCount = 0)
     {
-        var v = Get(obj, name, path);
+        var v = Field(obj, name, path);
         var field = Join(path, name);
         if (v.ValueKind != JsonValueKind.Array) throw Error(field, "must be a list");
         if (v.GetArrayLength() < minCount) throw Error(field, $"must hold at least {minCount} entr{(minCount == 1 ? "y" : "ies")}");
