@@ -140,4 +140,22 @@ public class BaseCarromGame : Component
     public void RemoveOutsideCoins() => shotInfo.outsideCoins.Clear();
 
     public bool CheckForOutsideCoins() => shotInfo.outsideCoins.Count > 0;
+
+    /// <summary>The queen waiting for its cover: pocketed on an earlier shot, so neither on the board nor in a pile.</summary>
+    protected Coin? PendingQueen()
+    {
+        var board = Carrom.Instance;
+        if (board == null) return null;
+        foreach (var c in board.allCoins)
+            if (c.type == CoinType.KING && !board.coins.Contains(c) && !IsInAPile(c)) return c;
+        return null;
+    }
+
+    protected bool IsInAPile(Coin c) => baseGameMode != null && baseGameMode.teams.Any(t => t.coins.Contains(c));
+
+    protected void ReturnPendingQueen()
+    {
+        var queen = PendingQueen();
+        if (queen != null) Carrom.Instance?.AddCoin(queen, null);
+    }
 }

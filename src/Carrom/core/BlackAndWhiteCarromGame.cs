@@ -134,24 +134,6 @@ public class BlackAndWhiteCarromGame : BaseCarromGame
         GameplayUIManager.Instance?.gameplayView?.objPopupBox?.ShowView(message);
     }
 
-    /// <summary>The queen waiting for its cover: pocketed on an earlier shot, so neither on the board nor in a pile.</summary>
-    Coin? PendingQueen()
-    {
-        var board = Carrom.Instance;
-        if (board == null) return null;
-        foreach (var c in board.allCoins)
-            if (c.type == CoinType.KING && !board.coins.Contains(c) && !IsInAPile(c)) return c;
-        return null;
-    }
-
-    bool IsInAPile(Coin c) => baseGameMode != null && baseGameMode.teams.Any(t => t.coins.Contains(c));
-
-    void ReturnPendingQueen()
-    {
-        var queen = PendingQueen();
-        if (queen != null) Carrom.Instance?.AddCoin(queen, null);
-    }
-
     /// <summary>Visits the shooter's team first, then the others in team order: a team with all its coins wins (the
     /// shooter's only once the queen is covered); the shooter's team that pots its last coin with the queen still
     /// uncovered loses. True when it ended the match.</summary>

@@ -126,24 +126,6 @@ public class PointBasedCarromGame : BaseCarromGame
         team.score += kingPoint;
     }
 
-    /// <summary>The queen waiting to be covered: pocketed on an earlier shot, so neither on the board nor in a pile.</summary>
-    Coin? PendingQueen()
-    {
-        var board = Carrom.Instance;
-        if (board == null) return null;
-        foreach (var c in board.allCoins)
-            if (c.type == CoinType.KING && !board.coins.Contains(c) && !IsInAPile(c)) return c;
-        return null;
-    }
-
-    bool IsInAPile(Coin c) => baseGameMode != null && baseGameMode.teams.Any(t => t.coins.Contains(c));
-
-    void ReturnPendingQueen()
-    {
-        var queen = PendingQueen();
-        if (queen != null) Carrom.Instance?.AddCoin(queen, null);
-    }
-
     /// <summary>Ends the match when the board holds only the queen (the other team wins) or nothing (the higher
     /// score wins, a tie going to the second team); true when it ended the match.</summary>
     bool CheckForGameOver(PlayerTeam shooterTeam)
