@@ -1,8 +1,4 @@
 namespace Orvo.Carrom;
 
 /// <summary>A local game on one device records no winner.</summary>
-public sealed class OfflineGamesStatisticsData
-{
-    public CarromGame carromGame;
-    public int gamePlayed;
-}
+public sealed class OfflineGamesStatisticsData : GamesStatisticsData;
