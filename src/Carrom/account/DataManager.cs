@@ -64,34 +64,38 @@ public class DataManager : Component
         set => Prefs.SetString(KEY_USER_ID, value ?? "");
     }
 
+    // Saved flags are integers that read as true when 1 (the login and gift flags read any non-zero as true).
+    bool Flag(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
+    void SetFlag(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
+
     public bool IsLoggedInWithFB
     {
         get => Prefs.GetInt(KEY_IS_LOGGED_IN_WITH_FB, 0) != 0;
-        set => Prefs.SetInt(KEY_IS_LOGGED_IN_WITH_FB, value ? 1 : 0);
+        set => SetFlag(KEY_IS_LOGGED_IN_WITH_FB, value);
     }
 
     public bool Sound
     {
-        get => Prefs.GetInt(KEY_SOUND, 1) == 1;
-        set => Prefs.SetInt(KEY_SOUND, value ? 1 : 0);
+        get => Flag(KEY_SOUND, true);
+        set => SetFlag(KEY_SOUND, value);
     }
 
     public bool Vibrate
     {
-        get => Prefs.GetInt(KEY_VIBRATE, 1) == 1;
-        set => Prefs.SetInt(KEY_VIBRATE, value ? 1 : 0);
+        get => Flag(KEY_VIBRATE, true);
+        set => SetFlag(KEY_VIBRATE, value);
     }
 
     public bool Music
     {
-        get => Prefs.GetInt(KEY_MUSIC, 1) == 1;
-        set => Prefs.SetInt(KEY_MUSIC, value ? 1 : 0);
+        get => Flag(KEY_MUSIC, true);
+        set => SetFlag(KEY_MUSIC, value);
     }
 
     public bool TapToAim
     {
-        get => Prefs.GetInt(KEY_TAP_TO_AIM, 1) == 1;
-        set => Prefs.SetInt(KEY_TAP_TO_AIM, value ? 1 : 0);
+        get => Flag(KEY_TAP_TO_AIM, true);
+        set => SetFlag(KEY_TAP_TO_AIM, value);
     }
 
     /// <summary>ISO 8601 text of the start of the current 24-hour cycle; empty when absent or unreadable.</summary>
@@ -122,14 +126,14 @@ public class DataManager : Component
 
     public bool IsTutorialComplete
     {
-        get => Prefs.GetInt(KEY_IS_TUTORIAL_COMPLETE, 0) == 1;
-        set => Prefs.SetInt(KEY_IS_TUTORIAL_COMPLETE, value ? 1 : 0);
+        get => Flag(KEY_IS_TUTORIAL_COMPLETE, false);
+        set => SetFlag(KEY_IS_TUTORIAL_COMPLETE, value);
     }
 
     public bool IsRateUsPopUsShow
     {
-        get => Prefs.GetInt(KEY_IS_RATE_US_POPUP_SHOW, 1) == 1;
-        set => Prefs.SetInt(KEY_IS_RATE_US_POPUP_SHOW, value ? 1 : 0);
+        get => Flag(KEY_IS_RATE_US_POPUP_SHOW, true);
+        set => SetFlag(KEY_IS_RATE_US_POPUP_SHOW, value);
     }
 
     public int ShowRatePopUpInADay
@@ -158,8 +162,8 @@ public class DataManager : Component
 
     public bool IsFreeEnergyClaimed
     {
-        get => Prefs.GetInt(KEY_IS_FREE_ENERGY_CLAIMED, 0) == 1;
-        set => Prefs.SetInt(KEY_IS_FREE_ENERGY_CLAIMED, value ? 1 : 0);
+        get => Flag(KEY_IS_FREE_ENERGY_CLAIMED, false);
+        set => SetFlag(KEY_IS_FREE_ENERGY_CLAIMED, value);
     }
 
     public TrajectorySpeed TrajectorySpeed
@@ -173,7 +177,7 @@ public class DataManager : Component
     }
 
     /// <summary>A tier's gift flag, or any other flag kept by key.</summary>
-    public void SetGiftData(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
+    public void SetGiftData(string key, bool value) => SetFlag(key, value);
 
     public bool GetGiftData(string key) => Prefs.GetInt(key, 0) != 0;
 
