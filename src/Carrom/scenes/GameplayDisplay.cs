@@ -52,9 +52,8 @@ public static class GameplayDisplay
         view.inGameTutorial = new GameObject("InGameTutorial", parent: root.GameObject).AddComponent<InGameTutorial>();
         view.levelModeView = Hidden<LevelModeView>("LevelModeView", root);
         view.challangeStreakView = Hidden<ChallangeStreakView>("ChallangeStreakView", root);
-        view.pocketAnimation = Hidden<PocketAnimation>("PocketAnimation", root);
-        view.kingCoveEffect = Hidden<KingCoveEffect>("KingCoveEffect", root);
-        view.coinPocketEffect = Hidden<CoinPocketEffect>("CoinPocketEffect", root);
+        view.pocketAnimation = MatchEffects.BuildPraise(root, new Vector2(0f, 120f));
+        view.kingCoveEffect = MatchEffects.BuildKingCover(root, new Vector2(0f, -120f));
 
         view.objPopupBox = BuildMessageBox(root);
         registry.extraFeedbackView = BuildFoulPopup(root);
@@ -64,6 +63,11 @@ public static class GameplayDisplay
         view.objectWinnerPanel = BuildWinnerPanel(root, view);
         // Icons are placed in canvas space from the board's screen points, so they stay out of the turning display.
         view.coinPocketFeedbackView = BuildCoinPocketFeedback(canvasRt, canvas);
+        // The coin slots sit at the coin marks of my panel and the other's, the queen mark over the board's centre.
+        var mark = new Vector2(PanelWidth / 2f - 210f, 0f);
+        view.coinPocketEffect = MatchEffects.BuildCoinBursts(canvasRt, canvas,
+            [mark - new Vector2(0f, PanelY), mark + new Vector2(0f, PanelY)], Vector2.Zero,
+            [new Vector2(PanelWidth / 2f - 310f, -PanelY), new Vector2(PanelWidth / 2f - 310f, PanelY)]);
 
         canvasRt.GameObject.SetActive(false);
         return view;
