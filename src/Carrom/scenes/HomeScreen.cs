@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.MenuWidgets;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -108,16 +108,16 @@ public static class HomeScreen
     {
         var frame = Node("Emblem", parent, centre, new Vector2(250f, 250f));
         frame.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        Paint(frame, Color.Hex("#5B3A1F"), 40f);
+        Paint(frame, BoardPalette.Frame, 40f);
         var wood = Node("Wood", frame, Vector2.Zero, new Vector2(200f, 200f));
-        Paint(wood, Color.Hex("#E9C98F"), 18f, border: false);
+        Paint(wood, BoardPalette.Surface, 18f, border: false);
         foreach (var (x, y) in new[] { (-80f, -80f), (80f, -80f), (-80f, 80f), (80f, 80f) })
-            Paint(Node("Pocket", wood, new Vector2(x, y), new Vector2(34f, 34f)), Color.Hex("#1A1A1A"), 17f, border: false);
+            Paint(Node("Pocket", wood, new Vector2(x, y), new Vector2(34f, 34f)), BoardPalette.Pocket, 17f, border: false);
         var ring = Node("Ring", wood, Vector2.Zero, new Vector2(86f, 86f));
         var ringImage = Paint(ring, Color.Clear, 43f, border: false);
-        ringImage.OutlineColor = Color.Hex("#7A4A26");
+        ringImage.OutlineColor = BoardPalette.FrameInnerEdge;
         ringImage.OutlineWidth = 4f;
-        Paint(Node("Queen", wood, Vector2.Zero, new Vector2(40f, 40f)), Color.Hex("#C8102E"), 20f);
+        Paint(Node("Queen", wood, Vector2.Zero, new Vector2(40f, 40f)), BoardPalette.Queen, 20f);
     }
 
     static void BuildTabBar(RectTransform main, MainView view, HomeView home) =>
