@@ -13,8 +13,10 @@ public static class MenuViewStart
     public const string QuickMatch = "quick-match";
     public const string VsComputer = "vs-computer";
     public const string LocalSetup = "local-setup";
+    public const string FreeReward = "free-reward";
+    public const string Lives = "lives";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, FreeReward, Lives];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -41,7 +43,17 @@ public static class MenuViewStart
             case QuickMatch: main.OnModeClick(); return true;
             case VsComputer: home.OnPlayWithComputer(); return true;
             case LocalSetup: home.OnOfflinePlay(); return true;
+            case FreeReward: main.OnFreeReward(); return true;
+            case Lives: OpenLives(); return true;
             default: return false;
         }
+    }
+
+    /// <summary>The lives popup as the top bar's heart opens it, with one life spent so its countdown shows.</summary>
+    static void OpenLives()
+    {
+        var lives = LifeManager.Instance;
+        if (lives != null && lives.IsFull()) lives.RemoveLife();
+        UIManager.Instance?.topBarView?.OnAddLife();
     }
 }

@@ -14,6 +14,7 @@ public class HomeScreenTests
         { "PRACTICE", "practice popup", true },
         { "QUICK MATCH", "mode popup", true },
         { "FACEBOOK", "facebook offer", true },
+        { "FREE GIFT", "free reward popup", true },
     };
 
     static BaseView? Target(MenuHarness h, string target) => target switch
@@ -24,6 +25,7 @@ public class HomeScreenTests
         "practice popup" => h.Popups.modePracticeSelectionView,
         "mode popup" => h.Popups.modeSelectionView,
         "facebook offer" => h.Popups.fbLoginPushView,
+        "free reward popup" => h.Popups.freeRewardView,
         _ => null,
     };
 
@@ -46,7 +48,6 @@ public class HomeScreenTests
     [InlineData("RATE US", "RATE US")]
     [InlineData("FEEDBACK", "FEEDBACK")]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
-    [InlineData("FREE GIFT", "FREE REWARD")]
     [InlineData("SHOP", "SHOP")]
     [InlineData("STRIKERS", "STRIKERS")]
     [InlineData("FRIENDS", "FRIENDS")]
