@@ -8,7 +8,7 @@ public static class TutorialScene
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera");
-        camera.AddComponent<Camera>(c => c.Background = Color.Hex("#12355B"));
+        camera.AddComponent<Camera>(c => c.Background = UIPalette.TutorialBackground);
         PersistentRoot.Build();
     }
 }
