@@ -159,14 +159,15 @@ public class CustomLoading : Component
         }
     }
 
-    /// <summary>One slide length is the distance between the two points; slides add up.</summary>
+    /// <summary>One slide length is the distance between the two points; slides add up. The slide runs in the
+    /// row's own parent space, which stays sound when the tiles are hidden by a zero scale mid-slide.</summary>
     IEnumerator AnimateRawSlide(float time, Transform row, float direction)
     {
-        var start = row.Position;
         var length = leftPoint != null && rightPoint != null ? Vector3.Distance(leftPoint.Transform.Position, rightPoint.Transform.Position) : 0f;
         var right = row.Parent?.TransformDirection(Vector3.UnitX) ?? Vector3.UnitX;
-        var target = start + right * direction * length;
-        yield return Tween.Run(time, t => row.Position = Vector3.Lerp(start, target, t), realTime: true);
+        var start = row.LocalPosition;
+        var target = row.Parent is { } parent ? parent.InverseTransformPoint(row.Position + right * direction * length) : start + right * direction * length;
+        yield return Tween.Run(time, t => row.LocalPosition = Vector3.Lerp(start, target, t), realTime: true);
     }
 
     IEnumerator AnimateFadeInPanel(float time, CanvasGroup panel, bool fadeIn)
