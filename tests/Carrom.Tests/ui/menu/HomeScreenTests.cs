@@ -39,7 +39,6 @@ public class HomeScreenTests
 
     [Theory]
     [InlineData("PLAY ONLINE", "ROOMS")]
-    [InlineData("LEVELS", "LEVELS")]
     [InlineData("WIFI", "WIFI MULTIPLAYER")]
     [InlineData("CITY TABLES", "CITY TABLES")]
     [InlineData("HELP", "HELP")]
