@@ -33,6 +33,7 @@ public static class UIScene
         });
         HomeScreen.Build(ui, screens);
         SetupScreens.Build(ui, screens);
+        RoomScreens.Build(ui, screens);
         ModePopups.Build(ui, popUp);
         MenuPopups.Build(ui, popUp);
 
