@@ -21,6 +21,7 @@ public static class DataFiles
         Typed<ShotPraiseLists>(ShotPraiseLists.FileName),
         new(ThemeCatalog.FileName, ThemeCatalog.Check),
         new(PointBasedValues.FileName, PointBasedValues.Check),
+        new(RoomCatalogue.RoomsFile, folder => RoomCatalogue.Read(folder)),
         .. AccountFiles().Select(f => new Reader(f, folder => AccountAssets.Read(folder))),
         .. AIFiles().Select(f => new Reader(f, folder => AIAssets.Load(folder))),
     ];
