@@ -17,7 +17,6 @@ public static class UIScene
         PersistentRoot.Build();
 
         new GameObject("UserHandler").AddComponent<UserHandler>(u => u.localData.loginType = LoginType.GUEST);
-        new GameObject("LifeManager").AddComponent<LifeManager>();
         new GameObject("Profile_Count").AddComponent<Profile_Count>();
 
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
