@@ -19,6 +19,8 @@ public static class DataFiles
         Typed<CurveLibrary>(CurveLibrary.FileName),
         Typed<ShakeProfile>(ShakeProfile.FileName),
         Typed<ShotPraiseLists>(ShotPraiseLists.FileName),
+        Typed<RewardsConfig>(RewardsConfig.FileName),
+        Typed<ChestConfig>(ChestConfig.FileName),
         new(ThemeCatalog.FileName, ThemeCatalog.Check),
         new(PointBasedValues.FileName, PointBasedValues.Check),
         new(RoomCatalogue.RoomsFile, folder => RoomCatalogue.Read(folder)),
