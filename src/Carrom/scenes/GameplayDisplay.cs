@@ -49,7 +49,7 @@ public static class GameplayDisplay
 
         view.strikerPowerView = BoardScene.BuildPowerView(root.GameObject);
         view.rotateCoinsActionView = RotateCoinsActionView.Build(root.GameObject);
-        view.inGameTutorial = new GameObject("InGameTutorial", parent: root.GameObject).AddComponent<InGameTutorial>();
+        view.inGameTutorial = InGameTutorialGuides.Build(root);
         view.levelModeView = Hidden<LevelModeView>("LevelModeView", root);
         view.challangeStreakView = Hidden<ChallangeStreakView>("ChallangeStreakView", root);
         view.pocketAnimation = Hidden<PocketAnimation>("PocketAnimation", root);
