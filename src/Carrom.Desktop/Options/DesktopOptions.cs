@@ -39,12 +39,16 @@ public sealed class DesktopOptions
             o => o.Development = true),
         CommandLineOption.Flag("--game-over", "start a local match and win it at once, to the game-over screen (development)",
             o => o.GameOver = true),
+        CommandLineOption.Value("--frame-times", "FILE", "write each frame's interval and allocation, the start-up time and the peak memory to FILE at exit (development)",
+            (o, v) => o.FrameTimesPath = v),
         CommandLineOption.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
     public string? ScreenshotPath { get; set; }
     public int? Frames { get; set; }
     public string? DataDirectory { get; set; }
+    /// <summary>Where the frame-time log goes, or null for none.</summary>
+    public string? FrameTimesPath { get; set; }
     public bool ShowHelp { get; set; }
     public bool Development { get; set; }
     public int WindowWidth { get; set; } = DefaultWidth;

@@ -31,6 +31,7 @@ public sealed class Runtime : IDisposable
         Logger = new Logger { WriteToConsole = options.LogToConsole };
         DataDirectory = DataFolder.Resolve(options.DataDirectory);
         if (options.LogToFile) Logger.AttachFile(Path.Combine(DataDirectory, "carrom.log"));
+        if (!options.InMemoryPreferences) AtomicFile.RemoveStaleTemporaries(DataDirectory, Logger);
         Preferences = options.InMemoryPreferences
             ? Preferences.InMemory(Logger)
             : Preferences.Load(Path.Combine(DataDirectory, Preferences.FileName), Logger);

@@ -13,8 +13,11 @@ public static class MenuViewStart
     public const string QuickMatch = "quick-match";
     public const string VsComputer = "vs-computer";
     public const string LocalSetup = "local-setup";
+    public const string Rooms = "rooms";
+    public const string Search = "search";
+    public const string Wifi = "wifi";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -41,7 +44,20 @@ public static class MenuViewStart
             case QuickMatch: main.OnModeClick(); return true;
             case VsComputer: home.OnPlayWithComputer(); return true;
             case LocalSetup: home.OnOfflinePlay(); return true;
+            case Rooms: home.OnClassic(); return true;
+            case Search: return OpenSearch();
+            case Wifi: home.OnWifiMultiplayer(); return true;
             default: return false;
         }
+    }
+
+    /// <summary>The lobby, then the play button of the card in front, as a player would.</summary>
+    static bool OpenSearch()
+    {
+        UIManager.Instance?.homeView?.OnClassic();
+        var scroller = UIManager.Instance?.roomSelection?.scroller;
+        if (scroller == null || scroller.panels.Length == 0) return false;
+        scroller.panels[scroller.currentRoomCounter].OnPlay();
+        return true;
     }
 }

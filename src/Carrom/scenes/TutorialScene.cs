@@ -22,7 +22,7 @@ public static class TutorialScene
 
     public static void Build(Scene scene, bool onboarding)
     {
-        var camera = new GameObject("Main Camera").AddComponent<Camera>(c => c.Background = Color.Hex("#1E1A17"));
+        var camera = new GameObject("Main Camera").AddComponent<Camera>(c => c.Background = UIPalette.TutorialBackground);
         PersistentRoot.Build();
         var holder = BoardScene.Build(camera);
         holder.EnableCarrom(CarromType.DEFAULT_SQUARE);

@@ -1,5 +1,5 @@
 using Carrom.Engine;
-using static Orvo.Carrom.MenuWidgets;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -40,6 +40,7 @@ public static class UIScene
         });
         HomeScreen.Build(ui, screens);
         SetupScreens.Build(ui, screens);
+        RoomScreens.Build(ui, screens);
         ModePopups.Build(ui, popUp);
         MenuPopups.Build(ui, popUp);
 

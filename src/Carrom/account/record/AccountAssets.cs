@@ -36,7 +36,8 @@ public sealed class AccountAssets
         }
     }
 
-    static AccountAssets Read(string folder)
+    /// <summary>Reads the files afresh, for the start-up check.</summary>
+    internal static AccountAssets Read(string folder)
     {
         var strikers = ReadStrikers(folder, StrikersFile, 1);
         for (int i = 0; i < strikers.strikersDetails.Length; i++)

@@ -6,7 +6,7 @@ namespace Orvo.Carrom;
 /// a scene would set it.</summary>
 public static class AccountSetup
 {
-    public static readonly Color AvatarColor = Color.Hex("#5B7FA6");
+    public static readonly Color AvatarColor = UIPalette.AvatarTints[0];
 
     /// <summary>The data manager, the advert manager and the publisher facade, as children of <paramref name="parent"/>.</summary>
     public static DataManager Create(GameObject parent, AccountAssets? assets = null)
@@ -52,7 +52,7 @@ public static class AccountSetup
         const int size = 128;
         var texture = new Texture(size, size, name: "avatar_default");
         var bg = AvatarColor;
-        var fg = Color.Hex("#E8EEF5");
+        var fg = UIPalette.AvatarFigure;
         for (int y = 0; y < size; y++)
         for (int x = 0; x < size; x++)
         {

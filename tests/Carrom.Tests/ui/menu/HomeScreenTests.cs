@@ -14,6 +14,8 @@ public class HomeScreenTests
         { "PRACTICE", "practice popup", true },
         { "QUICK MATCH", "mode popup", true },
         { "FACEBOOK", "facebook offer", true },
+        { "PLAY ONLINE", "room lobby", false },
+        { "WIFI", "wifi screen", false },
     };
 
     static BaseView? Target(MenuHarness h, string target) => target switch
@@ -24,6 +26,8 @@ public class HomeScreenTests
         "practice popup" => h.Popups.modePracticeSelectionView,
         "mode popup" => h.Popups.modeSelectionView,
         "facebook offer" => h.Popups.fbLoginPushView,
+        "room lobby" => h.UI.roomSelection,
+        "wifi screen" => h.UI.wifiHostOrJoinView,
         _ => null,
     };
 
@@ -38,9 +42,7 @@ public class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("PLAY ONLINE", "ROOMS")]
     [InlineData("LEVELS", "LEVELS")]
-    [InlineData("WIFI", "WIFI MULTIPLAYER")]
     [InlineData("CITY TABLES", "CITY TABLES")]
     [InlineData("HELP", "HELP")]
     [InlineData("RATE US", "RATE US")]
