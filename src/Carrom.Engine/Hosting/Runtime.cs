@@ -68,6 +68,9 @@ public sealed class Runtime : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Raised once when the game is closing, before its objects are destroyed.</summary>
+    public event Action? Quitting;
+
     internal long NextObjectId() => ++nextObjectId;
 
     // ---- systems ----
@@ -525,6 +528,16 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        var quitting = Quitting;
+        Quitting = null;
+        if (quitting != null)
+        {
+            foreach (var handler in quitting.GetInvocationList())
+            {
+                try { ((Action)handler)(); }
+                catch (Exception e) { Logger.Exception(e, "Quitting"); }
+            }
+        }
         foreach (var root in Scenes.ActiveScene.Roots.ToArray()) DestroyImmediate(root);
         foreach (var root in Scenes.Persistent.Roots.ToArray()) DestroyImmediate(root);
         Preferences.Save();

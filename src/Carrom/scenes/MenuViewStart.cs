@@ -16,8 +16,10 @@ public static class MenuViewStart
     public const string Rooms = "rooms";
     public const string Search = "search";
     public const string Wifi = "wifi";
+    public const string FreeReward = "free-reward";
+    public const string Lives = "lives";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, FreeReward, Lives];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -47,6 +49,8 @@ public static class MenuViewStart
             case Rooms: home.OnClassic(); return true;
             case Search: return OpenSearch();
             case Wifi: home.OnWifiMultiplayer(); return true;
+            case FreeReward: main.OnFreeReward(); return true;
+            case Lives: OpenLives(); return true;
             default: return false;
         }
     }
@@ -59,5 +63,13 @@ public static class MenuViewStart
         if (scroller == null || scroller.panels.Length == 0) return false;
         scroller.panels[scroller.currentRoomCounter].OnPlay();
         return true;
+    }
+
+    /// <summary>The lives popup as the top bar's heart opens it, with one life spent so its countdown shows.</summary>
+    static void OpenLives()
+    {
+        var lives = LifeManager.Instance;
+        if (lives != null && lives.IsFull()) lives.RemoveLife();
+        UIManager.Instance?.topBarView?.OnAddLife();
     }
 }

@@ -24,7 +24,6 @@ public static class UIScene
             u.localData.loginType = LoginType.GUEST;
             u.leadNewPlayerToTutorial = leadNewPlayerToTutorial;
         });
-        new GameObject("LifeManager").AddComponent<LifeManager>();
         new GameObject("Profile_Count").AddComponent<Profile_Count>();
 
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
