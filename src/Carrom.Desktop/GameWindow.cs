@@ -14,7 +14,9 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: every slanted or curved edge has its own soft edge, and in software rendering four
+        // samples a pixel cost a quarter of the frame rate and the memory of the extra buffers.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -64,6 +66,17 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
     int Loop(Runtime runtime, Letterbox box)
     {
         var limit = options.FrameLimit;
+        var times = options.FrameTimesPath is string path ? new FrameTimeLog(path) : null;
+        try { return Frames(runtime, box, limit, times); }
+        finally
+        {
+            // A log that cannot be written is reported; the game's exit is not changed by it.
+            if (times?.Write() is string fault) runtime.Logger.Error(fault);
+        }
+    }
+
+    int Frames(Runtime runtime, Letterbox box, int? limit, FrameTimeLog? times)
+    {
         int frames = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
@@ -77,12 +90,16 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
                 // The back buffer is read before it is swapped, so the picture is this frame's.
                 var saved = options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath, runtime.Logger);
                 Raylib.EndDrawing();
+                times?.FrameShown(FirstSceneShown(runtime));
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
+            times?.FrameShown(FirstSceneShown(runtime));
         }
         return 0;
     }
+
+    bool FirstSceneShown(Runtime runtime) => runtime.Scenes.ActiveScene.Name == firstScene;
 
     static bool SaveScreenshot(string path, Logger logger)
     {

@@ -37,7 +37,7 @@ public class Level : Component
         if (currentLevelInfo == null) return;
         var l = currentLevelInfo.levelNumber;
         var c = CurrentProgress;
-        var image = buttonLevel?.GetComponent<Image>();
+        var image = buttonLevel?.TargetGraphic as Image;
         if (l < c)
         {
             SetLineLook(true);

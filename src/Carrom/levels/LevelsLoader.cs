@@ -20,12 +20,15 @@ public static class LevelsLoader
     {
         get
         {
-            lock (typeof(LevelsLoader)) return shared ??= Load(Path.Combine(DataFile.Folder, Folder));
+            lock (typeof(LevelsLoader)) return shared ??= LoadGame();
         }
     }
 
     /// <summary>The kinds a level asset can be of: those the level mode starts from an asset.</summary>
     public static readonly IReadOnlySet<LevelType> AssetKinds = new HashSet<LevelType> { LevelType.COIN_POCKET };
+
+    /// <summary>A fresh copy of the game's own levels.</summary>
+    public static LevelsHolder LoadGame() => Load(Path.Combine(DataFile.Folder, Folder));
 
     public static LevelsHolder Load(string folder)
     {

@@ -65,7 +65,7 @@ public class TierView : Component
 
     void SetGiftLook(Color color, string caption)
     {
-        var image = buttonGift?.GetComponent<Image>();
+        var image = buttonGift?.TargetGraphic as Image;
         if (image != null) image.Color = color;
         if (textGift != null) textGift.Value = caption;
     }

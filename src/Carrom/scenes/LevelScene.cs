@@ -22,7 +22,8 @@ public static class LevelScene
     {
         // Components publish themselves once the scene stands, so the builder finds what it made by type.
         var manager = Runtime.Current!.FindObjectOfType<LevelManager>(includeInactive: true);
-        if (manager != null) manager.levelsHolder = LevelsLoader.Shared;
+        // Each scene gets its own copy: the map writes numbers into the assets it shows.
+        if (manager != null) manager.levelsHolder = LevelsLoader.LoadGame();
 
         var kinds = new GameObject("LevelKinds");
         var coinPocket = kinds.AddComponent<CoinPocketLevel>();
@@ -88,6 +89,17 @@ public static class LevelScene
         Sparks("Sparks", goal, Vector2.Zero, PopupPalette.Gold, 40).PlayOnAwake = true;
         goal.GameObject.SetActive(false);
         view.goalEffectParent = goal.GameObject;
+    }
+
+    /// <summary>The caption of a button made by the kit: the text of its last child that has one.</summary>
+    static Text? Caption(Button button)
+    {
+        for (int i = button.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var text = button.Transform.GetChild(i).GameObject.GetComponent<Text>();
+            if (text != null) return text;
+        }
+        return null;
     }
 
     static Text Badge(Transform button)
@@ -182,7 +194,7 @@ public static class LevelScene
 
         var gift = Button("Gift", top, new Vector2(0f, FirstRowY - 4 * RowStep - 170f), new Vector2(340f, 130f), "Gift", LevelMapLook.GiftLocked, tier.OnGift, 52f);
         tier.buttonGift = gift;
-        tier.textGift = gift.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        tier.textGift = Caption(gift);
         tier.giftAnimation = gift.AddComponent<ToggleObjectScale>(t => { t.scaleCurve = CurveLibrary.Get(CurveLibrary.Pulse); t.animationSpeed = 1f; t.Enabled = false; });
         var hand = Label("Hand", gift.Transform, new Vector2(220f, -30f), new Vector2(120f), "☚", 90f, PopupPalette.Ink, outline: PopupPalette.Outline);
         hand.GameObject.SetActive(false);
@@ -193,11 +205,10 @@ public static class LevelScene
     static Level LevelButton(RectTransform parent, Vector2 at, int i)
     {
         Level? level = null;
-        var button = Button("Level " + (i + 1), parent, at, new Vector2(ButtonSize), "", LevelMapLook.Locked, () => level?.OnLevel(), 60f);
-        button.GetComponent<Image>()!.CornerRadius = ButtonSize / 2f;
+        var button = RoundButton("Level " + (i + 1), parent, at, ButtonSize, "0", LevelMapLook.Locked, () => level?.OnLevel());
         level = button.AddComponent<Level>();
         level.buttonLevel = button;
-        level.textLevel = button.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        level.textLevel = Caption(button);
         var marker = Rect("CurrentMarker", button.Transform, new Vector2(0f, 100f), new Vector2(60f));
         Box(marker, PopupPalette.Gold, 30f).RaycastTarget = false;
         marker.GameObject.SetActive(false);
@@ -284,7 +295,7 @@ public static class LevelScene
         view.textPowerUpToGive = Label("Give", panel, new Vector2(0f, 20f), new Vector2(600f, 80f), "", 56f, PopupPalette.InkDark);
         view.textSubMessage = Label("Sub", panel, new Vector2(0f, -70f), new Vector2(700f, 80f), "", 40f, PopupPalette.InkSoft);
         var buy = Button("Buy", panel, new Vector2(150f, -230f), new Vector2(320f, 120f), "BUY", PopupPalette.Primary, view.OnBuy);
-        view.textPrice = buy.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        view.textPrice = Caption(buy);
         Button("Close", panel, new Vector2(-190f, -230f), new Vector2(240f, 120f), "Close", PopupPalette.Danger, view.OnClose);
         view.popUpAnimation = Animate(root.GameObject, content, canBeBack: false);
         root.GameObject.SetActive(false);

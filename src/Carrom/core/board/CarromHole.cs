@@ -73,12 +73,11 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
         if (coin.type == CoinType.KING) isKingPocket = true;
         if (IsLevelRunning && LevelMode.Instance?.currentLevelMode?.levelType == LevelType.COIN_POCKET)
             CoinPocketLevel.Instance?.OnPocketCoin(coin, carromHoleType);
-        AfterRecorderWait(() => TakeCoin(coin));
-        if (pocketedEffect != null)
+        AfterRecorderWait(() =>
         {
-            pocketedEffect.startColor = PocketedColor(coin.type);
-            pocketedEffect.Play();
-        }
+            TakeCoin(coin);
+            if (pocketedEffect != null) (FXManager.instance?.SetPocketedEffect(coin.type, pocketedEffect) ?? pocketedEffect).Play();
+        });
     }
 
     static bool IsLevelRunning => GameManager.Instance?.currentGameMode?.gameMode == GameMode.LEVEL;
@@ -91,12 +90,8 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
             var shotInfo = GameManager.Instance?.currentCarromGame?.shotInfo;
             if (shotInfo != null) shotInfo.isStrikerPocketed = true;
             striker.TakeOutOfPlay();
+            if (pocketedEffect != null) (FXManager.instance?.SetStrikerEffect(pocketedEffect) ?? pocketedEffect).Play();
         });
-        if (pocketedEffect != null)
-        {
-            pocketedEffect.startColor = BoardPalette.StrikerPocketed;
-            pocketedEffect.Play();
-        }
     }
 
     /// <summary>While the shot recorder records, the piece is taken 5 physics steps later, so its fall is in the record.</summary>
@@ -113,19 +108,6 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
     {
         yield return Wait.PhysicsSteps(5);
         take();
-    }
-
-    static Color PocketedColor(CoinType type)
-    {
-        var theme = ThemeManager.Instance?.CurrentTheme;
-        if (theme == null) return BoardPalette.CoinColor(type);
-        return type switch
-        {
-            CoinType.KING => theme.colorKingCoin,
-            CoinType.WHITE => theme.colorWhiteCoin,
-            CoinType.BLACK => theme.colorBlackCoin,
-            _ => BoardPalette.CoinColor(type),
-        };
     }
 
     void TakeCoin(Coin coin)
