@@ -8,7 +8,9 @@ public class LifeManager : Component
 {
     public const string KEY_LIVES = "Lives";
 
-    public static LifeManager? Instance { get; private set; }
+    public static LifeManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<LifeManager?> instanceLocal = new();
 
     public int maxLives = 5;
     /// <summary>The time one life takes to come back.</summary>

@@ -5,7 +5,8 @@ namespace Orvo.Carrom;
 /// <summary>The room catalogue. Minimal form for the match flow; the account work builds it.</summary>
 public class RoomManager : Component
 {
-    public static RoomManager? Instance { get; private set; }
+    public static RoomManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<RoomManager?> instanceLocal = new();
 
     public List<RoomDataModel> rooms = new();
     /// <summary>The computer's difficulty table of each room, in the order of <see cref="rooms"/>.</summary>
