@@ -12,6 +12,7 @@ public static class GameplayScene
         PersistentRoot.Build();
 
         BoardScene.Build(boardCamera);
+        new GameObject("FXManager").AddComponent<FXManager>();
         new GameObject("LevelManager").AddComponent<LevelManager>();
         ShotRecordRig.Build();
         var views = BuildViews();

@@ -12,7 +12,7 @@ namespace Orvo.Carrom;
 public static class HomeScreen
 {
     public const float TopBarHeight = 170f;
-    public const float TabBarHeight = 150f;
+    public const float TabBarHeight = HomeTabBar.Height;
 
     public static void Build(UIManager ui, RectTransform canvas)
     {
@@ -120,22 +120,8 @@ public static class HomeScreen
         Paint(Node("Queen", wood, Vector2.Zero, new Vector2(40f, 40f)), BoardPalette.Queen, 20f);
     }
 
-    static void BuildTabBar(RectTransform main, MainView view, HomeView home)
-    {
-        var bar = Bottom("Tab Bar", main, 0f, new Vector2(1080f, TabBarHeight));
-        Paint(bar, UIPalette.PanelBorder.WithAlpha(0.95f), 0f, border: false, raycast: true);
-        var tabs = new (string name, Action click)[]
-        {
-            ("SHOP", home.OnShop), ("STRIKERS", home.OnStrikers), ("HOME", () => view.OnPanelButtonClick(MainView.PanelHome)), ("FRIENDS", home.OnFriends),
-        };
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            var selected = i == MainView.PanelHome;
-            var centre = new Vector2(-405f + i * 270f, 0f);
-            Button(tabs[i].name, bar, centre, new Vector2(250f, 104f), selected ? UIPalette.Secondary : UIPalette.Panel, tabs[i].click, 36f);
-            if (selected) Paint(Node("Marker", bar, centre + new Vector2(0f, -62f), new Vector2(120f, 10f)), UIPalette.Gold, 5f, border: false);
-        }
-    }
+    static void BuildTabBar(RectTransform main, MainView view, HomeView home) =>
+        view.scrollButtonAnimation = HomeTabBar.Build(main, view, [home.OnShop, home.OnStrikers, null, home.OnFriends]);
 
     static TopBarView BuildTopBar(RectTransform canvas)
     {

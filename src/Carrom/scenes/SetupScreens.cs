@@ -25,7 +25,7 @@ public static class SetupScreens
     }
 
     /// <summary>A full screen with the menu's background, a title bar and a back button.</summary>
-    static RectTransform Screen(string name, RectTransform canvas, string title, Action onBack)
+    public static RectTransform Screen(string name, RectTransform canvas, string title, Action onBack)
     {
         var root = Fill(name, canvas);
         root.AddComponent<Image>(i =>
