@@ -79,15 +79,16 @@ public class UserHandler : Component
         Logger.Info("JSON : " + (text.Length == 0 ? "" : $"<{text.Length} characters>"));
         if (text.Length == 0) return;
         var loading = CommonUIManager.Instance?.panelLoadingView;
+        // Nothing here carries the old record over, so the loading view always offers its way on: playing offline.
         switch (localData.loginType)
         {
             case LoginType.GUEST:
-                loading?.ShowView();
+                loading?.ShowView(canShowOfflineButton: true);
                 loading?.SetProgress(30);
                 loading?.SetProgress(70);
                 break;
             case LoginType.FB:
-                loading?.ShowView();
+                loading?.ShowView(canShowOfflineButton: true);
                 loading?.SetProgress(30);
                 break;
         }
