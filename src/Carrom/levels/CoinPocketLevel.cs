@@ -12,7 +12,8 @@ public class CoinPocketLevel : AssetLevelMode
     public const string FoulMessage = "Foul !";
     public const string CoinOutMessage = "Coin out of Carrom !";
 
-    public static CoinPocketLevel? Instance { get; private set; }
+    public static CoinPocketLevel? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<CoinPocketLevel?> instanceLocal = new();
 
     public readonly List<Template> obstaclePrefabs = new();
     public List<Obstacle> obstaclesOfLevels = new();

@@ -5,7 +5,8 @@ namespace Orvo.Carrom;
 /// <summary>Publishes itself; it has no other state.</summary>
 public class ConstraintHandler : Component
 {
-    public static ConstraintHandler? Instance { get; private set; }
+    public static ConstraintHandler? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<ConstraintHandler?> instanceLocal = new();
 
     protected override void Awake() => Instance = this;
 

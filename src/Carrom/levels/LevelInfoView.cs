@@ -7,7 +7,9 @@ namespace Orvo.Carrom;
 /// <summary>The info popup of a level chosen on the map; Play starts it.</summary>
 public class LevelInfoView : BaseView
 {
-    public static int lvlcount;
+    /// <summary>Plays pressed since the app started.</summary>
+    public static int lvlcount { get => lvlcountLocal.Value; set => lvlcountLocal.Value = value; }
+    static readonly RuntimeLocal<int> lvlcountLocal = new();
 
     public Text? textLevelNumber;
     public Text? secondlvl;

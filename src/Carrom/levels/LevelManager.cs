@@ -11,7 +11,8 @@ public class LevelManager : Component
 {
     public const string EventLevelChallenge = "level_challenge";
 
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<LevelManager?> instanceLocal = new();
 
     public LevelsHolder levelsHolder = new();
     public BaseLevelInfo? currentLevel;

@@ -8,7 +8,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public class LevelMode : BaseGameMode
 {
-    public static LevelMode? Instance { get; private set; }
+    public static LevelMode? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<LevelMode?> instanceLocal = new();
 
     public bool isLevelRunning;
     public CoinPocketLevel? coinPocketLevel;

@@ -15,7 +15,8 @@ public class LevelSelectionViewGamePlay : BaseView
     public const string RateCountKey = "RateCount";
     public const float ScrollTime = 0.5f;
 
-    public static int RateCount;
+    public static int RateCount { get => rateCountLocal.Value; set => rateCountLocal.Value = value; }
+    static readonly RuntimeLocal<int> rateCountLocal = new();
 
     public bool isGenerate;
     public RectTransform? parent;

@@ -13,14 +13,19 @@ public static class LevelsLoader
     public const string Folder = "levels";
     public const string IndexFile = "tiers.json";
 
-    static LevelsHolder? shared;
+    static readonly Dictionary<string, LevelsHolder> shared = new(StringComparer.Ordinal);
 
-    /// <summary>The game's own levels, read once and shared (the map renumbers the same assets each time it builds).</summary>
+    /// <summary>The levels of the data folder in use, read once per folder and shared, for readers that change nothing.</summary>
     public static LevelsHolder Shared
     {
         get
         {
-            lock (typeof(LevelsLoader)) return shared ??= LoadGame();
+            lock (shared)
+            {
+                var folder = DataFile.Folder;
+                if (!shared.TryGetValue(folder, out var holder)) shared[folder] = holder = LoadGame();
+                return holder;
+            }
         }
     }
 

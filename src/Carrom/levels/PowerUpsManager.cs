@@ -5,7 +5,8 @@ namespace Orvo.Carrom;
 /// <summary>The scene's four power-ups; the in-game counts are read from the saved progress when it starts.</summary>
 public class PowerUpsManager : Component
 {
-    public static PowerUpsManager? Instance { get; private set; }
+    public static PowerUpsManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<PowerUpsManager?> instanceLocal = new();
 
     public UndoPowerUp? undoPowerUp;
     public BigTrajectoryPowerUp? bigTrajectoryPowerUp;
