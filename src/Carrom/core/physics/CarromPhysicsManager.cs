@@ -87,21 +87,22 @@ public sealed class CarromPhysicsManager : Component
         useRBDrag = false,
         velocityExponent = 1.5f,
         dragConstant = 0f,
-        boardPhysicsMaterialParams = Material(0.25f, 0.25f, 0f),
+        boardPhysicsMaterialParams = Material(0.225f, 0.225f, 0f, CombineMode.Maximum),
         boarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.7f),
         hoalBoarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.5f),
-        strikerPhysicsMaterialParams = Material(0.2f, 0.2f, 0.8f),
-        coinPhysicsMaterialParams = Material(0.2f, 0.2f, 0.8f),
+        strikerPhysicsMaterialParams = Material(0.03f, 0.03f, 0.8f),
+        coinPhysicsMaterialParams = Material(0.03f, 0.03f, 0.8f),
         strikerRigidbodyParams = new RigidbodyParams { mass = 10f, drag = 1f, angularDrag = 2f },
         coinRigidbodyParams = new RigidbodyParams { mass = 4f, drag = 1f, angularDrag = 2f },
     };
 
-    static PhysicsMaterialParams Material(float dynamicFriction, float staticFriction, float bounciness) => new()
+    static PhysicsMaterialParams Material(float dynamicFriction, float staticFriction, float bounciness,
+        CombineMode frictionCombine = CombineMode.Average) => new()
     {
         dynamicFriction = dynamicFriction,
         staticFriction = staticFriction,
         bounciness = bounciness,
-        frictionCombine = CombineMode.Average,
+        frictionCombine = frictionCombine,
         bounceCombine = CombineMode.Average,
     };
 }
