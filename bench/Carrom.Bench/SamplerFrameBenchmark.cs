@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Carrom.Desktop;
+using Orvo.Carrom;
 using Carrom.Engine;
 
 namespace Carrom.Bench;

@@ -1,19 +1,29 @@
 using System.Text;
+using Carrom.Fuzz;
 using Orvo.Carrom;
 
-// Seeded mutation run of the shot-record reader: writes valid units, damages them in many ways and checks that the
-// reader never throws, and that whatever it accepts it writes back to text it reads the same way again.
-// Usage: dotnet run -c Release --project bench/Carrom.Fuzz -- [inputs] [seed]
-var inputs = args.Length > 0 ? long.Parse(args[0]) : 2_000_000;
+// Seeded mutation runs. First every reader of outside text (data files, saved preferences, the player record,
+// server replies, level progress, dates): none may throw anything but its own error type, hang or blow up.
+// Then the shot-record reader, which must also write back whatever it accepts to text it reads the same way.
+// Usage: dotnet run -c Release --project bench/Carrom.Fuzz -- [inputs per reader] [seed] [reader name part]
+var inputs = args.Length > 0 ? long.Parse(args[0]) : 1_000_000;
 var seed = args.Length > 1 ? int.Parse(args[1]) : 20261227;
-var random = new Random(seed);
-const string Pool = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz:,>^&$ -\0é\uFFFF\uD800";
+var only = args.Length > 2 ? args[2] : null;
 
+var faults = 0L;
+foreach (var result in Fuzzer.Run(inputs, seed, only))
+{
+    Console.WriteLine(result);
+    if (!result.Clean) faults++;
+}
+if (only != null && !"shot record".Contains(only, StringComparison.OrdinalIgnoreCase)) return faults == 0 ? 0 : 1;
+
+var random = new Random(seed);
 long thrown = 0, accepted = 0, refused = 0, unstable = 0;
 var coinCounts = new[] { 0, 9, 13, 19 };
 for (long n = 0; n < inputs; n++)
 {
-    var text = Mutate(ValidUnit(random), random);
+    var text = Mutator.MutateText(ValidUnit(random), random, 6);
     var coinCount = coinCounts[random.Next(coinCounts.Length)];
     try
     {
@@ -32,8 +42,8 @@ for (long n = 0; n < inputs; n++)
         if (thrown++ < 10) Console.WriteLine($"threw on {Escape(text)}: {e.GetType().Name}: {e.Message}");
     }
 }
-Console.WriteLine($"seed {seed}: {inputs} inputs, {accepted} accepted, {refused} refused, {thrown} threw, {unstable} unstable");
-return thrown == 0 && unstable == 0 ? 0 : 1;
+Console.WriteLine($"{"shot record",-32} {inputs,10} inputs  {thrown} threw  {unstable} unstable ({accepted} accepted, {refused} refused)");
+return thrown == 0 && unstable == 0 && faults == 0 ? 0 : 1;
 
 static string ValidUnit(Random random)
 {
@@ -50,30 +60,6 @@ static string ValidUnit(Random random)
         if (random.Next(2) == 0) f.soundData.AddStrikerVolume(random.NextSingle());
         if (i > 0) sb.Append(ShotData.SEPARATOR);
         sb.Append(f);
-    }
-    return sb.ToString();
-}
-
-static string Mutate(string text, Random random)
-{
-    var sb = new StringBuilder(text);
-    int edits = random.Next(0, 6);
-    for (int e = 0; e < edits; e++)
-    {
-        int at = sb.Length == 0 ? 0 : random.Next(sb.Length);
-        switch (random.Next(7))
-        {
-            case 0 when sb.Length > 0: sb[at] = Pool[random.Next(Pool.Length)]; break;
-            case 1: sb.Insert(at, Pool[random.Next(Pool.Length)]); break;
-            case 2 when sb.Length > 0: sb.Remove(at, Math.Min(sb.Length - at, random.Next(1, 8))); break;
-            case 3 when sb.Length > 0: sb.Length = at; break;
-            case 4 when sb.Length > 0:
-                var len = Math.Min(sb.Length - at, random.Next(1, 40));
-                sb.Insert(random.Next(sb.Length), sb.ToString(at, len));
-                break;
-            case 5: sb.Insert(at, new string('z', random.Next(1, 30))); break;
-            case 6: sb.Insert(at, new string(Pool[random.Next(Pool.Length)], random.Next(1, 9000))); break;
-        }
     }
     return sb.ToString();
 }

@@ -64,6 +64,17 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
     int Loop(Runtime runtime, Letterbox box)
     {
         var limit = options.FrameLimit;
+        var times = options.FrameTimesPath is string path ? new FrameTimeLog(path) : null;
+        try { return Frames(runtime, box, limit, times); }
+        finally
+        {
+            // A log that cannot be written is reported; the game's exit is not changed by it.
+            if (times?.Write() is string fault) runtime.Logger.Error(fault);
+        }
+    }
+
+    int Frames(Runtime runtime, Letterbox box, int? limit, FrameTimeLog? times)
+    {
         int frames = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
@@ -77,12 +88,16 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
                 // The back buffer is read before it is swapped, so the picture is this frame's.
                 var saved = options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath, runtime.Logger);
                 Raylib.EndDrawing();
+                times?.FrameShown(FirstSceneShown(runtime));
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
+            times?.FrameShown(FirstSceneShown(runtime));
         }
         return 0;
     }
+
+    bool FirstSceneShown(Runtime runtime) => runtime.Scenes.ActiveScene.Name == firstScene;
 
     static bool SaveScreenshot(string path, Logger logger)
     {

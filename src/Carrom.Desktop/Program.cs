@@ -22,6 +22,16 @@ public static class Program
             Console.Write(DesktopOptions.Usage());
             return 0;
         }
+        try
+        {
+            // Every data file is read and checked before the first screen: a broken one is named in one line.
+            DataFiles.CheckAll(DataFile.Folder);
+        }
+        catch (ConfigurationException e)
+        {
+            Console.Error.WriteLine($"{GameInfo.Title} cannot start: {e.Message}");
+            return 1;
+        }
         if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name).Run();
         if (options.Development) DevelopmentSetting.IsOn = true;
         if (options.LocalMatch is string kind)
@@ -35,6 +45,7 @@ public static class Program
         if (options.GameOver) return new GameWindow(options, GameOverStart.Register, GameSetup.FirstScene).Run();
         if (options.MenuView is string view)
             return new GameWindow(options, r => MenuViewStart.Register(r, view), GameSetup.FirstScene).Run();
-        return new GameWindow(options, GameSetup.Register, GameSetup.FirstScene).Run();
+        if (options.Onboarding) return new GameWindow(options, OnboardingStart.Register, Constants.SCENE_TUTORIAL).Run();
+        return new GameWindow(options, r => GameSetup.Register(r, leadNewPlayerToTutorial: !options.SkipTutorial), GameSetup.FirstScene).Run();
     }
 }

@@ -31,6 +31,7 @@ public sealed class Runtime : IDisposable
         Logger = new Logger { WriteToConsole = options.LogToConsole };
         DataDirectory = DataFolder.Resolve(options.DataDirectory);
         if (options.LogToFile) Logger.AttachFile(Path.Combine(DataDirectory, "carrom.log"));
+        if (!options.InMemoryPreferences) AtomicFile.RemoveStaleTemporaries(DataDirectory, Logger);
         Preferences = options.InMemoryPreferences
             ? Preferences.InMemory(Logger)
             : Preferences.Load(Path.Combine(DataDirectory, Preferences.FileName), Logger);
@@ -66,6 +67,9 @@ public sealed class Runtime : IDisposable
     public int RunningRoutines => Routines.Count;
 
     public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Raised once when the game is closing, before its objects are destroyed.</summary>
+    public event Action? Quitting;
 
     internal long NextObjectId() => ++nextObjectId;
 
@@ -524,6 +528,16 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        var quitting = Quitting;
+        Quitting = null;
+        if (quitting != null)
+        {
+            foreach (var handler in quitting.GetInvocationList())
+            {
+                try { ((Action)handler)(); }
+                catch (Exception e) { Logger.Exception(e, "Quitting"); }
+            }
+        }
         foreach (var root in Scenes.ActiveScene.Roots.ToArray()) DestroyImmediate(root);
         foreach (var root in Scenes.Persistent.Roots.ToArray()) DestroyImmediate(root);
         Preferences.Save();

@@ -18,6 +18,8 @@ public sealed class Logger
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             file?.Dispose();
+            // The previous run's log is kept beside this one, so a warning it held survives one more start.
+            if (File.Exists(path)) File.Move(path, PreviousPath(path), overwrite: true);
             file = new StreamWriter(path, append: false) { AutoFlush = true };
         }
         catch (Exception e)
@@ -25,6 +27,9 @@ public sealed class Logger
             Write(LogLevel.Warning, $"Log file unavailable: {e.Message}");
         }
     }
+
+    /// <summary>Where the previous run's log is kept: carrom.log becomes carrom.previous.log.</summary>
+    public static string PreviousPath(string path) => Path.ChangeExtension(path, ".previous" + Path.GetExtension(path));
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);

@@ -10,7 +10,7 @@ public sealed class AnimationCurve
     public AnimationCurve() => keys = [];
 
     [JsonConstructor]
-    public AnimationCurve(Keyframe[] keys) => this.keys = Sorted(keys);
+    public AnimationCurve(Keyframe[] keys) => this.keys = Sorted(keys ?? []);
 
     public AnimationCurve(params IEnumerable<Keyframe> keys) => this.keys = Sorted(keys.ToArray());
 
@@ -18,7 +18,7 @@ public sealed class AnimationCurve
     public Keyframe[] Keys
     {
         get => keys;
-        init => keys = Sorted(value);
+        init => keys = Sorted(value ?? []);
     }
 
     public int Length => keys.Length;

@@ -33,6 +33,53 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Removes the temporary files that saves of an earlier run left when it was killed half way; those of
+    /// a process still running are left alone. Answers how many were removed.</summary>
+    public static int RemoveStaleTemporaries(string folder, Logger logger)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        int removed = 0;
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(folder, ".*.tmp"))
+            {
+                if (!IsStale(Path.GetFileName(temp))) continue;
+                try
+                {
+                    File.Delete(temp);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    logger.Warning($"A temporary file of an earlier save could not be removed: {e.Message}");
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            logger.Warning($"The data folder could not be searched for stale temporary files: {e.Message}");
+        }
+        if (removed > 0) logger.Info($"Removed {removed} temporary file(s) left by an interrupted save.");
+        return removed;
+    }
+
+    /// <summary>A name of the form .file.pid.tmp whose process is not this one nor alive.</summary>
+    static bool IsStale(string name)
+    {
+        var parts = name.Split('.');
+        if (parts.Length < 4 || !int.TryParse(parts[^2], out var pid)) return false;
+        if (pid == Environment.ProcessId) return false;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>Moves an unreadable file aside so it is not overwritten and can be looked at later.</summary>
     public static string KeepAside(string path)
     {

@@ -17,6 +17,7 @@ public sealed class Preferences
     readonly Logger logger;
     int batchDepth;
     bool dirty;
+    bool saveFailing;
 
     Preferences(string? path, Logger logger)
     {
@@ -29,23 +30,31 @@ public sealed class Preferences
 
     public static Preferences InMemory(Logger? logger = null) => new(null, logger ?? new Logger { WriteToConsole = false });
 
+    /// <summary>A real preferences file is a few kilobytes; anything far larger is not one.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    /// <summary>Raised once when a save fails after earlier saves worked (or at the first failure), so the game can
+    /// tell the player that progress is not being kept.</summary>
+    public event Action<string>? SaveFailed;
+
     public static Preferences Load(string path, Logger logger)
     {
         var p = new Preferences(path, logger);
         if (!File.Exists(path)) return p;
         try
         {
+            if (new FileInfo(path).Length > MaxFileBytes) throw new InvalidDataException("the file is too large");
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
-            if (root.TryGetProperty("ints", out var i))
-                foreach (var e in i.EnumerateObject()) p.ints[e.Name] = e.Value.GetInt32();
-            if (root.TryGetProperty("floats", out var f))
-                foreach (var e in f.EnumerateObject()) p.floats[e.Name] = e.Value.GetSingle();
-            if (root.TryGetProperty("strings", out var s))
-                foreach (var e in s.EnumerateObject()) p.strings[e.Name] = e.Value.GetString() ?? "";
+            // Key by key: one bad value falls back to its own default, the rest are kept.
+            p.ReadGroup(root, "ints", e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var v) ? v : null, p.ints);
+            p.ReadGroup(root, "floats", e => e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d)
+                                              && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue ? (float)d : null, p.floats);
+            p.ReadGroup(root, "strings", e => e.ValueKind == JsonValueKind.String ? e.GetString() : null, p.strings);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or InvalidDataException
+                                      or IOException or UnauthorizedAccessException or ArgumentException)
         {
             p.ints.Clear(); p.floats.Clear(); p.strings.Clear();
             try
@@ -59,6 +68,35 @@ public sealed class Preferences
             }
         }
         return p;
+    }
+
+    void ReadGroup<T>(JsonElement root, string group, Func<JsonElement, T?> read, Dictionary<string, T> into) where T : struct
+        => ReadGroupOf(root, group, e => read(e) is T v ? new Box<T>(v) : null, into);
+
+    void ReadGroup(JsonElement root, string group, Func<JsonElement, string?> read, Dictionary<string, string> into)
+        => ReadGroupOf(root, group, e => read(e) is string v ? new Box<string>(v) : null, into);
+
+    sealed record Box<T>(T Value);
+
+    void ReadGroupOf<T>(JsonElement root, string group, Func<JsonElement, Box<T>?> read, Dictionary<string, T> into)
+    {
+        if (!root.TryGetProperty(group, out var items)) return;
+        if (items.ValueKind != JsonValueKind.Object)
+        {
+            logger.Warning($"Saved preferences: '{group}' is not a group of keys; its values start from defaults.");
+            return;
+        }
+        foreach (var e in items.EnumerateObject())
+        {
+            var value = read(e.Value);
+            // A key already read under another group keeps its first value, as a write would have removed the other.
+            if (value is null || HasKey(e.Name))
+            {
+                logger.Warning($"Saved preference '{e.Name}' has an unreadable value; its default is used.");
+                continue;
+            }
+            into[e.Name] = value.Value;
+        }
     }
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
@@ -97,11 +135,16 @@ public sealed class Preferences
         try
         {
             AtomicFile.WriteAllText(FilePath, Serialize());
+            saveFailing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the values stay in memory and the next write tries again.
             dirty = true;
+            if (saveFailing) return;
+            saveFailing = true;
             logger.Error($"Saving preferences failed: {e.Message}");
+            SaveFailed?.Invoke(e.Message);
         }
     }
 

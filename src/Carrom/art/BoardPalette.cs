@@ -11,6 +11,12 @@ public static class BoardPalette
     public static readonly Color FrameInnerEdge = Color.Hex("#8A5B33");
     public static readonly Color FrameHighlight = Color.Hex("#74492A");
     public static readonly Color Shadow = new(0, 0, 0, 90);
+    /// <summary>The soft shadow under each piece.</summary>
+    public static readonly Color PieceShadow = new(0, 0, 0, 110);
+    /// <summary>The room around the board.</summary>
+    public static readonly Color Room = Color.Hex("#1E1A17");
+    /// <summary>A pocket closed to the striker's coins.</summary>
+    public static readonly Color PocketClosed = new(120, 20, 20, 160);
     public static readonly Color Marking = Color.Hex("#3B2414");
     public static readonly Color MarkingRed = Color.Hex("#B5282E");
     public static readonly Color Pocket = Color.Hex("#111111");

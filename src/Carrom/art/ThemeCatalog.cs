@@ -22,6 +22,8 @@ public static class ThemeCatalog
             var file = JsonSerializer.Deserialize<ThemeFile>(File.ReadAllText(path))
                        ?? throw new InvalidDataException("the file is empty");
             if (file.themes == null || file.themes.Count == 0) throw new InvalidDataException("field 'themes' holds no theme");
+            for (int i = 0; i < file.themes.Count; i++)
+                if (file.themes[i] == null) throw new InvalidDataException($"field 'themes[{i}]' is empty");
             return file.themes.Select((p, i) => Build(p, $"themes[{i}]")).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
@@ -61,6 +63,40 @@ public static class ThemeCatalog
         theme.spriteKingCoin = new Sprite(theme.textureKingCoin);
         return theme;
     }
+
+    /// <summary>Checks the theme file of a folder as a start-up check does: any fault is a
+    /// <see cref="ConfigurationException"/> naming the file and the field, and nothing is painted.</summary>
+    public static void Check(string folder)
+    {
+        var text = DataFile.ReadText(folder, FileName);
+        ThemeFile? file;
+        try
+        {
+            file = JsonSerializer.Deserialize<ThemeFile>(text);
+        }
+        catch (JsonException e)
+        {
+            throw new ConfigurationException(FileName, "", $"not valid JSON ({e.Message})");
+        }
+        if (file?.themes == null || file.themes.Count == 0) throw new ConfigurationException(FileName, "themes", "holds no theme");
+        for (int i = 0; i < file.themes.Count; i++)
+        {
+            var p = file.themes[i] ?? throw new ConfigurationException(FileName, $"themes[{i}]", "is empty");
+            foreach (var (value, field) in Colours(p))
+                if (value == null || Color.TryParseHex(value) == null)
+                    throw new ConfigurationException(FileName, $"themes[{i}].{field}", $"is not a colour: '{value}'");
+            foreach (var (value, field) in new[] { (p.colorWhiteCoin, "colorWhiteCoin"), (p.colorBlackCoin, "colorBlackCoin"), (p.colorKingCoin, "colorKingCoin") })
+                if (value != null && Color.TryParseHex(value) == null)
+                    throw new ConfigurationException(FileName, $"themes[{i}].{field}", $"is not a colour: '{value}'");
+        }
+    }
+
+    static (string? value, string field)[] Colours(ThemePalette p) =>
+    [
+        (p.wood, "wood"), (p.grain, "grain"), (p.border, "border"), (p.borderEdge, "borderEdge"), (p.lines, "lines"),
+        (p.circles, "circles"), (p.pocket, "pocket"), (p.whiteFace, "whiteFace"), (p.whiteRing, "whiteRing"),
+        (p.blackFace, "blackFace"), (p.blackRing, "blackRing"), (p.kingFace, "kingFace"), (p.kingRing, "kingRing"),
+    ];
 
     sealed class ThemeFile
     {

@@ -34,7 +34,7 @@ public sealed class LevelModeData
                 return null;
             return record;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException or InvalidOperationException)
         {
             return null;
         }

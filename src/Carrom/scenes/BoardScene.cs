@@ -222,7 +222,7 @@ public static class BoardScene
         var closed = new GameObject("ClosedSign", parent: go);
         closed.AddComponent<ShapeRenderer>(s =>
         {
-            s.Kind = ShapeKind.Circle; s.Radius = p.radius; s.Fill = new Color(120, 20, 20, 160); s.SortingOrder = BoardLayers.CoinEffects;
+            s.Kind = ShapeKind.Circle; s.Radius = p.radius; s.Fill = BoardPalette.PocketClosed; s.SortingOrder = BoardLayers.CoinEffects;
         });
         closed.SetActive(false);
         var circle = new GameObject("KingCircle", parent: go).AddComponent<ShapeRenderer>(s =>

@@ -201,5 +201,5 @@ public static class CoinAndStrikerTemplates
 
     static Sprite? shadowSprite;
 
-    static Sprite ShadowSprite() => shadowSprite ??= new Sprite(TextureFactory.SoftDisc(64, new Color(0, 0, 0, 110), "piece-shadow"));
+    static Sprite ShadowSprite() => shadowSprite ??= new Sprite(TextureFactory.SoftDisc(64, BoardPalette.PieceShadow, "piece-shadow"));
 }

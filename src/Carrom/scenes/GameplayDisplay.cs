@@ -1,5 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -49,12 +50,11 @@ public static class GameplayDisplay
 
         view.strikerPowerView = BoardScene.BuildPowerView(root.GameObject);
         view.rotateCoinsActionView = RotateCoinsActionView.Build(root.GameObject);
-        view.inGameTutorial = new GameObject("InGameTutorial", parent: root.GameObject).AddComponent<InGameTutorial>();
+        view.inGameTutorial = InGameTutorialGuides.Build(root);
         view.levelModeView = Hidden<LevelModeView>("LevelModeView", root);
         view.challangeStreakView = Hidden<ChallangeStreakView>("ChallangeStreakView", root);
-        view.pocketAnimation = Hidden<PocketAnimation>("PocketAnimation", root);
-        view.kingCoveEffect = Hidden<KingCoveEffect>("KingCoveEffect", root);
-        view.coinPocketEffect = Hidden<CoinPocketEffect>("CoinPocketEffect", root);
+        view.pocketAnimation = MatchEffects.BuildPraise(root, new Vector2(0f, 120f));
+        view.kingCoveEffect = MatchEffects.BuildKingCover(root, new Vector2(0f, -120f));
 
         view.objPopupBox = BuildMessageBox(root);
         registry.extraFeedbackView = BuildFoulPopup(root);
@@ -64,6 +64,11 @@ public static class GameplayDisplay
         view.objectWinnerPanel = BuildWinnerPanel(root, view);
         // Icons are placed in canvas space from the board's screen points, so they stay out of the turning display.
         view.coinPocketFeedbackView = BuildCoinPocketFeedback(canvasRt, canvas);
+        // The coin slots sit at the coin marks of my panel and the other's, the queen mark over the board's centre.
+        var mark = new Vector2(PanelWidth / 2f - 210f, 0f);
+        view.coinPocketEffect = MatchEffects.BuildCoinBursts(canvasRt, canvas,
+            [mark - new Vector2(0f, PanelY), mark + new Vector2(0f, PanelY)], Vector2.Zero,
+            [new Vector2(PanelWidth / 2f - 310f, -PanelY), new Vector2(PanelWidth / 2f - 310f, PanelY)]);
 
         canvasRt.GameObject.SetActive(false);
         return view;
@@ -76,11 +81,11 @@ public static class GameplayDisplay
     static PlayerTeamView TeamPanel(string name, GameObject group, float y, int seats, bool pointBased, bool isTop)
     {
         var panel = Node(name, group.Transform, new Vector2(0f, y), new Vector2(PanelWidth, PanelHeight));
-        Box(panel, "Shadow", new Vector2(0f, -8f), panel.SizeDelta, UIPalette.PanelShadow, 34f);
+        Shape(panel, "Shadow", new Vector2(0f, -8f), panel.SizeDelta, UIPalette.PanelShadow, 34f);
         var glow = Node("Glow", panel, Vector2.Zero, panel.SizeDelta + new Vector2(16f, 16f));
         glow.AddComponent<Image>(i => { i.Color = UIPalette.Glow; i.CornerRadius = 38f; i.RaycastTarget = false; });
         var glowGroup = glow.AddComponent<CanvasGroup>(g => { g.Alpha = PlayerTeamView.IdleGlow; g.BlocksRaycasts = false; });
-        Box(panel, "Face", Vector2.Zero, panel.SizeDelta, UIPalette.Panel, 30f, UIPalette.PanelBorder, 4f);
+        Shape(panel, "Face", Vector2.Zero, panel.SizeDelta, UIPalette.Panel, 30f, UIPalette.PanelBorder, 4f);
 
         var items = new PlayerItemView[seats];
         var left = -PanelWidth / 2f + 88f;
@@ -134,7 +139,7 @@ public static class GameplayDisplay
             i.RaycastTarget = false;
         });
         var indicator = ring.AddComponent<TurnIndicator>(t => t.turnIndicatorImage = ringImage);
-        Box(seat, "AvatarBack", Vector2.Zero, new Vector2(AvatarSize, AvatarSize), UIPalette.PanelBorder, AvatarSize / 2f);
+        Shape(seat, "AvatarBack", Vector2.Zero, new Vector2(AvatarSize, AvatarSize), UIPalette.PanelBorder, AvatarSize / 2f);
         var avatar = Node("Avatar", seat, Vector2.Zero, new Vector2(AvatarSize - 8f, AvatarSize - 8f));
         var avatarImage = avatar.AddComponent<Image>(i => { i.Sprite = DataManager.Instance?.avatarDefaultSprite; i.RaycastTarget = false; });
 
@@ -161,10 +166,10 @@ public static class GameplayDisplay
     }
 
     /// <summary>An emoji bubble: a white round bubble with the six faces, one shown at a time.</summary>
-    static EmojiItemView Bubble(RectTransform panel, Vector2 centre)
+    internal static EmojiItemView Bubble(RectTransform panel, Vector2 centre)
     {
         var bubble = Node("EmojiBubble", panel, centre, new Vector2(150f, 150f));
-        Box(bubble, "Back", Vector2.Zero, bubble.SizeDelta, Color.White, 75f, UIPalette.PanelBorder, 4f);
+        Shape(bubble, "Back", Vector2.Zero, bubble.SizeDelta, Color.White, 75f, UIPalette.PanelBorder, 4f);
         var faces = new GameObject[EmojiFaces.Count];
         for (int i = 0; i < faces.Length; i++)
         {
@@ -183,7 +188,7 @@ public static class GameplayDisplay
     static RectTransform RoundButton(string name, RectTransform parent, Vector2 centre, Action<RectTransform> icon, Action onClick)
     {
         var node = Node(name, parent, centre, new Vector2(118f, 118f));
-        Box(node, "Shadow", new Vector2(0f, -6f), node.SizeDelta, UIPalette.PanelShadow, 59f);
+        Shape(node, "Shadow", new Vector2(0f, -6f), node.SizeDelta, UIPalette.PanelShadow, 59f);
         var face = node.AddComponent<Image>(i => { i.Color = UIPalette.Secondary; i.CornerRadius = 59f; i.OutlineColor = UIPalette.Secondary.Darker(0.3f); i.OutlineWidth = 5f; });
         var button = node.AddComponent<Button>(b => { b.TargetGraphic = face; b.ScaleOnPress = true; });
         button.OnClick.AddListener(onClick);
@@ -210,22 +215,29 @@ public static class GameplayDisplay
     }
 
     /// <summary>The emoji chat: a speech-bubble button in the top corner opens a row of the six faces.</summary>
-    static EmojiView BuildEmojiChat(RectTransform root)
+    static EmojiView BuildEmojiChat(RectTransform root) => BuildEmojiChat(root, new Vector2(452f, 856f), new Vector2(0f, 730f), atGameOver: false);
+
+    /// <summary>The emoji chat with its button and row where given; the game-over form sends through its own choice.</summary>
+    internal static EmojiView BuildEmojiChat(RectTransform root, Vector2 buttonAt, Vector2 panelAt, bool atGameOver)
     {
         var holder = Node("EmojiView", root, Vector2.Zero, Vector2.Zero);
         holder.Stretch();
         EmojiView? view = null;
-        var button = RoundButton("ChatButton", holder, new Vector2(452f, 856f), ChatIcon, () => view?.OnEmojiClick());
-        var panel = Node("EmojiPanel", holder, new Vector2(0f, 730f), new Vector2(960f, 170f));
-        Box(panel, "Shadow", new Vector2(0f, -8f), panel.SizeDelta, UIPalette.PanelShadow, 40f);
-        Box(panel, "Face", Vector2.Zero, panel.SizeDelta, UIPalette.PanelLight, 40f, UIPalette.PanelBorder, 4f);
+        var button = RoundButton("ChatButton", holder, buttonAt, ChatIcon, () => view?.OnEmojiClick());
+        var panel = Node("EmojiPanel", holder, panelAt, new Vector2(960f, 170f));
+        Shape(panel, "Shadow", new Vector2(0f, -8f), panel.SizeDelta, UIPalette.PanelShadow, 40f);
+        Shape(panel, "Face", Vector2.Zero, panel.SizeDelta, UIPalette.PanelLight, 40f, UIPalette.PanelBorder, 4f);
         for (int i = 0; i < EmojiFaces.Count; i++)
         {
             var index = i;
             var face = Node("Emoji" + i, panel, new Vector2(-400f + 160f * i, 0f), new Vector2(130f, 130f));
             EmojiFaces.Draw(face, i);
             var hit = face.AddComponent<Image>(im => im.Color = Color.White.WithAlpha(0.004f));
-            face.AddComponent<Button>(b => { b.TargetGraphic = hit; b.ScaleOnPress = true; }).OnClick.AddListener(() => view?.OnShowEmojiClick(index));
+            face.AddComponent<Button>(b => { b.TargetGraphic = hit; b.ScaleOnPress = true; }).OnClick.AddListener(() =>
+            {
+                if (atGameOver) view?.OnShowEmojiClickAtGameOver(index);
+                else view?.OnShowEmojiClick(index);
+            });
         }
         panel.GameObject.SetActive(false);
         view = holder.AddComponent<EmojiView>(v =>
@@ -238,21 +250,21 @@ public static class GameplayDisplay
 
     static void ChatIcon(RectTransform button)
     {
-        Box(button, "Bubble", new Vector2(0f, 6f), new Vector2(64f, 46f), Color.White, 16f);
-        var tail = Box(button, "Tail", new Vector2(-16f, -18f), new Vector2(18f, 18f), Color.White, 3f);
+        Shape(button, "Bubble", new Vector2(0f, 6f), new Vector2(64f, 46f), Color.White, 16f);
+        var tail = Shape(button, "Tail", new Vector2(-16f, -18f), new Vector2(18f, 18f), Color.White, 3f);
         tail.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        for (int i = 0; i < 3; i++) Box(button, "Dot" + i, new Vector2(-16f + 16f * i, 6f), new Vector2(10f, 10f), UIPalette.Secondary, 5f);
+        for (int i = 0; i < 3; i++) Shape(button, "Dot" + i, new Vector2(-16f + 16f * i, 6f), new Vector2(10f, 10f), UIPalette.Secondary, 5f);
     }
 
     static void PauseIcon(RectTransform button)
     {
-        Box(button, "BarLeft", new Vector2(-15f, 0f), new Vector2(18f, 52f), Color.White, 5f);
-        Box(button, "BarRight", new Vector2(15f, 0f), new Vector2(18f, 52f), Color.White, 5f);
+        Shape(button, "BarLeft", new Vector2(-15f, 0f), new Vector2(18f, 52f), Color.White, 5f);
+        Shape(button, "BarRight", new Vector2(15f, 0f), new Vector2(18f, 52f), Color.White, 5f);
     }
 
     static void SettingIcon(RectTransform button)
     {
-        for (int i = 0; i < 3; i++) Box(button, "Bar" + i, new Vector2(0f, 20f - 20f * i), new Vector2(54f, 10f), Color.White, 5f);
+        for (int i = 0; i < 3; i++) Shape(button, "Bar" + i, new Vector2(0f, 20f - 20f * i), new Vector2(54f, 10f), Color.White, 5f);
     }
 
     static GameObject Group(string name, RectTransform parent, bool on)
@@ -303,8 +315,8 @@ public static class GameplayDisplay
         var popup = Node("FoulPopup", holder, new Vector2(0f, 150f), new Vector2(560f, 150f));
         var content = Node("Content", popup, Vector2.Zero, Vector2.Zero);
         content.Stretch();
-        Box(content, "Shadow", new Vector2(0f, -8f), popup.SizeDelta, UIPalette.PanelShadow, 40f);
-        Box(content, "Face", Vector2.Zero, popup.SizeDelta, UIPalette.Danger, 40f, UIPalette.Danger.Darker(0.35f), 6f);
+        Shape(content, "Shadow", new Vector2(0f, -8f), popup.SizeDelta, UIPalette.PanelShadow, 40f);
+        Shape(content, "Face", Vector2.Zero, popup.SizeDelta, UIPalette.Danger, 40f, UIPalette.Danger.Darker(0.35f), 6f);
         Label(content, "Foul !", 84f, UIPalette.Text, UIPalette.TextOutline).Bold = true;
         var animation = popup.AddComponent<PopUpAnimation>(p => { p.objectContent = content.GameObject; p.canBeBack = false; p.objectContentDefaultPos = new Vector3(0f, 60f, 0f); });
         popup.GameObject.SetActive(false);
@@ -319,8 +331,8 @@ public static class GameplayDisplay
         var popup = Node("Panel", holder, new Vector2(0f, 0f), new Vector2(760f, 220f));
         var content = Node("Content", popup, Vector2.Zero, Vector2.Zero);
         content.Stretch();
-        Box(content, "Shadow", new Vector2(0f, -8f), popup.SizeDelta, UIPalette.PanelShadow, 40f);
-        Box(content, "Face", Vector2.Zero, popup.SizeDelta, UIPalette.Panel, 40f, UIPalette.PanelBorder, 6f);
+        Shape(content, "Shadow", new Vector2(0f, -8f), popup.SizeDelta, UIPalette.PanelShadow, 40f);
+        Shape(content, "Face", Vector2.Zero, popup.SizeDelta, UIPalette.Panel, 40f, UIPalette.PanelBorder, 6f);
         Image? coin = null;
         if (withCoin)
         {
@@ -356,8 +368,8 @@ public static class GameplayDisplay
         var popup = Node("WaitingForPlayer", root, new Vector2(0f, 0f), new Vector2(320f, 120f));
         var content = Node("Content", popup, Vector2.Zero, Vector2.Zero);
         content.Stretch();
-        Box(content, "Face", Vector2.Zero, popup.SizeDelta, UIPalette.MessageBox, 40f);
-        for (int i = 0; i < 3; i++) Box(content, "Dot" + i, new Vector2(-70f + 70f * i, 0f), new Vector2(36f, 36f), Color.White, 18f);
+        Shape(content, "Face", Vector2.Zero, popup.SizeDelta, UIPalette.MessageBox, 40f);
+        for (int i = 0; i < 3; i++) Shape(content, "Dot" + i, new Vector2(-70f + 70f * i, 0f), new Vector2(36f, 36f), Color.White, 18f);
         var animation = popup.AddComponent<PopUpAnimation>(p => { p.objectContent = content.GameObject; p.canBeBack = false; });
         popup.GameObject.SetActive(false);
         return animation;
@@ -389,10 +401,10 @@ public static class GameplayDisplay
         }
 
         var card = Node("Card", panel, new Vector2(0f, 40f), new Vector2(780f, 380f));
-        Box(card, "Shadow", new Vector2(0f, -12f), card.SizeDelta, UIPalette.PanelShadow, 48f);
-        Box(card, "Face", Vector2.Zero, card.SizeDelta, UIPalette.PanelLight, 48f, UIPalette.Gold.Darker(0.2f), 8f);
+        Shape(card, "Shadow", new Vector2(0f, -12f), card.SizeDelta, UIPalette.PanelShadow, 48f);
+        Shape(card, "Face", Vector2.Zero, card.SizeDelta, UIPalette.PanelLight, 48f, UIPalette.Gold.Darker(0.2f), 8f);
         var crown = Node("Crown", card, new Vector2(0f, 190f), new Vector2(150f, 150f));
-        Box(crown, "Disc", Vector2.Zero, crown.SizeDelta, UIPalette.Gold, 75f, UIPalette.Gold.Darker(0.35f), 6f);
+        Shape(crown, "Disc", Vector2.Zero, crown.SizeDelta, UIPalette.Gold, 75f, UIPalette.Gold.Darker(0.35f), 6f);
         var queen = Node("Queen", crown, Vector2.Zero, new Vector2(96f, 96f));
         queen.AddComponent<Image>(i => { i.Sprite = Theme?.spriteKingCoin; i.Color = i.Sprite == null ? BoardPalette.Queen : Color.White; i.CornerRadius = 48f; i.RaycastTarget = false; });
         var caption = Node("Caption", card, new Vector2(0f, 50f), new Vector2(700f, 90f));
@@ -410,10 +422,10 @@ public static class GameplayDisplay
     static void BuildMatchPrize(GameplayUIManager registry, GameplayView view, RectTransform root)
     {
         var prize = Node("MatchPrize", root, new Vector2(0f, 856f), new Vector2(420f, 100f));
-        Box(prize, "Face", Vector2.Zero, prize.SizeDelta, UIPalette.Panel, 50f, UIPalette.PanelBorder, 4f);
+        Shape(prize, "Face", Vector2.Zero, prize.SizeDelta, UIPalette.Panel, 50f, UIPalette.PanelBorder, 4f);
         var amount = Node("Amount", prize, new Vector2(30f, 0f), new Vector2(260f, 80f));
         view.textMatchPrize = Label(amount, "0", 48f, UIPalette.Gold, UIPalette.TextOutline);
-        Box(prize, "Coin", new Vector2(-150f, 0f), new Vector2(64f, 64f), UIPalette.Gold, 32f, UIPalette.Gold.Darker(0.3f), 4f);
+        Shape(prize, "Coin", new Vector2(-150f, 0f), new Vector2(64f, 64f), UIPalette.Gold, 32f, UIPalette.Gold.Darker(0.3f), 4f);
         var wallet = Node("Wallet", prize, new Vector2(0f, -86f), new Vector2(420f, 60f));
         var coinNode = Node("Coins", wallet, new Vector2(-110f, 0f), new Vector2(200f, 60f));
         registry.coin = Label(coinNode, "0", 36f, UIPalette.Text, UIPalette.TextOutline);
@@ -431,11 +443,11 @@ public static class GameplayDisplay
     static GameObject BuildCricket(RectTransform root, GameplayView view)
     {
         var group = Node("Cricket", root, new Vector2(0f, 856f), new Vector2(560f, 100f));
-        Box(group, "Face", Vector2.Zero, group.SizeDelta, UIPalette.Panel, 50f, UIPalette.PanelBorder, 4f);
+        Shape(group, "Face", Vector2.Zero, group.SizeDelta, UIPalette.Panel, 50f, UIPalette.PanelBorder, 4f);
         var score = Node("Score", group, new Vector2(0f, 0f), new Vector2(400f, 80f));
         view.textCricket = Label(score, "", 44f, UIPalette.Text, UIPalette.TextOutline);
-        view.goInning1 = Box(group, "Inning1", new Vector2(-240f, 0f), new Vector2(34f, 34f), UIPalette.Primary, 17f).GameObject;
-        view.goInning2 = Box(group, "Inning2", new Vector2(240f, 0f), new Vector2(34f, 34f), UIPalette.Danger, 17f).GameObject;
+        view.goInning1 = Shape(group, "Inning1", new Vector2(-240f, 0f), new Vector2(34f, 34f), UIPalette.Primary, 17f).GameObject;
+        view.goInning2 = Shape(group, "Inning2", new Vector2(240f, 0f), new Vector2(34f, 34f), UIPalette.Danger, 17f).GameObject;
         group.GameObject.SetActive(false);
         return group.GameObject;
     }
@@ -455,8 +467,8 @@ public static class GameplayDisplay
             a.outroCurve = CurveLibrary.Get(CurveLibrary.EaseOut);
         });
         var text = Label(face, "", 56f, UIPalette.Text, UIPalette.TextOutline);
-        var white = Box(face, "WhiteCoin", new Vector2(-280f, 0f), new Vector2(90f, 90f), BoardPalette.WhiteCoin, 45f).GameObject;
-        var black = Box(face, "BlackCoin", new Vector2(-280f, 0f), new Vector2(90f, 90f), BoardPalette.BlackCoin, 45f).GameObject;
+        var white = Shape(face, "WhiteCoin", new Vector2(-280f, 0f), new Vector2(90f, 90f), BoardPalette.WhiteCoin, 45f).GameObject;
+        var black = Shape(face, "BlackCoin", new Vector2(-280f, 0f), new Vector2(90f, 90f), BoardPalette.BlackCoin, 45f).GameObject;
         var animation = banner.AddComponent<TurnChangeAnimation>(t =>
         {
             t.text = text;
@@ -498,40 +510,11 @@ public static class GameplayDisplay
     /// <summary>The theme in force, or the first shipped one while the persistent managers are still waking.</summary>
     static ThemeConfig? Theme => ThemeManager.Instance?.CurrentTheme ?? ThemeCatalog.Shipped.FirstOrDefault();
 
-    static RectTransform Node(string name, Transform parent, Vector2 centre, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = centre;
-        return rt;
-    }
-
-    /// <summary>A rounded box drawn as a shape, crisp at any size.</summary>
-    static RectTransform Box(RectTransform parent, string name, Vector2 centre, Vector2 size, Color color, float radius, Color? outline = null, float outlineWidth = 0f)
-    {
-        var rt = Node(name, parent, centre, size);
-        rt.AddComponent<Image>(i =>
-        {
-            i.Color = color;
-            i.CornerRadius = radius;
-            if (outline is Color o) { i.OutlineColor = o; i.OutlineWidth = outlineWidth; }
-            i.RaycastTarget = false;
-        });
-        return rt;
-    }
-
+    /// <summary>A centred one-line label that runs past its box rather than wrapping.</summary>
     static Text Label(RectTransform parent, string text, float size, Color color, Color? outline = null)
     {
-        var rt = RectTransform.Create("Label", parent);
-        rt.Stretch();
-        return rt.AddComponent<Text>(t =>
-        {
-            t.Value = text;
-            t.FontSize = size;
-            t.Color = color;
-            t.Outline = outline;
-            t.Alignment = TextAnchor.MiddleCenter;
-            t.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        });
+        var t = UIKit.Label(parent, text, size, color, outline: outline);
+        t.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        return t;
     }
 }

@@ -8,10 +8,11 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Main Camera");
-        var boardCamera = camera.AddComponent<Camera>(c => c.Background = Color.Hex("#1E1A17"));
+        var boardCamera = camera.AddComponent<Camera>(c => c.Background = BoardPalette.Room);
         PersistentRoot.Build();
 
         BoardScene.Build(boardCamera);
+        new GameObject("FXManager").AddComponent<FXManager>();
         new GameObject("LevelManager").AddComponent<LevelManager>();
         ShotRecordRig.Build();
         var views = BuildViews();

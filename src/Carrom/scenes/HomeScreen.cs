@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.MenuWidgets;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -12,7 +12,7 @@ namespace Orvo.Carrom;
 public static class HomeScreen
 {
     public const float TopBarHeight = 170f;
-    public const float TabBarHeight = 150f;
+    public const float TabBarHeight = HomeTabBar.Height;
 
     public static void Build(UIManager ui, RectTransform canvas)
     {
@@ -108,34 +108,20 @@ public static class HomeScreen
     {
         var frame = Node("Emblem", parent, centre, new Vector2(250f, 250f));
         frame.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        Paint(frame, Color.Hex("#5B3A1F"), 40f);
+        Paint(frame, BoardPalette.Frame, 40f);
         var wood = Node("Wood", frame, Vector2.Zero, new Vector2(200f, 200f));
-        Paint(wood, Color.Hex("#E9C98F"), 18f, border: false);
+        Paint(wood, BoardPalette.Surface, 18f, border: false);
         foreach (var (x, y) in new[] { (-80f, -80f), (80f, -80f), (-80f, 80f), (80f, 80f) })
-            Paint(Node("Pocket", wood, new Vector2(x, y), new Vector2(34f, 34f)), Color.Hex("#1A1A1A"), 17f, border: false);
+            Paint(Node("Pocket", wood, new Vector2(x, y), new Vector2(34f, 34f)), BoardPalette.Pocket, 17f, border: false);
         var ring = Node("Ring", wood, Vector2.Zero, new Vector2(86f, 86f));
         var ringImage = Paint(ring, Color.Clear, 43f, border: false);
-        ringImage.OutlineColor = Color.Hex("#7A4A26");
+        ringImage.OutlineColor = BoardPalette.FrameInnerEdge;
         ringImage.OutlineWidth = 4f;
-        Paint(Node("Queen", wood, Vector2.Zero, new Vector2(40f, 40f)), Color.Hex("#C8102E"), 20f);
+        Paint(Node("Queen", wood, Vector2.Zero, new Vector2(40f, 40f)), BoardPalette.Queen, 20f);
     }
 
-    static void BuildTabBar(RectTransform main, MainView view, HomeView home)
-    {
-        var bar = Bottom("Tab Bar", main, 0f, new Vector2(1080f, TabBarHeight));
-        Paint(bar, UIPalette.PanelBorder.WithAlpha(0.95f), 0f, border: false, raycast: true);
-        var tabs = new (string name, Action click)[]
-        {
-            ("SHOP", home.OnShop), ("STRIKERS", home.OnStrikers), ("HOME", () => view.OnPanelButtonClick(MainView.PanelHome)), ("FRIENDS", home.OnFriends),
-        };
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            var selected = i == MainView.PanelHome;
-            var centre = new Vector2(-405f + i * 270f, 0f);
-            Button(tabs[i].name, bar, centre, new Vector2(250f, 104f), selected ? UIPalette.Secondary : UIPalette.Panel, tabs[i].click, 36f);
-            if (selected) Paint(Node("Marker", bar, centre + new Vector2(0f, -62f), new Vector2(120f, 10f)), UIPalette.Gold, 5f, border: false);
-        }
-    }
+    static void BuildTabBar(RectTransform main, MainView view, HomeView home) =>
+        view.scrollButtonAnimation = HomeTabBar.Build(main, view, [home.OnShop, home.OnStrikers, null, home.OnFriends]);
 
     static TopBarView BuildTopBar(RectTransform canvas)
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.PopupBuilder;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -16,6 +16,8 @@ public static class MenuPopups
         popUp.settingView = Settings(canvas);
         popUp.comingSoonView = ComingSoon(canvas);
         popUp.popupSaveDataRetryView = SaveRetry(canvas);
+        // Under the message and busy popups, which may open over them.
+        RewardPopups.Build(popUp, canvas, AccountAssets.Default.rewardsConfig);
         popUp.messageView = CommonViews.Message(canvas, "MessageView");
         ui.panelLoginFailedView = LoginFailed(canvas);
         ui.processView = Process(canvas);
@@ -35,8 +37,8 @@ public static class MenuPopups
         view.objectToggleCheckmark = rows.markers;
         view.buttonsAimSpeedSelect = rows.speedButtons;
         view.imageAimSpeedSelect = rows.selection;
-        Button("Facebook", panel, new Vector2(0f, -500f), new Vector2(480f, 120f), "Facebook", PopupPalette.Secondary, view.OnFacebookClick, 44f);
-        RoundButton("Back", panel, new Vector2(380f, 560f), 100f, "X", PopupPalette.Danger, view.OnBack);
+        Button("Facebook", panel, new Vector2(0f, -500f), new Vector2(480f, 120f), "Facebook", UIPalette.Secondary, view.OnFacebookClick, 44f);
+        RoundButton("Back", panel, new Vector2(380f, 560f), 100f, "X", UIPalette.Danger, view.OnBack);
         // Its own Escape closes it with the button sound.
         Animate(root.GameObject, content, canBeBack: false);
         root.GameObject.SetActive(false);
@@ -50,10 +52,10 @@ public static class MenuPopups
         var content = Content(root);
         var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(860f, 560f));
         var view = root.AddComponent<ComingSoonView>();
-        view.textFeature = Label("Feature", panel, new Vector2(0f, 130f), new Vector2(760f, 110f), "", 64f, PopupPalette.Header);
+        view.textFeature = Label("Feature", panel, new Vector2(0f, 130f), new Vector2(760f, 110f), "", 64f, UIPalette.Header);
         view.textFeature.Bold = true;
-        Label("Soon", panel, new Vector2(0f, 10f), new Vector2(760f, 90f), "Coming Soon", 52f, PopupPalette.InkSoft);
-        Button("OK", panel, new Vector2(0f, -170f), new Vector2(360f, 130f), "OK", PopupPalette.Primary, view.HideView);
+        Label("Soon", panel, new Vector2(0f, 10f), new Vector2(760f, 90f), "Coming Soon", 52f, UIPalette.TextSoft);
+        Button("OK", panel, new Vector2(0f, -170f), new Vector2(360f, 130f), "OK", UIPalette.Primary, view.HideView);
         root.GameObject.SetActive(false);
         return view;
     }
@@ -65,8 +67,8 @@ public static class MenuPopups
         var content = Content(root);
         var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(880f, 600f));
         var view = root.AddComponent<SaveDataView>();
-        view.textMsg = Label("Message", panel, new Vector2(0f, 80f), new Vector2(760f, 280f), "", 50f, PopupPalette.InkDark);
-        Button("Retry", panel, new Vector2(0f, -190f), new Vector2(360f, 130f), "Retry", PopupPalette.Primary, view.OnRetry);
+        view.textMsg = Label("Message", panel, new Vector2(0f, 80f), new Vector2(760f, 280f), "", 50f, UIPalette.TextDark);
+        Button("Retry", panel, new Vector2(0f, -190f), new Vector2(360f, 130f), "Retry", UIPalette.Primary, view.OnRetry);
         Animate(root.GameObject, content);
         root.GameObject.SetActive(false);
         return view;
@@ -79,9 +81,9 @@ public static class MenuPopups
         var content = Content(root);
         var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(880f, 640f));
         var view = root.AddComponent<LoginFailedView>();
-        view.textMessage = Label("Message", panel, new Vector2(0f, 100f), new Vector2(760f, 280f), "", 52f, PopupPalette.InkDark);
-        Button("Retry", panel, new Vector2(-190f, -200f), new Vector2(320f, 130f), "Retry", PopupPalette.Primary, view.OnRetry);
-        Button("Offline", panel, new Vector2(190f, -200f), new Vector2(320f, 130f), "Offline", PopupPalette.Secondary, view.OnOfflineClick);
+        view.textMessage = Label("Message", panel, new Vector2(0f, 100f), new Vector2(760f, 280f), "", 52f, UIPalette.TextDark);
+        Button("Retry", panel, new Vector2(-190f, -200f), new Vector2(320f, 130f), "Retry", UIPalette.Primary, view.OnRetry);
+        Button("Offline", panel, new Vector2(190f, -200f), new Vector2(320f, 130f), "Offline", UIPalette.Secondary, view.OnOfflineClick);
         view.popUpAnimation = Animate(root.GameObject, content, canBeBack: false);
         root.GameObject.SetActive(false);
         return view;
@@ -93,7 +95,7 @@ public static class MenuPopups
         Dim(root);
         var spinner = Rect("Spinner", root, new Vector2(0f, 80f), new Vector2(160f));
         var ring = spinner.AddComponent<Image>();
-        ring.Color = PopupPalette.Gold;
+        ring.Color = UIPalette.Gold;
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0.75f;
@@ -101,13 +103,13 @@ public static class MenuPopups
         // Turns in real time, so it shows life even over a paused game.
         spinner.AddComponent<RotateObject>(r => { r.rotateDirection = new Vector3(0f, 0f, -1f); r.rotateSpeed = 270f; });
         var hole = Rect("Hole", spinner, Vector2.Zero, new Vector2(110f));
-        Box(hole, PopupPalette.DeepBlue, 55f, edge: false).RaycastTarget = false;
+        Box(hole, UIPalette.BackgroundTop, 55f, edge: false).RaycastTarget = false;
         var view = root.AddComponent<ProcessView>();
         // The first label shows; the others carry the dotted forms for an animation that may show them.
         var labels = new Text[3];
         for (int i = 0; i < labels.Length; i++)
         {
-            labels[i] = Label("Text" + i, root, new Vector2(0f, -90f), new Vector2(800f, 90f), "", 54f, PopupPalette.Ink, outline: PopupPalette.Outline);
+            labels[i] = Label("Text" + i, root, new Vector2(0f, -90f), new Vector2(800f, 90f), "", 54f, UIPalette.Text, outline: UIPalette.TextOutline);
             if (i > 0) labels[i].GameObject.SetActive(false);
         }
         view.textProcesses = labels;
@@ -121,13 +123,13 @@ public static class MenuPopups
         var root = Rect("PopUpTextMessage", canvas, new Vector2(0f, -300f), new Vector2(800f, 120f));
         var boxRt = Fill("Box", root);
         var box = boxRt.AddComponent<Image>();
-        box.Color = PopupPalette.Outline.WithAlpha(0.85f);
+        box.Color = UIPalette.TextOutline.WithAlpha(0.85f);
         box.CornerRadius = 60f;
         box.RaycastTarget = false;
         boxRt.AddComponent<CanvasGroup>().Alpha = 0f;
         var toast = root.AddComponent<PopUpTextMessage>();
         toast.imageBG = box;
-        toast.message = Label(Fill("Text", boxRt), "", 48f, PopupPalette.Ink);
+        toast.message = TextOn(Fill("Text", boxRt), "", 48f, UIPalette.Text);
         Fly(toast);
         root.GameObject.SetActive(false);
         return toast;
@@ -139,7 +141,7 @@ public static class MenuPopups
         var labelRt = Fill("Text", root);
         labelRt.AddComponent<CanvasGroup>().Alpha = 0f;
         var toast = root.AddComponent<PopUpTextMessageWithoutBg>();
-        toast.message = Label(labelRt, "", 50f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        toast.message = TextOn(labelRt, "", 50f, UIPalette.Text, outline: UIPalette.TextOutline);
         Fly(toast);
         root.GameObject.SetActive(false);
         return toast;

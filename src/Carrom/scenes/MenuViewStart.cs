@@ -13,8 +13,13 @@ public static class MenuViewStart
     public const string QuickMatch = "quick-match";
     public const string VsComputer = "vs-computer";
     public const string LocalSetup = "local-setup";
+    public const string Rooms = "rooms";
+    public const string Search = "search";
+    public const string Wifi = "wifi";
+    public const string FreeReward = "free-reward";
+    public const string Lives = "lives";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, FreeReward, Lives];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -41,7 +46,30 @@ public static class MenuViewStart
             case QuickMatch: main.OnModeClick(); return true;
             case VsComputer: home.OnPlayWithComputer(); return true;
             case LocalSetup: home.OnOfflinePlay(); return true;
+            case Rooms: home.OnClassic(); return true;
+            case Search: return OpenSearch();
+            case Wifi: home.OnWifiMultiplayer(); return true;
+            case FreeReward: main.OnFreeReward(); return true;
+            case Lives: OpenLives(); return true;
             default: return false;
         }
+    }
+
+    /// <summary>The lobby, then the play button of the card in front, as a player would.</summary>
+    static bool OpenSearch()
+    {
+        UIManager.Instance?.homeView?.OnClassic();
+        var scroller = UIManager.Instance?.roomSelection?.scroller;
+        if (scroller == null || scroller.panels.Length == 0) return false;
+        scroller.panels[scroller.currentRoomCounter].OnPlay();
+        return true;
+    }
+
+    /// <summary>The lives popup as the top bar's heart opens it, with one life spent so its countdown shows.</summary>
+    static void OpenLives()
+    {
+        var lives = LifeManager.Instance;
+        if (lives != null && lives.IsFull()) lives.RemoveLife();
+        UIManager.Instance?.topBarView?.OnAddLife();
     }
 }

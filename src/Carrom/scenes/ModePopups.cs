@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.MenuWidgets;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -33,7 +33,7 @@ public static class ModePopups
         var view = root.AddComponent<LoginView>();
         LabelAt(card, "Play as a guest or connect Facebook.", new Vector2(0f, 120f), new Vector2(760f, 120f), 40f, UIPalette.TextDark);
         Button("GUEST", card, new Vector2(0f, -40f), new Vector2(480f, 120f), UIPalette.Primary, view.OnGuest, 48f);
-        Button("FACEBOOK", card, new Vector2(0f, -200f), new Vector2(480f, 120f), Color.Hex("#3B5998"), view.OnFB, 48f);
+        Button("FACEBOOK", card, new Vector2(0f, -200f), new Vector2(480f, 120f), UIPalette.Facebook, view.OnFB, 48f);
         return view;
     }
 
@@ -45,7 +45,7 @@ public static class ModePopups
         var view = root.AddComponent<GuestProfileView>();
         Close(card, size, view.OnBack);
         view.inputFieldName = NameField(card, new Vector2(0f, 200f), new Vector2(700f, 100f), "Your name");
-        var tints = new[] { "#5B7FA6", "#A65B7F", "#7FA65B", "#A6925B" };
+        var tints = UIPalette.AvatarTints;
         view.avatarImages = new Image[tints.Length];
         view.selectImages = new GameObject[tints.Length];
         for (int i = 0; i < tints.Length; i++)
@@ -55,7 +55,7 @@ public static class ModePopups
             var mark = Node("Selected", card, centre, new Vector2(176f, 176f));
             Paint(mark, UIPalette.Gold, 88f, border: false);
             view.selectImages[i] = mark.GameObject;
-            var avatar = RoundButton("Avatar " + (i + 1), card, centre, 150f, Color.Hex(tints[i]), () => view.OnSelectAvatar(index));
+            var avatar = RoundButton("Avatar " + (i + 1), card, centre, 150f, tints[i], () => view.OnSelectAvatar(index));
             view.avatarImages[i] = (Image)avatar.TargetGraphic!;
             var picture = Node("Picture", avatar.Transform, Vector2.Zero, new Vector2(130f));
             picture.AddComponent<Image>(img => { img.Sprite = DataManager.Instance?.avatarDefaultSprite; img.RaycastTarget = false; });
@@ -149,7 +149,7 @@ public static class ModePopups
         var view = root.AddComponent<FBLoginPushView>();
         Close(card, size, view.HideView);
         LabelAt(card, "Connect with Facebook to keep your progress and play with friends.", new Vector2(0f, 60f), new Vector2(760f, 180f), 40f, UIPalette.TextDark);
-        Button("FACEBOOK", card, new Vector2(0f, -190f), new Vector2(440f, 120f), Color.Hex("#3B5998"), view.OnFacebook, 48f);
+        Button("FACEBOOK", card, new Vector2(0f, -190f), new Vector2(440f, 120f), UIPalette.Facebook, view.OnFacebook, 48f);
         return view;
     }
 

@@ -38,6 +38,9 @@ public static class PersistentRoot
         gm.gameType = GameType.OneVsOne;
         gm.coinCount = 9;
 
+        // The room of a match is read again at its start, in the gameplay scene.
+        Child(root, "RoomManager").AddComponent<RoomManager>(r => r.Configure(RoomCatalogue.Default));
+
         var players = Child(root, "PlayerManager").AddComponent<PlayerManager>();
         PlayerTemplates.Configure(players);
 

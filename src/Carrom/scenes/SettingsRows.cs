@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.PopupBuilder;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -25,10 +25,10 @@ public sealed class SettingsRows
             rows.markers[i] = SwitchRow(RowCaptions[i], panel, new Vector2(0f, top - i * 130f), width, RowCaptions[i], () => onRow(row));
         }
         var speedY = top - 4 * 130f - 40f;
-        Label("Aim Speed", panel, new Vector2(0f, speedY), new Vector2(width, 70f), "Aim Speed", 44f, PopupPalette.InkSoft);
+        Label("Aim Speed", panel, new Vector2(0f, speedY), new Vector2(width, 70f), "Aim Speed", 44f, UIPalette.TextSoft);
         var ring = Rect("Selection", panel, new Vector2(-250f, speedY - 110f), new Vector2(250f, 130f));
         var glow = ring.AddComponent<Image>();
-        glow.Color = PopupPalette.Gold;
+        glow.Color = UIPalette.Gold;
         glow.CornerRadius = 40f;
         glow.RaycastTarget = false;
         rows.selection = [glow];
@@ -36,7 +36,7 @@ public sealed class SettingsRows
         {
             var speed = i;
             rows.speedButtons[i] = Button(SpeedCaptions[i], panel, new Vector2(-250f + i * 250f, speedY - 110f), new Vector2(230f, 110f),
-                SpeedCaptions[i], PopupPalette.Secondary, () => onSpeed(speed), 40f);
+                SpeedCaptions[i], UIPalette.Secondary, () => onSpeed(speed), 40f);
         }
         return rows;
     }

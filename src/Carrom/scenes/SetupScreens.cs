@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.MenuWidgets;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -25,7 +25,7 @@ public static class SetupScreens
     }
 
     /// <summary>A full screen with the menu's background, a title bar and a back button.</summary>
-    static RectTransform Screen(string name, RectTransform canvas, string title, Action onBack)
+    public static RectTransform Screen(string name, RectTransform canvas, string title, Action onBack)
     {
         var root = Fill(name, canvas);
         root.AddComponent<Image>(i =>
@@ -79,15 +79,15 @@ public static class SetupScreens
 
             var front = Fill("Front", card);
             var logo = Node("Logo", front, new Vector2(0f, 60f), new Vector2(170f, 170f));
-            Paint(logo, Color.Hex("#E9C98F"), 85f);
+            Paint(logo, BoardPalette.Surface, 85f);
             if (i == 0)
             {
-                LabelAt(logo, "50", Vector2.Zero, new Vector2(150f, 90f), 70f, Color.Hex("#C8102E"), bold: true);
+                LabelAt(logo, "50", Vector2.Zero, new Vector2(150f, 90f), 70f, BoardPalette.Queen, bold: true);
             }
             else
             {
-                Paint(Node("Black", logo, new Vector2(-36f, 0f), new Vector2(64f, 64f)), Color.Hex("#222222"), 32f);
-                Paint(Node("White", logo, new Vector2(36f, 0f), new Vector2(64f, 64f)), Color.Hex("#F3ECDD"), 32f);
+                Paint(Node("Black", logo, new Vector2(-36f, 0f), new Vector2(64f, 64f)), BoardPalette.BlackCoin, 32f);
+                Paint(Node("White", logo, new Vector2(36f, 0f), new Vector2(64f, 64f)), BoardPalette.WhiteCoin, 32f);
             }
             logos[i] = logo.AddComponent<AnimateScale>(s =>
             {

@@ -5,6 +5,8 @@ namespace Orvo.Carrom;
 /// <summary>
 /// Named sound items grouped in categories with volumes, and one music track at a time. A category's volume
 /// reaches the voices already playing in it, so a setting turned off silences them at once.
+/// An item whose samples are not made yet never holds the frame up: a sound effect asked for then is skipped (it
+/// would come late), music starts once its track is ready. A silent output needs no samples, so it takes every item.
 /// </summary>
 public sealed class AudioManager
 {
@@ -19,6 +21,7 @@ public sealed class AudioManager
     readonly Dictionary<string, float> categoryVolumes = new(StringComparer.Ordinal);
     readonly List<(SoundItem Item, IVoice Voice, float Level)> voices = new();
     (SoundItem Item, IVoice Voice)? music;
+    SoundItem? waitingMusic;
 
     public AudioManager(IAudioOutput output, IEnumerable<SoundItem> soundItems)
     {
@@ -28,7 +31,8 @@ public sealed class AudioManager
 
     public IReadOnlyDictionary<string, SoundItem> Items => items;
 
-    public string? CurrentMusic => music?.Item.name;
+    /// <summary>The track playing, or the one waiting for its samples.</summary>
+    public string? CurrentMusic => music?.Item.name ?? waitingMusic?.name;
 
     public float GetCategoryVolume(string category) => categoryVolumes.GetValueOrDefault(category, 1f);
 
@@ -44,7 +48,7 @@ public sealed class AudioManager
     /// <summary>Plays an item once (or looping, when the item loops) at a level of 0 to 1; an unknown name plays nothing.</summary>
     public IVoice? Play(string name, float level = 1f)
     {
-        if (!items.TryGetValue(name, out var item)) return null;
+        if (!items.TryGetValue(name, out var item) || !IsReady(item)) return null;
         Prune();
         var voice = output.Play(item.clip, level * item.volume * GetCategoryVolume(item.category), item.loop);
         voices.Add((item, voice, level));
@@ -68,16 +72,34 @@ public sealed class AudioManager
     public void PlayMusic(string name)
     {
         if (music is { } current && current.Item.name == name && current.Voice.IsPlaying) return;
+        if (waitingMusic?.name == name) return;
         StopMusic();
         if (!items.TryGetValue(name, out var item)) return;
-        music = (item, output.Play(item.clip, item.volume * GetCategoryVolume(item.category), loop: true));
+        if (IsReady(item)) StartMusic(item);
+        else waitingMusic = item;
     }
 
     public void StopMusic()
     {
         music?.Voice.Stop();
         music = null;
+        waitingMusic = null;
     }
+
+    /// <summary>Once a frame: starts the music that was waiting for its track.</summary>
+    public void Update()
+    {
+        if (waitingMusic is { } item && IsReady(item))
+        {
+            waitingMusic = null;
+            StartMusic(item);
+        }
+    }
+
+    void StartMusic(SoundItem item) =>
+        music = (item, output.Play(item.clip, item.volume * GetCategoryVolume(item.category), loop: true));
+
+    bool IsReady(SoundItem item) => !output.IsAvailable || item.clip.IsReady;
 
     void Prune() => voices.RemoveAll(v => !v.Voice.IsPlaying);
 }

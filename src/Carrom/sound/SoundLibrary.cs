@@ -5,6 +5,8 @@ namespace Orvo.Carrom;
 
 /// <summary>
 /// Every sound item and the two music tracks of the game, synthesised once per process (there are no sound files).
+/// The items are named at once and their samples made later, off the first frame's path: in the background when
+/// a device is open (<see cref="PrepareInBackground"/>), else never, as a silent output needs none.
 /// Each item is made of the shapes it names: a knock for a hit, a thud for a pocket, a click for a button, claps
 /// for applause.
 /// </summary>
@@ -15,8 +17,18 @@ public static class SoundLibrary
     const int MusicRate = AudioClip.DefaultRate / 2;
 
     static readonly Lazy<IReadOnlyList<SoundItem>> items = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    static readonly Lazy<Task> preparing = new(() => Task.Run(PrepareAll), LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static IReadOnlyList<SoundItem> Items => items.Value;
+
+    /// <summary>Starts making every item's samples on a background thread, once per process; short sounds first,
+    /// the music tracks last.</summary>
+    public static Task PrepareInBackground() => preparing.Value;
+
+    static void PrepareAll()
+    {
+        foreach (var item in Items) item.clip.Prepare();
+    }
 
     // Vowel formants (Hz): open "ah", the "aw" of a groan, the "oh" of surprise, the "ae" of a wail, a growled "ar".
     static readonly float[] Ah = [800f, 1200f, 2600f];
@@ -30,9 +42,13 @@ public static class SoundLibrary
         var list = new List<SoundItem>();
         void Add(string name, string category, float seconds, Action<float[]> make, bool loop = false, float peak = 0.9f)
         {
-            var buf = new float[(int)(seconds * Rate)];
-            make(buf);
-            list.Add(new SoundItem(name, category, new AudioClip(name, Synth.Normalize(buf, peak), Rate), loop));
+            float[] Make()
+            {
+                var buf = new float[(int)(seconds * Rate)];
+                make(buf);
+                return Synth.Normalize(buf, peak);
+            }
+            list.Add(new SoundItem(name, category, new AudioClip(name, Make, Rate), loop));
         }
 
         // Interface.
@@ -212,8 +228,8 @@ public static class SoundLibrary
             Vowel(b, Rate, 0f, 1.0f, u => 250f * (1f - 0.3f * u), Aw, 1f, 0.08f, 0.35f, 4f, 0.015f, 102));
 
         // Music.
-        list.Add(new SoundItem("UIMusic", AudioManager.MUSIC, new AudioClip("UIMusic", MenuTrack(), MusicRate), loop: true, volume: 0.6f));
-        list.Add(new SoundItem("Gameplay", AudioManager.MUSIC, new AudioClip("Gameplay", GameplayTrack(), MusicRate), loop: true, volume: 0.5f));
+        list.Add(new SoundItem("UIMusic", AudioManager.MUSIC, new AudioClip("UIMusic", MenuTrack, MusicRate), loop: true, volume: 0.6f));
+        list.Add(new SoundItem("Gameplay", AudioManager.MUSIC, new AudioClip("Gameplay", GameplayTrack, MusicRate), loop: true, volume: 0.5f));
         return list;
     }
 

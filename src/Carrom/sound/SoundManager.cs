@@ -23,6 +23,8 @@ public sealed class SoundManager : Component
     protected override void Awake()
     {
         Instance = this;
+        // The samples are made in the background so the first frame does not wait for them.
+        if (Runtime.Audio.IsAvailable) SoundLibrary.PrepareInBackground();
         audioManager = new AudioManager(Runtime.Audio, SoundLibrary.Items);
         SetMusic();
         SetSFX();
@@ -30,6 +32,8 @@ public sealed class SoundManager : Component
         SetEmoji();
         SetGamePlay();
     }
+
+    protected override void Update() => audioManager.Update();
 
     protected override void OnDestroy()
     {

@@ -20,6 +20,8 @@ public sealed class AccountAssets
     public required FakeName fakeNameMale { get; init; }
     public required FakeName fakeNameFemale { get; init; }
     public required StartingPlayer startingPlayer { get; init; }
+    public required RewardsConfig rewardsConfig { get; init; }
+    public required ChestConfig chestConfig { get; init; }
 
     /// <summary>The files of the game's data folder; throws <see cref="ConfigurationException"/> naming the file and field at fault.</summary>
     public static AccountAssets Default => Load(DataFile.Folder);
@@ -36,7 +38,8 @@ public sealed class AccountAssets
         }
     }
 
-    static AccountAssets Read(string folder)
+    /// <summary>Reads the files afresh, for the start-up check.</summary>
+    internal static AccountAssets Read(string folder)
     {
         var strikers = ReadStrikers(folder, StrikersFile, 1);
         for (int i = 0; i < strikers.strikersDetails.Length; i++)
@@ -52,6 +55,8 @@ public sealed class AccountAssets
                 throw new ConfigurationException(SpecialStrikersFile, $"strikersDetails[{i}].id", "is used twice");
         }
         var starting = ReadStartingPlayer(folder, strikers);
+        var rewards = DataFile.Parse<RewardsConfig>(RewardsConfig.FileName, DataFile.ReadText(folder, RewardsConfig.FileName));
+        rewards.CheckStrikers(new DataCheck(RewardsConfig.FileName), strikers, special);
         return new AccountAssets
         {
             strikersConfig = strikers,
@@ -61,6 +66,8 @@ public sealed class AccountAssets
             fakeNameMale = ReadNames(folder, FakeNamesMaleFile),
             fakeNameFemale = ReadNames(folder, FakeNamesFemaleFile),
             startingPlayer = starting,
+            rewardsConfig = rewards,
+            chestConfig = DataFile.Parse<ChestConfig>(ChestConfig.FileName, DataFile.ReadText(folder, ChestConfig.FileName)),
         };
     }
 

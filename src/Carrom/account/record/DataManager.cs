@@ -183,16 +183,39 @@ public class DataManager : Component
 
     // ---- lifecycle ----
 
+    public const string M_PROGRESS_NOT_SAVED = "Progress cannot be saved: the game's data folder cannot be written.";
+
+    /// <summary>Set when a save failed; the toast saying so shows once, in the first scene that has one.</summary>
+    bool saveFailureToShow;
+    bool saveFailureShown;
+
     protected override void Awake()
     {
-        trajectorySpeed = TrajectorySpeed;
         Instance = this;
-        playWithFriendsCounter += 1;
-        LoadLevelData();
+        // The saved record is loaded before anything writes preferences, so no fault there can lose it.
         recordStore = new PlayerRecordStore(Path.Combine(Runtime.DataDirectory, PlayerRecordStore.FileName), Logger);
+        recordStore.SaveFailed += OnSaveFailed;
+        Prefs.SaveFailed += OnSaveFailed;
         var saved = recordStore.Load();
         if (saved != null) playerData = saved;
+        trajectorySpeed = TrajectorySpeed;
+        playWithFriendsCounter += 1;
+        LoadLevelData();
         recordStore.SaveIfChanged(playerData);
+    }
+
+    void OnSaveFailed(string reason)
+    {
+        if (!saveFailureShown) saveFailureToShow = true;
+    }
+
+    void ShowSaveFailure()
+    {
+        var toast = PopUp.Instance?.popUpTextMessage;
+        if (toast == null) return;
+        saveFailureToShow = false;
+        saveFailureShown = true;
+        toast.ShowView(M_PROGRESS_NOT_SAVED);
     }
 
     protected override void OnEnable() => EventManager.onLevelOver += EventManager_onLevelOver;
@@ -200,11 +223,16 @@ public class DataManager : Component
     protected override void OnDisable() => EventManager.onLevelOver -= EventManager_onLevelOver;
 
     /// <summary>Callers also change the record's fields directly; whatever changed is on the device by the frame's end.</summary>
-    protected override void LateUpdate() => recordStore?.SaveIfChanged(playerData);
+    protected override void LateUpdate()
+    {
+        recordStore?.SaveIfChanged(playerData);
+        if (saveFailureToShow) ShowSaveFailure();
+    }
 
     protected override void OnDestroy()
     {
         recordStore?.SaveIfChanged(playerData);
+        Prefs.SaveFailed -= OnSaveFailed;
         if (Instance == this) Instance = null;
     }
 

@@ -12,9 +12,9 @@ public class GamesStatistics<TData> where TData : GamesStatisticsData
     {
         var record = GetData(carromGame);
         if (record == null) return;
-        record.gamePlayed++;
+        record.gamePlayed = Counts.Add(record.gamePlayed, 1);
         DataManager.Instance?.SavePlayerData(false);
     }
 
-    public int GetTotalGamesPlayed() => data?.Where(d => d != null).Sum(d => d.gamePlayed) ?? 0;
+    public int GetTotalGamesPlayed() => Counts.Sum(data, d => d.gamePlayed);
 }

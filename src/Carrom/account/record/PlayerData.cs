@@ -23,44 +23,44 @@ public sealed class PlayerData
 
     public void AddCoin(int amount, bool canWaitForSaveData)
     {
-        coins += amount;
+        coins = Counts.Add(coins, amount);
         Save(canWaitForSaveData);
         EventManager.RaiseOnCoinChange(coins);
     }
 
     public void AddNotes(int amount, bool canWaitForSaveData)
     {
-        notes += amount;
+        notes = Counts.Add(notes, amount);
         Save(canWaitForSaveData);
         EventManager.RaiseOnNoteChange(notes);
     }
 
     public void PurchaseCoin(int amount)
     {
-        coins += amount;
+        coins = Counts.Add(coins, amount);
         Save(true);
     }
 
     public void PurchaseNote(int amount)
     {
-        notes += amount;
+        notes = Counts.Add(notes, amount);
         Save(true);
     }
 
     public void AddKingPocketed(int n)
     {
-        userData.pocketedKing += n;
+        userData.pocketedKing = Counts.Add(userData.pocketedKing, n);
         Save(false);
     }
 
     public void AddCoinsPocketed(int n)
     {
-        userData.pocketedCoins += n;
+        userData.pocketedCoins = Counts.Add(userData.pocketedCoins, n);
         Save(false);
     }
 
     /// <summary>Adds to the experience of the current level; experience from matches goes through the data manager.</summary>
-    public void SetExperience(int value) => xp.current_xp += value;
+    public void SetExperience(int value) => xp.current_xp = Counts.Add(xp.current_xp, value);
 
     public void SetPlayerLevel() { }
 
@@ -74,9 +74,8 @@ public sealed class PlayerData
     {
         var s = userData?.statistics;
         if (s == null) return 0;
-        return (s.onlineGamesStatistics?.GetTotalGamesPlayed() ?? 0)
-            + (s.offlineGamesStatistics?.GetTotalGamesPlayed() ?? 0)
-            + (s.computerGamesStatistics?.GetTotalGamesPlayed() ?? 0);
+        return Counts.Add(Counts.Add(s.onlineGamesStatistics?.GetTotalGamesPlayed() ?? 0,
+            s.offlineGamesStatistics?.GetTotalGamesPlayed() ?? 0), s.computerGamesStatistics?.GetTotalGamesPlayed() ?? 0);
     }
 
     /// <summary>Local games keep no winner, so each one played counts as won.</summary>
@@ -84,9 +83,8 @@ public sealed class PlayerData
     {
         var s = userData?.statistics;
         if (s == null) return 0;
-        return (s.onlineGamesStatistics?.GetTotalGamesWon() ?? 0)
-            + (s.offlineGamesStatistics?.GetTotalGamesPlayed() ?? 0)
-            + (s.computerGamesStatistics?.GetTotalGamesWon() ?? 0);
+        return Counts.Add(Counts.Add(s.onlineGamesStatistics?.GetTotalGamesWon() ?? 0,
+            s.offlineGamesStatistics?.GetTotalGamesPlayed() ?? 0), s.computerGamesStatistics?.GetTotalGamesWon() ?? 0);
     }
 
     public static PlayerData GetDefaultData() => new() { userData = GetServerDefaultData() };

@@ -32,6 +32,9 @@ public sealed class PlayerRecordStore
 
     public string FilePath => path;
 
+    /// <summary>Raised when saving starts to fail, once until a save works again.</summary>
+    public event Action<string>? SaveFailed;
+
     /// <summary>The saved record, or null when there is none or it cannot be read.</summary>
     public PlayerData? Load()
     {
@@ -44,7 +47,8 @@ public sealed class PlayerRecordStore
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a record");
             var record = doc.RootElement.Deserialize<PlayerData>(Json) ?? throw new InvalidDataException("empty");
-            Repair(record);
+            var fixes = Repair(record);
+            if (fixes.Count > 0) logger.Warning($"Saved player record repaired, starting values used for: {string.Join(", ", fixes)}.");
             lastSaved = SerializeToBuffer(record).ToArray();
             return record;
         }
@@ -78,10 +82,13 @@ public sealed class PlayerRecordStore
             lastSaved = copy;
             failureLogged = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            if (!failureLogged) logger.Error($"Saving the player record failed: {e.Message}");
+            // Whatever went wrong, the record stays in memory and the next change tries again.
+            if (failureLogged) return;
             failureLogged = true;
+            logger.Error($"Saving the player record failed: {e.Message}");
+            SaveFailed?.Invoke(e.Message);
         }
     }
 
@@ -95,22 +102,5 @@ public sealed class PlayerRecordStore
     }
 
     /// <summary>Fills parts a hand-edited or older file lacks, so no reader meets a missing sub-record.</summary>
-    internal static void Repair(PlayerData r)
-    {
-        r.xp ??= new XpModel();
-        r.userData ??= new UserData();
-        var u = r.userData;
-        u.ownedStriker ??= new List<int>(1);
-        u.statistics ??= new PlayerStatistics();
-        var s = u.statistics;
-        s.onlineGamesStatistics ??= new OnlineGamesStatistics();
-        s.offlineGamesStatistics ??= new OfflineGamesStatistics();
-        s.computerGamesStatistics ??= new ComputerGamesStatistics();
-        s.onlineGamesStatistics.data ??= new();
-        s.offlineGamesStatistics.data ??= new();
-        s.computerGamesStatistics.data ??= new();
-        s.onlineGamesStatistics.data.RemoveAll(d => d == null);
-        s.offlineGamesStatistics.data.RemoveAll(d => d == null);
-        s.computerGamesStatistics.data.RemoveAll(d => d == null);
-    }
+    internal static List<string> Repair(PlayerData r) => RecordRepair.Apply(r);
 }

@@ -24,7 +24,6 @@ public sealed class PlayerStatistics
     }
 
     public int GetTotalGamePlayedInAllModes() =>
-        (onlineGamesStatistics?.GetTotalGamesPlayed() ?? 0)
-        + (offlineGamesStatistics?.GetTotalGamesPlayed() ?? 0)
-        + (computerGamesStatistics?.GetTotalGamesPlayed() ?? 0);
+        Counts.Add(Counts.Add(onlineGamesStatistics?.GetTotalGamesPlayed() ?? 0, offlineGamesStatistics?.GetTotalGamesPlayed() ?? 0),
+            computerGamesStatistics?.GetTotalGamesPlayed() ?? 0);
 }

@@ -9,8 +9,8 @@ public class WinningGamesStatistics<TData> : GamesStatistics<TData> where TData 
         if (record == null) return;
         if (isWin)
         {
-            record.gameWon++;
-            record.currentStreak++;
+            record.gameWon = Counts.Add(record.gameWon, 1);
+            record.currentStreak = Counts.Add(record.currentStreak, 1);
             if (record.currentStreak > record.winStreak) record.winStreak = record.currentStreak;
         }
         else
@@ -19,5 +19,5 @@ public class WinningGamesStatistics<TData> : GamesStatistics<TData> where TData 
         }
     }
 
-    public int GetTotalGamesWon() => data?.Where(d => d != null).Sum(d => d.gameWon) ?? 0;
+    public int GetTotalGamesWon() => Counts.Sum(data, d => d.gameWon);
 }

@@ -6,6 +6,8 @@ namespace Orvo.Carrom;
 public sealed class FakePlayerProfile : Component
 {
     public Action<string, Sprite?>? onFeatchFakeProfile;
+    /// <summary>The random-profile reply; the service is never asked, so it stays empty.</summary>
+    public FakeProfileData data = new();
 
     /// <summary>Answers before returning: a made-up name (female one time in five) and the default avatar.</summary>
     public void FeatchFakeProfile(Action<string, Sprite?> callback)

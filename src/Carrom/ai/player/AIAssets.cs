@@ -346,7 +346,8 @@ public sealed class AIAssets
         return (rows, first);
     }
 
-    static List<RoomDifficultyForAI> ReadRooms(string folder)
+    /// <summary>The rooms' difficulty tables alone, for the room catalogue's check.</summary>
+    public static List<RoomDifficultyForAI> ReadRooms(string folder)
     {
         using var r = ConfigReader.Open(folder, RoomsFile);
         var rooms = new List<RoomDifficultyForAI>();

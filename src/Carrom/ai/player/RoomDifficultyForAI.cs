@@ -25,7 +25,8 @@ public sealed class RoomDifficultyForAI
     }
 
     /// <summary>The table of the first room of the catalogue with the given name (exact text), else the first
-    /// table; past the end of the tables, the last one. With no table at all, the fallback.</summary>
+    /// table; a room past the end of the tables (a list from outside) also takes the first. With no table at all,
+    /// the fallback.</summary>
     public static BehaviourProfileMode ForRoom(IReadOnlyList<RoomDifficultyForAI> tables, IReadOnlyList<RoomDataModel> rooms, string? roomName,
         RandomSource random, BehaviourProfileMode fallback)
     {
@@ -33,6 +34,6 @@ public sealed class RoomDifficultyForAI
         int index = 0;
         for (int i = 0; i < rooms.Count; i++)
             if (rooms[i].name == roomName) { index = i; break; }
-        return tables[Math.Min(index, tables.Count - 1)].GetBehaviourProfileModeOfAI(random);
+        return tables[index < tables.Count ? index : 0].GetBehaviourProfileModeOfAI(random);
     }
 }

@@ -71,12 +71,11 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
     void OnCoinEnter(Coin coin)
     {
         if (coin.type == CoinType.KING) isKingPocket = true;
-        AfterRecorderWait(() => TakeCoin(coin));
-        if (pocketedEffect != null)
+        AfterRecorderWait(() =>
         {
-            pocketedEffect.startColor = PocketedColor(coin.type);
-            pocketedEffect.Play();
-        }
+            TakeCoin(coin);
+            if (pocketedEffect != null) (FXManager.instance?.SetPocketedEffect(coin.type, pocketedEffect) ?? pocketedEffect).Play();
+        });
     }
 
     void OnStrikerEnter(Striker striker)
@@ -86,12 +85,8 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
             var shotInfo = GameManager.Instance?.currentCarromGame?.shotInfo;
             if (shotInfo != null) shotInfo.isStrikerPocketed = true;
             striker.TakeOutOfPlay();
+            if (pocketedEffect != null) (FXManager.instance?.SetStrikerEffect(pocketedEffect) ?? pocketedEffect).Play();
         });
-        if (pocketedEffect != null)
-        {
-            pocketedEffect.startColor = BoardPalette.StrikerPocketed;
-            pocketedEffect.Play();
-        }
     }
 
     /// <summary>While the shot recorder records, the piece is taken 5 physics steps later, so its fall is in the record.</summary>
@@ -108,19 +103,6 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
     {
         yield return Wait.PhysicsSteps(5);
         take();
-    }
-
-    static Color PocketedColor(CoinType type)
-    {
-        var theme = ThemeManager.Instance?.CurrentTheme;
-        if (theme == null) return BoardPalette.CoinColor(type);
-        return type switch
-        {
-            CoinType.KING => theme.colorKingCoin,
-            CoinType.WHITE => theme.colorWhiteCoin,
-            CoinType.BLACK => theme.colorBlackCoin,
-            _ => BoardPalette.CoinColor(type),
-        };
     }
 
     void TakeCoin(Coin coin)

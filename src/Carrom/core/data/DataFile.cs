@@ -72,7 +72,13 @@ public static class DataFile
         {
             throw new ConfigurationException(fileName, FieldOf(e.Path), FirstLine(e.Message));
         }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or FormatException or OverflowException)
+        {
+            // A value the record's own constructor refuses is a fault of the file like any other.
+            throw new ConfigurationException(fileName, "", FirstLine(e.Message));
+        }
         if (asset == null) throw new ConfigurationException(fileName, "", "the file holds no record");
+        if (NullEntries.Find(asset) is string empty) throw new ConfigurationException(fileName, empty, "is an empty entry");
         var check = new DataCheck(fileName);
         asset.Validate(check);
         return asset;

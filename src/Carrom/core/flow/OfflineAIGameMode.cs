@@ -187,8 +187,9 @@ public class OfflineAIGameMode : BaseGameMode
         modeType = OfflineAIGameModeType.FAKE_ONLINE;
         var room = GameManager.Instance?.roomDetail;
         var coins = Record?.coins ?? 0;
-        if (room != null && coins < room.entryCoins) Logger.Info("Not enough coins for the room: the room list shows.");
-        else Logger.Info("The opponent search opens again for the same room.");
+        var ui = UIManager.Instance;
+        if (room != null && coins < room.entryCoins) ui?.roomSelection?.ShowView();
+        else ui?.findingOpponentView?.ShowView();
     }
 
     public void SetForFakeOnlineMode() => modeType = OfflineAIGameModeType.FAKE_ONLINE;

@@ -39,6 +39,14 @@ public sealed class PointBasedValues
         }
     }
 
+    /// <summary>Checks the file of a folder as a start-up check does: any fault is a <see cref="ConfigurationException"/>.</summary>
+    public static void Check(string folder)
+    {
+        using var r = ConfigReader.Open(folder, FileName);
+        foreach (var field in new[] { nameof(blackPoint), nameof(whitePoint), nameof(kingPoint), nameof(duePoint) })
+            r.Int(r.Root, field, "");
+    }
+
     static int Read(JsonElement root, string field)
     {
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(field, out var v)

@@ -8,11 +8,11 @@ public static class EmojiFaces
 {
     public const int Count = 6;
 
-    static readonly Color Face = Color.Hex("#FFC83D");
-    static readonly Color AngryFace = Color.Hex("#FF7A45");
-    static readonly Color Ink = Color.Hex("#4A2A0A");
-    static readonly Color Tongue = Color.Hex("#E8505B");
-    static readonly Color Tear = Color.Hex("#4FC3F7");
+    static Color Face => UIPalette.EmojiFace;
+    static Color AngryFace => UIPalette.EmojiAngryFace;
+    static Color Ink => UIPalette.EmojiInk;
+    static Color Tongue => UIPalette.EmojiTongue;
+    static Color Tear => UIPalette.EmojiTear;
 
     /// <summary>Draws face <paramref name="index"/> into the square rectangle.</summary>
     public static void Draw(RectTransform face, int index)

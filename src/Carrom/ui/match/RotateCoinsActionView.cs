@@ -95,7 +95,7 @@ public class RotateCoinsActionView : BaseView
             t.FontSize = 56f;
             t.Bold = true;
             t.Alignment = TextAnchor.MiddleCenter;
-            t.Outline = new Color(40, 24, 10);
+            t.Outline = UIPalette.TextOutline;
         });
 
         RectTransform Point(string name, float y)
@@ -113,7 +113,7 @@ public class RotateCoinsActionView : BaseView
         button.SizeDelta = new Vector2(420f, 140f);
         var face = button.AddComponent<Image>(i =>
         {
-            i.Sprite = new Sprite(TextureFactory.RoundedRect(120, 60, 28f, new Color(46, 170, 80), "ready-button"), border: new Vector4(28f, 28f, 28f, 28f));
+            i.Sprite = new Sprite(TextureFactory.RoundedRect(120, 60, 28f, UIPalette.Primary, "ready-button"), border: new Vector4(28f, 28f, 28f, 28f));
             i.Type = ImageType.Sliced;
         });
         var caption = RectTransform.Create("Label", button);
@@ -124,7 +124,7 @@ public class RotateCoinsActionView : BaseView
             t.FontSize = 60f;
             t.Bold = true;
             t.Alignment = TextAnchor.MiddleCenter;
-            t.Outline = new Color(20, 70, 35);
+            t.Outline = UIPalette.Primary.Darker(UIKit.CaptionOutlineShade);
         });
         var ready = button.AddComponent<Button>(b => { b.TargetGraphic = face; b.ScaleOnPress = true; });
 

@@ -126,7 +126,8 @@ public class HomeView : BaseView
     public void OnWifiMultiplayer()
     {
         MenuNavigation.ButtonSound();
-        MenuNavigation.Open(UIManager.Instance?.wifiHostOrJoinView, "WIFI MULTIPLAYER");
+        if (MenuNavigation.Open(UIManager.Instance?.wifiHostOrJoinView, "WIFI MULTIPLAYER", hideHome: true))
+            UIManager.Instance?.wifiHostOrJoinView?.OnHelp();
     }
 
     public void OnSound()

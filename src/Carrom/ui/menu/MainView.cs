@@ -39,6 +39,10 @@ public class MainView : BaseView
     public Vector3 panelDefaultCenterPosition;
     /// <summary>One pointer-input switch per panel: only the current panel takes pointers.</summary>
     public CanvasGroup[] panelsGraphicRaycaster = [];
+    /// <summary>The tab bar that follows the panel moves.</summary>
+    public ScrollButtonAnimation? scrollButtonAnimation;
+    /// <summary>The page-snapping tab bar other screens select the shop tab through; this home screen has none.</summary>
+    public BottomButtonAnimation? bttomButtonAnimation;
 
     protected override void Awake() => IsComputer = false;
 
@@ -263,6 +267,7 @@ public class MainView : BaseView
     public void OnPanelButtonClick(int index)
     {
         if (isPanelMoving || index == currentPanelIndex || index < 0 || index >= panelObjects.Length) return;
+        scrollButtonAnimation?.StartButtonClickAnimation(index);
         StartRoutine(MoveAnimation(moveAnimationTime, currentPanelIndex - index));
         currentPanelIndex = index;
     }
@@ -272,6 +277,7 @@ public class MainView : BaseView
         if (currentPanelIndex <= 0 || isPanelMoving) return;
         currentPanelIndex--;
         StartRoutine(MoveAnimation(moveAnimationTime, 1));
+        scrollButtonAnimation?.StartButtonClickAnimation(currentPanelIndex);
     }
 
     public void MoveLeft()
@@ -279,12 +285,20 @@ public class MainView : BaseView
         if (currentPanelIndex >= panelObjects.Length - 1 || isPanelMoving) return;
         currentPanelIndex++;
         StartRoutine(MoveAnimation(moveAnimationTime, -1));
+        scrollButtonAnimation?.StartButtonClickAnimation(currentPanelIndex);
     }
 
     /// <summary>A released drag changes panel only past the threshold; the test is strict.</summary>
     public void CheckForSwipe() => Swipe(tagetDistanceToMove);
 
     public void CheckForFastSwipe() => Swipe(100f);
+
+    /// <summary>The content was dragged: the tab bar's marker slides against it. A button's own move leaves the
+    /// marker to the tab animation, which glides it under the chosen tab.</summary>
+    public void OnMoveMainContent()
+    {
+        if (mainContent != null) scrollButtonAnimation?.OnMove(mainContent.LocalPosition);
+    }
 
     void Swipe(float threshold)
     {

@@ -19,6 +19,7 @@ public sealed class CurveLibrary : IDataAsset
     public const string Blink = "Blink";
     public const string FlashOut = "FlashOut";
     public const string ToastFly = "ToastFly";
+    public const string Vibrate = "Vibrate";
 
     static readonly string[] Required =
         [Linear, EaseInOut, EaseOut, EaseIn, Overshoot, PopupMove, PopupScale, PopupAlpha, Pulse, Blink, FlashOut, ToastFly];

@@ -7,7 +7,9 @@ namespace Orvo.Carrom;
 public sealed class ShakeProfile : IDataAsset
 {
     /// <summary>The board camera's shake.</summary>
-    public static ShakeProfile Camera => DataFile.Load<ShakeProfile>("camera_shake.json");
+    public const string FileName = "camera_shake.json";
+
+    public static ShakeProfile Camera => DataFile.Load<ShakeProfile>(FileName);
 
     public bool animateOnEnable;
     public bool move = true;
@@ -33,6 +35,18 @@ public sealed class ShakeProfile : IDataAsset
     public void Validate(DataCheck check)
     {
         check.AtLeast(loopWaitTime, 0f, nameof(loopWaitTime));
+        foreach (var (curve, field) in new[] { (positionCurve, nameof(positionCurve)), (rotationCurve, nameof(rotationCurve)), (scaleCurve, nameof(scaleCurve)) })
+        {
+            check.Present(curve, field);
+            if (curve.Length == 0) throw check.Fail(field, "has no keys");
+            foreach (var k in curve.Keys)
+            {
+                check.Finite(k.time, field);
+                check.Finite(k.value, field);
+                check.Finite(k.inTangent, field);
+                check.Finite(k.outTangent, field);
+            }
+        }
         Range(check, minMaxPosition, nameof(minMaxPosition));
         Range(check, minMaxRotation, nameof(minMaxRotation));
         Range(check, minMaxScale, nameof(minMaxScale));

@@ -14,6 +14,9 @@ public class HomeScreenTests
         { "PRACTICE", "practice popup", true },
         { "QUICK MATCH", "mode popup", true },
         { "FACEBOOK", "facebook offer", true },
+        { "PLAY ONLINE", "room lobby", false },
+        { "WIFI", "wifi screen", false },
+        { "FREE GIFT", "free reward popup", true },
     };
 
     static BaseView? Target(MenuHarness h, string target) => target switch
@@ -24,6 +27,9 @@ public class HomeScreenTests
         "practice popup" => h.Popups.modePracticeSelectionView,
         "mode popup" => h.Popups.modeSelectionView,
         "facebook offer" => h.Popups.fbLoginPushView,
+        "room lobby" => h.UI.roomSelection,
+        "wifi screen" => h.UI.wifiHostOrJoinView,
+        "free reward popup" => h.Popups.freeRewardView,
         _ => null,
     };
 
@@ -38,15 +44,12 @@ public class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("PLAY ONLINE", "ROOMS")]
     [InlineData("LEVELS", "LEVELS")]
-    [InlineData("WIFI", "WIFI MULTIPLAYER")]
     [InlineData("CITY TABLES", "CITY TABLES")]
     [InlineData("HELP", "HELP")]
     [InlineData("RATE US", "RATE US")]
     [InlineData("FEEDBACK", "FEEDBACK")]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
-    [InlineData("FREE GIFT", "FREE REWARD")]
     [InlineData("SHOP", "SHOP")]
     [InlineData("STRIKERS", "STRIKERS")]
     [InlineData("FRIENDS", "FRIENDS")]

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Carrom.Engine;
+using Orvo.Carrom;
 
-namespace Carrom.Desktop.Tests;
+namespace Carrom.Tests.ui;
 
 public class SamplerSceneTests
 {

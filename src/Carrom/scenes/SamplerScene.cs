@@ -1,26 +1,27 @@
 using System.Collections;
 using System.Numerics;
 using Carrom.Engine;
+using static Orvo.Carrom.UIKit;
 
-namespace Carrom.Desktop;
+namespace Orvo.Carrom;
 
 /// <summary>
 /// A test fixture, not a screen of the game: one scene that shows every element of the interface toolkit on a
-/// 1080 × 1920 canvas, so a screenshot of it shows at a glance that each kind draws.
+/// 1080 × 1920 canvas, drawn with the game's own kit and palette, so a screenshot of it shows at a glance that
+/// each kind draws and how the kit's shapes look.
 /// </summary>
 public static class SamplerScene
 {
     public const string Name = "Sampler";
 
-    static readonly Color Ink = new(250, 250, 255);
-    static readonly Color Shade = new(12, 22, 40);
-    static readonly Color Panel = new(238, 242, 248);
-    static readonly Color PanelEdge = new(196, 206, 222);
-    static readonly Color Green = new(46, 184, 92);
-    static readonly Color Blue = new(52, 120, 220);
-    static readonly Color Red = new(214, 58, 58);
-    static readonly Color Gold = new(255, 200, 64);
-    static readonly Color Dark = new(30, 36, 52);
+    static Color Ink => UIPalette.Text;
+    static Color Shade => UIPalette.TextOutline;
+    static Color Panel => UIPalette.PanelLight;
+    static Color Green => UIPalette.Primary;
+    static Color Blue => UIPalette.Secondary;
+    static Color Red => UIPalette.Danger;
+    static Color Gold => UIPalette.Gold;
+    static Color Dark => UIPalette.TextDark;
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, _ => Build());
 
@@ -28,16 +29,15 @@ public static class SamplerScene
     public static Canvas Build()
     {
         var camera = new GameObject("Camera").AddComponent<Camera>();
-        camera.Background = new Color(16, 40, 72);
+        camera.Background = UIPalette.BackgroundTop;
         camera.OrthographicSize = 5f;
 
         var root = RectTransform.Create("Sampler Canvas");
         var canvas = root.AddComponent<Canvas>();
-        var background = Node("Background", root, Vector2.Zero, Vector2.Zero);
-        background.Stretch();
+        var background = Fill("Background", root);
         background.AddComponent<Image>(i =>
         {
-            i.Sprite = new Sprite(TextureFactory.VerticalGradient(4, 64, new Color(18, 44, 92), new Color(18, 120, 128), "sampler gradient"));
+            i.Sprite = new Sprite(TextureFactory.VerticalGradient(4, 64, UIPalette.BackgroundTop, UIPalette.BackgroundBottom, "sampler gradient"));
             i.RaycastTarget = false;
             // See-through, so the board-plane sparks under the interface show.
             i.Color = Color.White.WithAlpha(0.8f);
@@ -55,62 +55,15 @@ public static class SamplerScene
 
     // ---- helpers ----
 
-    static RectTransform Node(string name, Transform parent, Vector2 topCentre, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-        rt.Pivot = new Vector2(0.5f, 1f);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = new Vector2(topCentre.X, -topCentre.Y);
-        return rt;
-    }
-
-    static RectTransform Child(string name, Transform parent, Vector2 centre, Vector2 size)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = centre;
-        return rt;
-    }
-
-    static Text Label(Transform parent, string text, float size, Color color, TextAnchor align = TextAnchor.MiddleCenter, Color? outline = null)
-    {
-        var rt = RectTransform.Create("Label", parent);
-        rt.Stretch();
-        var t = rt.AddComponent<Text>();
-        t.Value = text;
-        t.FontSize = size;
-        t.Color = color;
-        t.Alignment = align;
-        t.Outline = outline;
-        return t;
-    }
-
-    static Image Box(RectTransform rt, Color color, float radius = 24f, bool edge = true)
-    {
-        var i = rt.AddComponent<Image>();
-        i.Color = color;
-        i.CornerRadius = radius;
-        if (edge) { i.OutlineColor = color.Darker(0.25f); i.OutlineWidth = 4f; }
-        return i;
-    }
-
-    static Button MakeButton(Transform parent, string text, Color color, Vector2 centre, Vector2 size)
-    {
-        var rt = Child(text, parent, centre, size);
-        Box(rt, color, 28f);
-        var b = rt.AddComponent<Button>();
-        b.ScaleOnPress = true;
-        Label(rt, text, 40f, Ink, outline: color.Darker(0.45f)).Bold = true;
-        return b;
-    }
+    static Button MakeButton(Transform parent, string text, Color color, Vector2 centre, Vector2 size) =>
+        Button(text, parent, centre, size, color, () => { }, 40f);
 
     static RectTransform Section(Transform root, string title, float top, float height)
     {
-        var s = Node(title, root, new Vector2(0f, top), new Vector2(1020f, height));
+        var s = Top(title, root, top, new Vector2(1020f, height));
         Box(s, Panel.WithAlpha(0.14f), 32f, edge: false);
-        var heading = Node("Heading", s, new Vector2(-480f + 160f, 8f), new Vector2(320f, 48f));
-        Label(heading, title, 34f, Gold, TextAnchor.MiddleLeft).Bold = true;
+        var heading = Top("Heading", s, 8f, new Vector2(320f, 48f), -480f + 160f);
+        Label(heading, title, 34f, Gold, TextAnchor.MiddleLeft, bold: true);
         return s;
     }
 
@@ -118,7 +71,7 @@ public static class SamplerScene
 
     static void Title(RectTransform root)
     {
-        var bar = Node("Title", root, new Vector2(0f, 30f), new Vector2(1020f, 130f));
+        var bar = Top("Title", root, 30f, new Vector2(1020f, 130f));
         Box(bar, Dark.WithAlpha(0.85f), 36f);
         // The second line's tag is left open on purpose: it shows as text.
         var t = Label(bar, "<b>Interface sampler</b>  <color=#FFC840>every element</color>\n<size=30>rich text: <b>bold</b>, <color=#7FE0FF>colour</color>, a <b>broken</b tag</size>", 50f, Ink);
@@ -132,8 +85,8 @@ public static class SamplerScene
         var box = new Sprite(TextureFactory.RoundedRect(96, 96, 28, Color.White, "sampler box"), border: new Vector4(32));
         Image Tile(string name, float x, Vector2 size)
         {
-            var rt = Child(name, s, new Vector2(x, -20f), size);
-            var caption = Child("Caption", rt, new Vector2(0f, -size.Y / 2f - 28f), new Vector2(180f, 40f));
+            var rt = Node(name, s, new Vector2(x, -20f), size);
+            var caption = Node("Caption", rt, new Vector2(0f, -size.Y / 2f - 28f), new Vector2(180f, 40f));
             Label(caption, name, 26f, Ink);
             return rt.AddComponent<Image>();
         }
@@ -151,7 +104,7 @@ public static class SamplerScene
         v.Type = ImageType.Filled; v.FillMethod = FillMethod.Vertical; v.FillOrigin = FillOrigin.Bottom; v.FillAmount = 0.4f; v.Color = Gold;
         var radial = Tile("radial", 430f, new(140, 140));
         radial.Sprite = disc; radial.Type = ImageType.Filled; radial.FillMethod = FillMethod.Radial360;
-        radial.FillOrigin = FillOrigin.Top; radial.FillAmount = 0.65f; radial.Color = new Color(170, 110, 240);
+        radial.FillOrigin = FillOrigin.Top; radial.FillAmount = 0.65f; radial.Color = UIPalette.Violet;
     }
 
     static void Buttons(RectTransform root)
@@ -161,9 +114,9 @@ public static class SamplerScene
         MakeButton(s, "Settings", Blue, new Vector2(-140f, -20f), new Vector2(220f, 110f));
         MakeButton(s, "Locked", Red, new Vector2(100f, -20f), new Vector2(220f, 110f)).Interactable = false;
         // The far player's panel is turned a half turn and still takes clicks where it is drawn.
-        var turned = Child("Turned panel", s, new Vector2(370f, -20f), new Vector2(240f, 130f));
+        var turned = Node("Turned panel", s, new Vector2(370f, -20f), new Vector2(240f, 130f));
         turned.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        MakeButton(turned, "Turned", new Color(120, 90, 200), Vector2.Zero, new Vector2(220f, 110f));
+        MakeButton(turned, "Turned", UIPalette.Violet, Vector2.Zero, new Vector2(220f, 110f));
     }
 
     static void Controls(RectTransform root)
@@ -172,82 +125,31 @@ public static class SamplerScene
 
         Toggle MakeToggle(string name, Vector2 at, bool on)
         {
-            var rt = Child(name, s, at, new Vector2(80f, 80f));
-            Box(rt, Panel, 18f);
-            var check = Child("Check", rt, Vector2.Zero, new Vector2(48f, 48f));
-            Box(check, Green, 12f, edge: false);
-            var caption = Child("Caption", rt, new Vector2(110f, 0f), new Vector2(140f, 60f));
+            var t = Toggle(s, name, at, 80f, Panel, Green);
+            var caption = Node("Caption", t.Transform, new Vector2(110f, 0f), new Vector2(140f, 60f));
             Label(caption, name, 34f, Ink, TextAnchor.MiddleLeft);
-            var t = rt.AddComponent<Toggle>();
-            t.Graphic = check.GetComponent<Image>();
             t.IsOn = on;
             return t;
         }
         MakeToggle("Music", new Vector2(-440f, 40f), true);
         MakeToggle("Sound", new Vector2(-440f, -70f), false);
 
-        var sliderRt = Child("Slider", s, new Vector2(40f, 40f), new Vector2(420f, 40f));
-        Box(sliderRt, Panel, 20f);
-        var fill = RectTransform.Create("Fill", sliderRt);
-        fill.AnchorMin = Vector2.Zero;
-        fill.AnchorMax = new Vector2(0f, 1f);
-        fill.SizeDelta = Vector2.Zero;
-        Box(fill, Green, 20f, edge: false).RaycastTarget = false;
-        var area = RectTransform.Create("Handle Area", sliderRt);
-        area.Stretch();
-        var handle = Child("Handle", area, Vector2.Zero, new Vector2(64f, 64f));
-        Box(handle, Ink, 32f);
-        var slider = sliderRt.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.Value = 0.6f;
+        Slider(s, new Vector2(40f, 40f), new Vector2(420f, 40f), 0f, 1f, Panel, Green, Ink, 64f).Value = 0.6f;
 
         InputField MakeField(Vector2 at, string text, string placeholder)
         {
-            var rt = Child("Input " + placeholder, s, at, new Vector2(300f, 90f));
-            Box(rt, Panel, 16f);
-            var textRt = RectTransform.Create("Text", rt);
-            textRt.Stretch();
-            textRt.SizeDelta = new Vector2(-40f, 0f);
-            var label = textRt.AddComponent<Text>();
-            label.FontSize = 38f;
-            label.Color = Dark;
-            label.Alignment = TextAnchor.MiddleLeft;
-            var hintRt = RectTransform.Create("Placeholder", rt);
-            hintRt.Stretch();
-            hintRt.SizeDelta = new Vector2(-40f, 0f);
-            var hint = hintRt.AddComponent<Text>();
-            hint.Value = placeholder;
-            hint.FontSize = 38f;
-            hint.Color = Dark.WithAlpha(0.45f);
-            hint.Alignment = TextAnchor.MiddleLeft;
-            var f = rt.AddComponent<InputField>();
-            f.TextComponent = label;
-            f.Placeholder = hint;
-            f.CharacterLimit = 16;
+            var f = Field(s, "Input " + placeholder, at, new Vector2(300f, 90f), placeholder, Panel, Dark, Dark.WithAlpha(0.45f), 16, 38f);
             f.Value = text;
             return f;
         }
         MakeField(new Vector2(-90f, -90f), "Player 1", "Name");
         MakeField(new Vector2(240f, -90f), "", "Your name");
 
-        var ddRt = Child("Dropdown", s, new Vector2(380f, 40f), new Vector2(240f, 90f));
-        Box(ddRt, Panel, 16f);
-        var captionRt = RectTransform.Create("Caption", ddRt);
-        captionRt.Stretch();
-        captionRt.SizeDelta = new Vector2(-30f, 0f);
-        var caption = captionRt.AddComponent<Text>();
-        caption.FontSize = 38f;
-        caption.Color = Dark;
-        caption.Alignment = TextAnchor.MiddleLeft;
-        var arrowRt = Child("Arrow", ddRt, new Vector2(85f, 0f), new Vector2(30f, 30f));
+        var dd = Dropdown(s, new Vector2(380f, 40f), new Vector2(240f, 90f), ["Easy", "Medium", "Hard"], Panel, Dark, 38f);
+        var arrowRt = Node("Arrow", dd.Transform, new Vector2(85f, 0f), new Vector2(30f, 30f));
         arrowRt.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        Box(arrowRt, Dark, 4f, edge: false).RaycastTarget = false;
-        var dd = ddRt.AddComponent<Dropdown>();
-        dd.CaptionText = caption;
-        dd.AddOptions(["Easy", "Medium", "Hard"]);
+        Paint(arrowRt, Dark, 4f, border: false);
         dd.Value = 1;
-
     }
 
     static void Lists(RectTransform root)
@@ -255,15 +157,8 @@ public static class SamplerScene
         var s = Section(root, "Lists", 1150f, 470f);
 
         // A vertical scroll area of rows, scrolled part way down.
-        var view = Child("Scroll view", s, new Vector2(-350f, -30f), new Vector2(280f, 360f));
-        Box(view, Panel, 16f);
-        view.AddComponent<RectMask2D>();
-        var content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, 0f);
-        var list = content.AddComponent<VerticalLayoutGroup>(g => { g.Spacing = 8f; g.Padding = Padding.All(10f); g.ControlChildWidth = true; g.FitContent = true; });
+        var content = ScrollList(s, new Vector2(-350f, -30f), new Vector2(280f, 360f), 8f, Panel, 10f);
+        var list = content.GetComponent<VerticalLayoutGroup>()!;
         for (int i = 1; i <= 12; i++)
         {
             var row = RectTransform.Create("Row " + i, content);
@@ -272,12 +167,10 @@ public static class SamplerScene
             Label(row, "Row " + i, 30f, Ink);
         }
         list.Apply();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.VerticalNormalizedPosition = 0.7f;
+        content.Transform.Parent!.GameObject.GetComponent<ScrollRect>()!.VerticalNormalizedPosition = 0.7f;
 
         // A strip of pages, the second one shown, with its page dots.
-        var pagesView = Child("Page view", s, new Vector2(0f, 10f), new Vector2(320f, 280f));
+        var pagesView = Node("Page view", s, new Vector2(0f, 10f), new Vector2(320f, 280f));
         pagesView.AddComponent<RectMask2D>();
         pagesView.AddComponent<Image>(i => i.Color = Color.Clear);
         var strip = RectTransform.Create("Strip", pagesView);
@@ -287,16 +180,16 @@ public static class SamplerScene
         Color[] pageColors = [Red, Gold, Green];
         for (int i = 0; i < 3; i++)
         {
-            var page = Child("Page " + (i + 1), strip, Vector2.Zero, new Vector2(300f, 260f));
+            var page = Node("Page " + (i + 1), strip, Vector2.Zero, new Vector2(300f, 260f));
             page.AnchorMin = page.AnchorMax = new Vector2(0f, 0.5f);
             page.AnchoredPosition = new Vector2(160f + 320f * i, 0f);
             Box(page, pageColors[i], 24f);
-            Label(page, "Page " + (i + 1), 44f, Ink, outline: Shade).Bold = true;
+            Label(page, "Page " + (i + 1), 44f, Ink, bold: true, outline: Shade);
         }
         var pages = pagesView.AddComponent<PageScrollRect>();
         pages.Content = strip;
         pages.GoToPage(1, animate: false);
-        var dots = Child("Dots", s, new Vector2(0f, -165f), new Vector2(120f, 24f));
+        var dots = Node("Dots", s, new Vector2(0f, -165f), new Vector2(120f, 24f));
         dots.AddComponent<HorizontalLayoutGroup>(g => { g.Spacing = 16f; g.ChildAlignment = TextAnchor.MiddleCenter; });
         for (int i = 0; i < 3; i++)
         {
@@ -306,7 +199,7 @@ public static class SamplerScene
         }
 
         // A grid of icons.
-        var grid = Child("Grid", s, new Vector2(350f, 10f), new Vector2(300f, 300f));
+        var grid = Node("Grid", s, new Vector2(350f, 10f), new Vector2(300f, 300f));
         grid.AddComponent<GridLayoutGroup>(g => { g.CellSize = new Vector2(90f, 90f); g.CellSpacing = new Vector2(15f, 15f); g.ColumnCount = 3; });
         for (int i = 0; i < 9; i++)
         {
@@ -320,17 +213,17 @@ public static class SamplerScene
     {
         var s = Section(root, "Groups and effects", 1650f, 240f);
 
-        var faded = Child("Half faded", s, new Vector2(-390f, -20f), new Vector2(200f, 130f));
+        var faded = Node("Half faded", s, new Vector2(-390f, -20f), new Vector2(200f, 130f));
         faded.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
         Box(faded, Blue, 24f);
         Label(faded, "50% group", 34f, Ink);
 
-        var wrapRt = Child("Wrapped text", s, new Vector2(-150f, -20f), new Vector2(240f, 130f));
+        var wrapRt = Node("Wrapped text", s, new Vector2(-150f, -20f), new Vector2(240f, 130f));
         Box(wrapRt, Dark.WithAlpha(0.6f), 12f, edge: false);
         var wrapped = Label(wrapRt, "Long text wraps at spaces and what does not fit is cut off", 28f, Ink, TextAnchor.UpperLeft);
         wrapped.RectTransform.SizeDelta = new Vector2(-16f, -12f);
 
-        var chips = Child("Chips", s, new Vector2(110f, -20f), new Vector2(270f, 60f));
+        var chips = Node("Chips", s, new Vector2(110f, -20f), new Vector2(270f, 60f));
         chips.AddComponent<HorizontalLayoutGroup>(g => { g.Spacing = 10f; g.ChildAlignment = TextAnchor.MiddleCenter; });
         foreach (var (text, color) in new[] { ("+50", Green), ("x2", Gold), ("-1", Red) })
         {
@@ -341,7 +234,7 @@ public static class SamplerScene
         }
 
         // Interface particles: a looping fountain of gold sparks.
-        var fx = Child("Sparks", s, new Vector2(300f, -70f), new Vector2(10f, 10f));
+        var fx = Node("Sparks", s, new Vector2(300f, -70f), new Vector2(10f, 10f));
         var sparks = fx.AddComponent<ParticleSystem>();
         sparks.Loop = true;
         sparks.Duration = 1f;
@@ -357,7 +250,7 @@ public static class SamplerScene
         sparks.Play();
 
         // A star pulsed by a named trigger.
-        var star = Child("Star", s, new Vector2(440f, -20f), new Vector2(100f, 100f));
+        var star = Node("Star", s, new Vector2(440f, -20f), new Vector2(100f, 100f));
         star.AddComponent<Image>(i => { i.Sprite = new Sprite(TextureFactory.Disc(96, Color.White, "sampler star")); i.Color = Gold; });
         var anim = star.AddComponent<Animator>();
         anim.Bind("Start", () => Pulse(star));
@@ -385,7 +278,7 @@ public static class SamplerScene
         ps.StartLifetime = 1.5f;
         ps.StartSpeed = new ParticleRange(0.5f, 1.5f);
         ps.StartSize = new ParticleRange(0.08f, 0.2f);
-        ps.StartColor = new Color(120, 220, 255);
+        ps.StartColor = UIPalette.Sky;
         ps.Play();
     }
 }

@@ -1,0 +1,47 @@
+namespace Orvo.Carrom;
+
+/// <summary>
+/// Every configuration file of data/ with the reader that checks it. The game reads them all before its first
+/// screen, so a broken file stops the start with one plain line naming the file and the field, instead of a
+/// dark board when a match opens.
+/// </summary>
+public static class DataFiles
+{
+    /// <summary>A file of data/ (path relative to it) and a check that reads it from a folder and throws
+    /// <see cref="ConfigurationException"/> on any fault.</summary>
+    public sealed record Reader(string File, Action<string> Check);
+
+    public static IReadOnlyList<Reader> All { get; } =
+    [
+        Typed<BoardData>(BoardData.FileName),
+        Typed<CoinLayouts>(CoinLayouts.FileName),
+        Typed<PhysicsPresets>(PhysicsPresets.FileName),
+        Typed<CurveLibrary>(CurveLibrary.FileName),
+        Typed<ShakeProfile>(ShakeProfile.FileName),
+        new(ThemeCatalog.FileName, ThemeCatalog.Check),
+        new(PointBasedValues.FileName, PointBasedValues.Check),
+        .. AccountFiles().Select(f => new Reader(f, folder => AccountAssets.Read(folder))),
+        .. AIFiles().Select(f => new Reader(f, folder => AIAssets.Load(folder))),
+    ];
+
+    /// <summary>Reads and checks every file of the folder; the first fault is thrown.</summary>
+    public static void CheckAll(string folder)
+    {
+        foreach (var reader in All) reader.Check(folder);
+    }
+
+    static Reader Typed<T>(string file) where T : class, IDataAsset =>
+        new(file, folder => DataFile.Parse<T>(file, DataFile.ReadText(folder, file)));
+
+    static string[] AccountFiles() =>
+    [
+        AccountAssets.StrikersFile, AccountAssets.SpecialStrikersFile, AccountAssets.ExperienceFile, AccountAssets.AdSpotsFile,
+        AccountAssets.FakeNamesMaleFile, AccountAssets.FakeNamesFemaleFile, AccountAssets.StartingPlayerFile,
+    ];
+
+    static string[] AIFiles() =>
+    [
+        AIAssets.AimBotFile, AIAssets.AimProfilesFile, AIAssets.SelectorFile, AIAssets.BehavioursFile,
+        AIAssets.ProfilesFile, AIAssets.SeatFile, AIAssets.RoomsFile, AIAssets.ModifiersFile,
+    ];
+}
