@@ -87,7 +87,7 @@ public sealed class CarromPhysicsManager : Component
         useRBDrag = false,
         velocityExponent = 1.5f,
         dragConstant = 0f,
-        boardPhysicsMaterialParams = Material(0.225f, 0.225f, 0f, CombineMode.Maximum),
+        boardPhysicsMaterialParams = Material(0.25f, 0.25f, 0f),
         boarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.7f),
         hoalBoarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.5f),
         strikerPhysicsMaterialParams = Material(0.03f, 0.03f, 0.8f),
@@ -96,13 +96,12 @@ public sealed class CarromPhysicsManager : Component
         coinRigidbodyParams = new RigidbodyParams { mass = 4f, drag = 1f, angularDrag = 2f },
     };
 
-    static PhysicsMaterialParams Material(float dynamicFriction, float staticFriction, float bounciness,
-        CombineMode frictionCombine = CombineMode.Average) => new()
+    static PhysicsMaterialParams Material(float dynamicFriction, float staticFriction, float bounciness) => new()
     {
         dynamicFriction = dynamicFriction,
         staticFriction = staticFriction,
         bounciness = bounciness,
-        frictionCombine = frictionCombine,
+        frictionCombine = CombineMode.Average,
         bounceCombine = CombineMode.Average,
     };
 }

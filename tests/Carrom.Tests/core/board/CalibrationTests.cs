@@ -58,13 +58,14 @@ public class CalibrationTests(ITestOutputHelper output)
         Assert.True(run.Distance > 2f * 21f);
     }
 
+    /// <summary>On the powdered board a slow piece glides a little before it stops.</summary>
     [Fact]
-    public void A_shot_at_a_tenth_of_full_power_goes_a_short_way_and_stops_within_a_second_and_a_half()
+    public void A_shot_at_a_tenth_of_full_power_goes_a_short_way_and_stops_within_two_seconds()
     {
         var run = ShootUp(0.1f * FullPower);
         output.WriteLine($"power 0.1 ({0.1f * FullPower}): travel {run.Distance:F2} units, at rest after {run.Seconds:F2} s");
         Assert.InRange(run.Distance, 1f, 8f);
-        Assert.True(run.Seconds < 1.5f);
+        Assert.True(run.Seconds < 2f);
     }
 
     [Fact]
