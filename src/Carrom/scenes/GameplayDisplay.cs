@@ -50,7 +50,7 @@ public static class GameplayDisplay
 
         view.strikerPowerView = BoardScene.BuildPowerView(root.GameObject);
         view.rotateCoinsActionView = RotateCoinsActionView.Build(root.GameObject);
-        view.inGameTutorial = new GameObject("InGameTutorial", parent: root.GameObject).AddComponent<InGameTutorial>();
+        view.inGameTutorial = InGameTutorialGuides.Build(root);
         view.levelModeView = Hidden<LevelModeView>("LevelModeView", root);
         view.challangeStreakView = Hidden<ChallangeStreakView>("ChallangeStreakView", root);
         view.pocketAnimation = MatchEffects.BuildPraise(root, new Vector2(0f, 120f));

@@ -20,6 +20,7 @@ public class EmojiView : BaseView
     {
         isPanelActive = !isPanelActive;
         objectEmojiHolder?.SetActive(isPanelActive);
+        GameplayUIManager.Instance?.gameplayView?.inGameTutorial?.StopTapToChatGuide();
     }
 
     public void OnShowEmojiClick(int index) => Choose(index, false);
