@@ -16,8 +16,9 @@ public static class MenuViewStart
     public const string Rooms = "rooms";
     public const string Search = "search";
     public const string Wifi = "wifi";
+    public const string City = "city";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -47,6 +48,7 @@ public static class MenuViewStart
             case Rooms: home.OnClassic(); return true;
             case Search: return OpenSearch();
             case Wifi: home.OnWifiMultiplayer(); return true;
+            case City: main.PlayOnline(); return true;
             default: return false;
         }
     }
