@@ -45,6 +45,7 @@ public static class Program
         if (options.GameOver) return new GameWindow(options, GameOverStart.Register, GameSetup.FirstScene).Run();
         if (options.MenuView is string view)
             return new GameWindow(options, r => MenuViewStart.Register(r, view), GameSetup.FirstScene).Run();
-        return new GameWindow(options, GameSetup.Register, GameSetup.FirstScene).Run();
+        if (options.Onboarding) return new GameWindow(options, OnboardingStart.Register, Constants.SCENE_TUTORIAL).Run();
+        return new GameWindow(options, r => GameSetup.Register(r, leadNewPlayerToTutorial: !options.SkipTutorial), GameSetup.FirstScene).Run();
     }
 }

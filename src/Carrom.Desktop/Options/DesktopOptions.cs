@@ -30,6 +30,10 @@ public sealed class DesktopOptions
             o => o.ComputerOpens = true),
         CommandLineOption.Value("--menu-view", "VIEW", "development start: open the menu, then VIEW: " + string.Join(", ", Orvo.Carrom.MenuViewStart.Views),
             (o, v) => o.MenuView = MenuViewName(v)),
+        CommandLineOption.Flag("--skip-tutorial", "open the menu even on a first start, which otherwise leads into the tutorial (development)",
+            o => o.SkipTutorial = true),
+        CommandLineOption.Flag("--onboarding", "development start: open the nine-step onboarding tutorial",
+            o => o.Onboarding = true),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
         CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
             o => o.Development = true),
@@ -58,6 +62,8 @@ public sealed class DesktopOptions
     /// <summary>The difficulty of the computer match to start in, or null for the menu.</summary>
     public Orvo.Carrom.BehaviourProfileMode? VsComputer { get; set; }
     public bool ComputerOpens { get; set; }
+    public bool SkipTutorial { get; set; }
+    public bool Onboarding { get; set; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);

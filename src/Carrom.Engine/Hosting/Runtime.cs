@@ -68,6 +68,9 @@ public sealed class Runtime : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Raised once when the game is closing, before its objects are destroyed.</summary>
+    public event Action? Quitting;
+
     internal long NextObjectId() => ++nextObjectId;
 
     // ---- systems ----
@@ -222,19 +225,33 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < roots.Count; i++) CollectDrawables(roots[i]);
     }
 
-    void CollectDrawables(GameObject go)
+    void CollectDrawables(GameObject go, PictureCache? picture = null)
     {
         if (!go.IsLive) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is PictureCache cache && cache.IsActiveAndEnabled && picture == null)
+            {
+                picture = cache;
+                cache.BeginCollect();
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
             var c = comps[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (c is Renderable rend) drawList.Add(rend);
+            if (c is PictureCache cache && cache == picture) drawList.Add(cache);
+            else if (c is Renderable rend)
+            {
+                // A picture's members are drawn by it; what it cannot keep draws itself.
+                if (picture != null && rend.Pictured) picture.AddMember(rend);
+                else drawList.Add(rend);
+            }
             else if (c is Camera cam) cameras.Add(cam);
         }
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) CollectDrawables(children[i].GameObject);
+        for (int i = 0; i < children.Count; i++) CollectDrawables(children[i].GameObject, picture);
     }
 
     /// <summary>Stable insertion sort: the lists are short and nearly always in order already.</summary>
@@ -525,6 +542,16 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        var quitting = Quitting;
+        Quitting = null;
+        if (quitting != null)
+        {
+            foreach (var handler in quitting.GetInvocationList())
+            {
+                try { ((Action)handler)(); }
+                catch (Exception e) { Logger.Exception(e, "Quitting"); }
+            }
+        }
         foreach (var root in Scenes.ActiveScene.Roots.ToArray()) DestroyImmediate(root);
         foreach (var root in Scenes.Persistent.Roots.ToArray()) DestroyImmediate(root);
         Preferences.Save();

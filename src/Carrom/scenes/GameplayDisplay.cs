@@ -50,7 +50,7 @@ public static class GameplayDisplay
 
         view.strikerPowerView = BoardScene.BuildPowerView(root.GameObject);
         view.rotateCoinsActionView = RotateCoinsActionView.Build(root.GameObject);
-        view.inGameTutorial = new GameObject("InGameTutorial", parent: root.GameObject).AddComponent<InGameTutorial>();
+        view.inGameTutorial = InGameTutorialGuides.Build(root);
         view.levelModeView = Hidden<LevelModeView>("LevelModeView", root);
         view.challangeStreakView = Hidden<ChallangeStreakView>("ChallangeStreakView", root);
         view.pocketAnimation = MatchEffects.BuildPraise(root, new Vector2(0f, 120f));
@@ -166,7 +166,7 @@ public static class GameplayDisplay
     }
 
     /// <summary>An emoji bubble: a white round bubble with the six faces, one shown at a time.</summary>
-    static EmojiItemView Bubble(RectTransform panel, Vector2 centre)
+    internal static EmojiItemView Bubble(RectTransform panel, Vector2 centre)
     {
         var bubble = Node("EmojiBubble", panel, centre, new Vector2(150f, 150f));
         Shape(bubble, "Back", Vector2.Zero, bubble.SizeDelta, Color.White, 75f, UIPalette.PanelBorder, 4f);
@@ -215,13 +215,16 @@ public static class GameplayDisplay
     }
 
     /// <summary>The emoji chat: a speech-bubble button in the top corner opens a row of the six faces.</summary>
-    static EmojiView BuildEmojiChat(RectTransform root)
+    static EmojiView BuildEmojiChat(RectTransform root) => BuildEmojiChat(root, new Vector2(452f, 856f), new Vector2(0f, 730f), atGameOver: false);
+
+    /// <summary>The emoji chat with its button and row where given; the game-over form sends through its own choice.</summary>
+    internal static EmojiView BuildEmojiChat(RectTransform root, Vector2 buttonAt, Vector2 panelAt, bool atGameOver)
     {
         var holder = Node("EmojiView", root, Vector2.Zero, Vector2.Zero);
         holder.Stretch();
         EmojiView? view = null;
-        var button = RoundButton("ChatButton", holder, new Vector2(452f, 856f), ChatIcon, () => view?.OnEmojiClick());
-        var panel = Node("EmojiPanel", holder, new Vector2(0f, 730f), new Vector2(960f, 170f));
+        var button = RoundButton("ChatButton", holder, buttonAt, ChatIcon, () => view?.OnEmojiClick());
+        var panel = Node("EmojiPanel", holder, panelAt, new Vector2(960f, 170f));
         Shape(panel, "Shadow", new Vector2(0f, -8f), panel.SizeDelta, UIPalette.PanelShadow, 40f);
         Shape(panel, "Face", Vector2.Zero, panel.SizeDelta, UIPalette.PanelLight, 40f, UIPalette.PanelBorder, 4f);
         for (int i = 0; i < EmojiFaces.Count; i++)
@@ -230,7 +233,11 @@ public static class GameplayDisplay
             var face = Node("Emoji" + i, panel, new Vector2(-400f + 160f * i, 0f), new Vector2(130f, 130f));
             EmojiFaces.Draw(face, i);
             var hit = face.AddComponent<Image>(im => im.Color = Color.White.WithAlpha(0.004f));
-            face.AddComponent<Button>(b => { b.TargetGraphic = hit; b.ScaleOnPress = true; }).OnClick.AddListener(() => view?.OnShowEmojiClick(index));
+            face.AddComponent<Button>(b => { b.TargetGraphic = hit; b.ScaleOnPress = true; }).OnClick.AddListener(() =>
+            {
+                if (atGameOver) view?.OnShowEmojiClickAtGameOver(index);
+                else view?.OnShowEmojiClick(index);
+            });
         }
         panel.GameObject.SetActive(false);
         view = holder.AddComponent<EmojiView>(v =>

@@ -16,6 +16,7 @@ public static class GameplayPopups
         registry.gameOverView = GameOver(canvas, out var levelUp);
         registry.gamePauseView = Pause(canvas);
         registry.gameOverView.levelUpView = levelUp;
+        if (registry.gameplayView != null) GameOverEmoji.Build(registry.gameOverView, registry.gameplayView);
     }
 
     static GamePauseView Pause(RectTransform canvas)
@@ -83,10 +84,6 @@ public static class GameplayPopups
         Button("Watch", offer, new Vector2(-190f, -90f), new Vector2(320f, 120f), "Watch", UIPalette.Primary, fx.OnDoubleReward);
         Button("No", offer, new Vector2(190f, -90f), new Vector2(320f, 120f), "No", UIPalette.Danger, fx.OnNo);
         offer.GameObject.SetActive(false);
-
-        var emoji = Rect("EmojiView", root, new Vector2(0f, -760f), new Vector2(900f, 120f));
-        view.emojiView = emoji.AddComponent<EmojiView>();
-        emoji.GameObject.SetActive(false);
 
         levelUp = LevelUp(root);
         fxRoot.GameObject.SetActive(false);

@@ -16,6 +16,8 @@ public static class MenuPopups
         popUp.settingView = Settings(canvas);
         popUp.comingSoonView = ComingSoon(canvas);
         popUp.popupSaveDataRetryView = SaveRetry(canvas);
+        // Under the message and busy popups, which may open over them.
+        RewardPopups.Build(popUp, canvas, AccountAssets.Default.rewardsConfig);
         popUp.messageView = CommonViews.Message(canvas, "MessageView");
         ui.panelLoginFailedView = LoginFailed(canvas);
         ui.processView = Process(canvas);

@@ -17,8 +17,10 @@ public static class MenuViewStart
     public const string Search = "search";
     public const string Wifi = "wifi";
     public const string City = "city";
+    public const string FreeReward = "free-reward";
+    public const string Lives = "lives";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, FreeReward, Lives];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -49,6 +51,8 @@ public static class MenuViewStart
             case Search: return OpenSearch();
             case Wifi: home.OnWifiMultiplayer(); return true;
             case City: main.PlayOnline(); return true;
+            case FreeReward: main.OnFreeReward(); return true;
+            case Lives: OpenLives(); return true;
             default: return false;
         }
     }
@@ -61,5 +65,13 @@ public static class MenuViewStart
         if (scroller == null || scroller.panels.Length == 0) return false;
         scroller.panels[scroller.currentRoomCounter].OnPlay();
         return true;
+    }
+
+    /// <summary>The lives popup as the top bar's heart opens it, with one life spent so its countdown shows.</summary>
+    static void OpenLives()
+    {
+        var lives = LifeManager.Instance;
+        if (lives != null && lives.IsFull()) lives.RemoveLife();
+        UIManager.Instance?.topBarView?.OnAddLife();
     }
 }

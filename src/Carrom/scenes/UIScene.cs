@@ -10,14 +10,20 @@ namespace Orvo.Carrom;
 /// </summary>
 public static class UIScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, false);
+
+    /// <summary>With <paramref name="leadNewPlayerToTutorial"/> the start-up sends a new player to the tutorial.</summary>
+    public static void Build(Scene scene, bool leadNewPlayerToTutorial)
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>(c => c.Background = UIPalette.BackgroundTop);
         PersistentRoot.Build();
 
-        new GameObject("UserHandler").AddComponent<UserHandler>(u => u.localData.loginType = LoginType.GUEST);
-        new GameObject("LifeManager").AddComponent<LifeManager>();
+        new GameObject("UserHandler").AddComponent<UserHandler>(u =>
+        {
+            u.localData.loginType = LoginType.GUEST;
+            u.leadNewPlayerToTutorial = leadNewPlayerToTutorial;
+        });
         new GameObject("Profile_Count").AddComponent<Profile_Count>();
 
         var ui = new GameObject("UIManager").AddComponent<UIManager>();

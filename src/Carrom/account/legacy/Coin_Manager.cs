@@ -1,12 +1,64 @@
 using Carrom.Engine;
 
-/// <summary>The second layer's wallet. Stand-in with the totals the gameplay registry shows; its own work builds it.</summary>
+/// <summary>
+/// The second layer's wallet: coins and diamonds in two statics, mirrored in saved preferences on every change.
+/// The balances are read from the preferences of the running game before any change, so a change made before
+/// the wallet's object exists never writes over a saved balance.
+/// </summary>
 public class Coin_Manager : Component
 {
+    public const string KEY_COINS = "Coins";
+    public const string KEY_DIAMOND = "Diamond";
+    public const int DEFAULT_COINS = 1000;
+    public const int DEFAULT_DIAMONDS = 20;
+
     /// <summary>Saved under "Coins", 1000 when missing.</summary>
-    public static int Coin = 1000;
+    public static int Coin = DEFAULT_COINS;
     /// <summary>Saved under "Diamond", 20 when missing.</summary>
-    public static int Diamond = 20;
+    public static int Diamond = DEFAULT_DIAMONDS;
     /// <summary>1 makes the menu skip the wallet's loading panel.</summary>
     public static int LoadingCount;
+
+    static Preferences? loadedFrom;
+
+    protected override void Awake() => Load(Runtime.Preferences);
+
+    /// <summary>Reads both balances, writing the defaults when they are missing.</summary>
+    public static void Load(Preferences prefs)
+    {
+        loadedFrom = prefs;
+        Coin = ReadOrWrite(prefs, KEY_COINS, DEFAULT_COINS);
+        Diamond = ReadOrWrite(prefs, KEY_DIAMOND, DEFAULT_DIAMONDS);
+    }
+
+    static int ReadOrWrite(Preferences prefs, string key, int fallback)
+    {
+        if (prefs.HasKey(key)) return prefs.GetInt(key, fallback);
+        prefs.SetInt(key, fallback);
+        return fallback;
+    }
+
+    /// <summary>The running game's preferences, with the balances read from them once.</summary>
+    static Preferences? Prefs()
+    {
+        var prefs = Runtime.Current?.Preferences;
+        if (prefs != null && loadedFrom != prefs) Load(prefs);
+        return prefs;
+    }
+
+    /// <summary>Adds (or with a negative amount takes) coins and saves them at once.</summary>
+    public static void CreditCoins(int amount)
+    {
+        var prefs = Prefs();
+        Coin = (int)Math.Clamp((long)Coin + amount, 0, int.MaxValue);
+        prefs?.SetInt(KEY_COINS, Coin);
+    }
+
+    /// <summary>Adds (or with a negative amount takes) diamonds and saves them at once.</summary>
+    public static void CreditDiamonds(int amount)
+    {
+        var prefs = Prefs();
+        Diamond = (int)Math.Clamp((long)Diamond + amount, 0, int.MaxValue);
+        prefs?.SetInt(KEY_DIAMOND, Diamond);
+    }
 }

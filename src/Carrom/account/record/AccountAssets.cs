@@ -20,6 +20,8 @@ public sealed class AccountAssets
     public required FakeName fakeNameMale { get; init; }
     public required FakeName fakeNameFemale { get; init; }
     public required StartingPlayer startingPlayer { get; init; }
+    public required RewardsConfig rewardsConfig { get; init; }
+    public required ChestConfig chestConfig { get; init; }
 
     /// <summary>The files of the game's data folder; throws <see cref="ConfigurationException"/> naming the file and field at fault.</summary>
     public static AccountAssets Default => Load(DataFile.Folder);
@@ -53,6 +55,8 @@ public sealed class AccountAssets
                 throw new ConfigurationException(SpecialStrikersFile, $"strikersDetails[{i}].id", "is used twice");
         }
         var starting = ReadStartingPlayer(folder, strikers);
+        var rewards = DataFile.Parse<RewardsConfig>(RewardsConfig.FileName, DataFile.ReadText(folder, RewardsConfig.FileName));
+        rewards.CheckStrikers(new DataCheck(RewardsConfig.FileName), strikers, special);
         return new AccountAssets
         {
             strikersConfig = strikers,
@@ -62,6 +66,8 @@ public sealed class AccountAssets
             fakeNameMale = ReadNames(folder, FakeNamesMaleFile),
             fakeNameFemale = ReadNames(folder, FakeNamesFemaleFile),
             startingPlayer = starting,
+            rewardsConfig = rewards,
+            chestConfig = DataFile.Parse<ChestConfig>(ChestConfig.FileName, DataFile.ReadText(folder, ChestConfig.FileName)),
         };
     }
 

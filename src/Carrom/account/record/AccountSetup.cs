@@ -8,7 +8,8 @@ public static class AccountSetup
 {
     public static readonly Color AvatarColor = UIPalette.AvatarTints[0];
 
-    /// <summary>The data manager, the advert manager and the publisher facade, as children of <paramref name="parent"/>.</summary>
+    /// <summary>The data manager, the advert manager, the publisher facade, the rewards, the lives and the coin
+    /// chests, as children of <paramref name="parent"/>.</summary>
     public static DataManager Create(GameObject parent, AccountAssets? assets = null)
     {
         DataManager dataManager = null!;
@@ -17,6 +18,14 @@ public static class AccountSetup
             new GameObject("PSDK", parent: parent).AddComponent<PSDK>();
             dataManager = new GameObject("DataManager", parent: parent).AddComponent<DataManager>(d => Configure(d, assets));
             new GameObject("ADManager", parent: parent).AddComponent<ADManager>(a => Configure(a, assets));
+            var rewards = (assets ?? AccountAssets.Default).rewardsConfig;
+            new GameObject("RewardManager", parent: parent).AddComponent<RewardManager>(r => r.Configure(rewards));
+            new GameObject("LifeManager", parent: parent).AddComponent<LifeManager>(l =>
+            {
+                l.maxLives = rewards.maxLives;
+                l.timeToNextLife = rewards.timeToNextLife;
+            });
+            new GameObject("CoinChestSystem", parent: parent).AddComponent<CoinChestSystem>(c => c.chestConfig = (assets ?? AccountAssets.Default).chestConfig);
         });
         return dataManager;
     }

@@ -22,6 +22,8 @@ public class UserHandler : Component
     /// <summary>Scene data: only its login type is read, by the old-record path.</summary>
     public PlayerLocalData localData = new();
     public ChallengerModel? challengerModel;
+    /// <summary>The start-up sends a new player into the first-run tutorial instead of the menu.</summary>
+    public bool leadNewPlayerToTutorial;
     public FriendStatusData? challenger;
 
     protected override void Awake() => Instance = this;
@@ -52,6 +54,11 @@ public class UserHandler : Component
         yield return null;
         var data = DataManager.Instance;
         if (data == null) yield break;
+        if (leadNewPlayerToTutorial && IsNewPlayer(data))
+        {
+            GameManager.Instance?.LoadTutorialScene();
+            yield break;
+        }
         if (string.IsNullOrEmpty(data.UserId))
         {
             CheckForOldUser();
@@ -59,6 +66,10 @@ public class UserHandler : Component
         }
         if (!string.IsNullOrEmpty(data.playerData?._id)) OnLoginComplete();
     }
+
+    /// <summary>A new player has not finished the tutorial and has played fewer than two games in all.</summary>
+    public static bool IsNewPlayer(DataManager data) =>
+        !data.IsTutorialComplete && (data.playerData?.userData?.statistics?.GetTotalGamePlayedInAllModes() ?? 0) < 2;
 
     /// <summary>An earlier version's record "PD" only brings up the loading view; the record itself stays where it is.</summary>
     public void CheckForOldUser()
@@ -68,15 +79,16 @@ public class UserHandler : Component
         Logger.Info("JSON : " + (text.Length == 0 ? "" : $"<{text.Length} characters>"));
         if (text.Length == 0) return;
         var loading = CommonUIManager.Instance?.panelLoadingView;
+        // Nothing here carries the old record over, so the loading view always offers its way on: playing offline.
         switch (localData.loginType)
         {
             case LoginType.GUEST:
-                loading?.ShowView();
+                loading?.ShowView(canShowOfflineButton: true);
                 loading?.SetProgress(30);
                 loading?.SetProgress(70);
                 break;
             case LoginType.FB:
-                loading?.ShowView();
+                loading?.ShowView(canShowOfflineButton: true);
                 loading?.SetProgress(30);
                 break;
         }

@@ -30,7 +30,10 @@ public class AIEmoji : Component
         if (!IsFakeOnline) return;
         var index = Random.RangeInclusive(first, last);
         var mode = GameManager.Instance?.currentGameMode;
-        mode?.GetOpponentTeam(mode.myTeam)?.view?.ShowEmoji(index);
+        var view = mode?.GetOpponentTeam(mode.myTeam)?.view;
+        // Over the game-over screen the in-play bubble is hidden: the answer goes to the side's game-over bubble.
+        if (GameplayUIManager.Instance?.gameOverView?.IsShown ?? false) view?.ShowEmojiAtGameOver(index);
+        else view?.ShowEmoji(index);
     }
 
     public void AIEmoji_AtAIGameStart() => React(r => r < 70, 99, StartDelay, ShowAIGoodEmoji);

@@ -25,6 +25,8 @@ public class BasePlayer : Component
     public bool isSkipOpponentTurn;
     /// <summary>Turns started by this player in the match.</summary>
     public int turnCounter;
+    /// <summary>Turns started with this player's striker; the in-match move guide reads it.</summary>
+    public int strikerTurnCounter;
     /// <summary>While set the turn timer does not advance.</summary>
     public bool isTimerPaused;
 
@@ -54,6 +56,7 @@ public class BasePlayer : Component
         actionHandler ??= GetComponent<ActionHandler>();
         actionHandler?.Init(this);
         turnCounter = 0;
+        strikerTurnCounter = 0;
         team.AddPlayer(this);
     }
 
@@ -68,6 +71,7 @@ public class BasePlayer : Component
         actionHandler ??= GetComponent<ActionHandler>();
         actionHandler?.Init(this);
         turnCounter = 0;
+        strikerTurnCounter = 0;
     }
 
     public virtual void TurnStart(bool isFirstTurn)
@@ -80,6 +84,7 @@ public class BasePlayer : Component
         StopTimer();
         timerRoutine = StartRoutine(DoTurnTimer());
         turnCounter++;
+        strikerTurnCounter++;
         GameplayUIManager.Instance?.gameplayView?.inGameTutorial?.StartInGameTutorial();
         if (team != null) Carrom.Instance?.StartCoinShineEffect(team.coinType);
         Logger.Info("TurnStart");

@@ -20,6 +20,7 @@ public class EmojiView : BaseView
     {
         isPanelActive = !isPanelActive;
         objectEmojiHolder?.SetActive(isPanelActive);
+        GameplayUIManager.Instance?.gameplayView?.inGameTutorial?.StopTapToChatGuide();
     }
 
     public void OnShowEmojiClick(int index) => Choose(index, false);
@@ -58,12 +59,14 @@ public class EmojiView : BaseView
 
     IEnumerator WaitAndShowEmoji(bool isGameOver, int index)
     {
-        yield return WaitForAiTurnOver();
+        // On the game-over screen no turn runs, whoever was last on turn: the answer only waits its delay.
+        if (!isGameOver) yield return WaitForAiTurnOver();
         yield return Wait.Seconds(AnswerDelay);
         if (isGameOver) ShowAIRandomEmoji_AtGameOver(index);
         else ShowAIRandomEmoji(index);
     }
 
+    /// <summary>Waits while a computer turn runs.</summary>
     static IEnumerator WaitForAiTurnOver()
     {
         while (true)

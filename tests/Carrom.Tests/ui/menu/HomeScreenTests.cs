@@ -16,6 +16,7 @@ public class HomeScreenTests
         { "FACEBOOK", "facebook offer", true },
         { "PLAY ONLINE", "room lobby", false },
         { "WIFI", "wifi screen", false },
+        { "FREE GIFT", "free reward popup", true },
     };
 
     static BaseView? Target(MenuHarness h, string target) => target switch
@@ -28,6 +29,7 @@ public class HomeScreenTests
         "facebook offer" => h.Popups.fbLoginPushView,
         "room lobby" => h.UI.roomSelection,
         "wifi screen" => h.UI.wifiHostOrJoinView,
+        "free reward popup" => h.Popups.freeRewardView,
         _ => null,
     };
 
@@ -47,7 +49,6 @@ public class HomeScreenTests
     [InlineData("RATE US", "RATE US")]
     [InlineData("FEEDBACK", "FEEDBACK")]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
-    [InlineData("FREE GIFT", "FREE REWARD")]
     [InlineData("SHOP", "SHOP")]
     [InlineData("STRIKERS", "STRIKERS")]
     [InlineData("FRIENDS", "FRIENDS")]
