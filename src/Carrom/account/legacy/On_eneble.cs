@@ -7,7 +7,8 @@ using Orvo.Carrom;
 public class On_eneble : Component
 {
     /// <summary>The city game whose pot was last paid.</summary>
-    static int paidGame = -1;
+    static int paidGame { get => paidGameLocal.Value; set => paidGameLocal.Value = value; }
+    static readonly RuntimeLocal<int> paidGameLocal = new(() => -1);
 
     public Text? cointxt;
     public GameObject? particles;
@@ -29,12 +30,11 @@ public class On_eneble : Component
             if (paidGame != Online_Manager.CityGameNumber)
             {
                 paidGame = Online_Manager.CityGameNumber;
-                Coin_Manager.Coin += pot;
-                Runtime.Preferences.SetInt("Coins", Coin_Manager.Coin);
-                Profile_Count.Raise(Runtime.Preferences, Profile_Count.KEY_ONLINE_WON, ref Profile_Count.Online_Gameplay_Won_Count);
+                Coin_Manager.CreditCoins(pot);
+                Profile_Count.Online_Gameplay_Won_Count = Profile_Count.Raise(Runtime.Preferences, Profile_Count.KEY_ONLINE_WON, Profile_Count.Online_Gameplay_Won_Count);
             }
         }
-        Profile_Count.Raise(Runtime.Preferences, Profile_Count.KEY_LOCAL_GAMES, ref Profile_Count.local_Game_PlayCount);
+        Profile_Count.local_Game_PlayCount = Profile_Count.Raise(Runtime.Preferences, Profile_Count.KEY_LOCAL_GAMES, Profile_Count.local_Game_PlayCount);
         counters?.ShowCounts();
     }
 

@@ -10,13 +10,17 @@ using Orvo.Carrom;
 public class Online_Manager : Component
 {
     /// <summary>A city table is open or its game is running.</summary>
-    public static bool Isonline;
+    public static bool Isonline { get => isonlineLocal.Value; set => isonlineLocal.Value = value; }
+    static readonly RuntimeLocal<bool> isonlineLocal = new();
     /// <summary>The chosen city table, 0 to 5.</summary>
-    public static int LevelNumberCount;
+    public static int LevelNumberCount { get => levelNumberCountLocal.Value; set => levelNumberCountLocal.Value = value; }
+    static readonly RuntimeLocal<int> levelNumberCountLocal = new();
     /// <summary>The city game has been started.</summary>
-    public static bool IsOnlinePlay;
+    public static bool IsOnlinePlay { get => isOnlinePlayLocal.Value; set => isOnlinePlayLocal.Value = value; }
+    static readonly RuntimeLocal<bool> isOnlinePlayLocal = new();
     /// <summary>Counts the city games started in this run, so the win panel pays each game's pot once.</summary>
-    public static int CityGameNumber;
+    public static int CityGameNumber { get => cityGameNumberLocal.Value; set => cityGameNumberLocal.Value = value; }
+    static readonly RuntimeLocal<int> cityGameNumberLocal = new();
 
     public BaseView? Modebj;
     public GameObject? roomobj;
@@ -67,8 +71,7 @@ public class Online_Manager : Component
         Isonline = true;
         LevelNumberCount = index;
         if (LevelImage != null && index < LevelSprite.Length) LevelImage.Sprite = LevelSprite[index];
-        Coin_Manager.Coin -= fee;
-        Runtime.Preferences.SetInt("Coins", Coin_Manager.Coin);
+        Coin_Manager.CreditCoins(-fee);
         ConnectingPenal?.SetActive(true);
         StartRoutine(Connect(Rand.Range(2, 6)));
     }

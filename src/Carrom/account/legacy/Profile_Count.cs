@@ -15,11 +15,16 @@ public class Profile_Count : Component
     public const string KEY_LOCAL_GAMES = "local_Game_PlayCount";
     public const string KEY_RATE_COUNT = "RateCount";
 
-    public static int OnlineGamePlayCount;
-    public static int Online_Gameplay_Won_Count;
-    public static int Comp_Game_play_count;
-    public static int Comp_Game_play_count_win;
-    public static int local_Game_PlayCount;
+    public static int OnlineGamePlayCount { get => onlineGamePlayCountLocal.Value; set => onlineGamePlayCountLocal.Value = value; }
+    static readonly RuntimeLocal<int> onlineGamePlayCountLocal = new();
+    public static int Online_Gameplay_Won_Count { get => onlineGameplayWonCountLocal.Value; set => onlineGameplayWonCountLocal.Value = value; }
+    static readonly RuntimeLocal<int> onlineGameplayWonCountLocal = new();
+    public static int Comp_Game_play_count { get => compGameplaycountLocal.Value; set => compGameplaycountLocal.Value = value; }
+    static readonly RuntimeLocal<int> compGameplaycountLocal = new();
+    public static int Comp_Game_play_count_win { get => compGameplaycountwinLocal.Value; set => compGameplaycountwinLocal.Value = value; }
+    static readonly RuntimeLocal<int> compGameplaycountwinLocal = new();
+    public static int local_Game_PlayCount { get => localGamePlayCountLocal.Value; set => localGamePlayCountLocal.Value = value; }
+    static readonly RuntimeLocal<int> localGamePlayCountLocal = new();
 
     public Text? OnlineGamePlay;
     public Text? OnlineGamePlay_Won;
@@ -68,22 +73,24 @@ public class Profile_Count : Component
         if (label != null) label.Value = value.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>+1 on a counter and its key, saved at once; the saved value counts in case the static lags.</summary>
-    public static void Raise(Preferences prefs, string key, ref int counter)
+    /// <summary>The counter one up, saved under its key at once; the saved value counts in case the static lags.</summary>
+    public static int Raise(Preferences prefs, string key, int counter)
     {
         counter = Math.Max(counter, prefs.GetInt(key, 0)) + 1;
         prefs.SetInt(key, counter);
+        return counter;
     }
 
-    public void SetDataOnline_Game_play() => Bump(KEY_ONLINE_GAMES, ref OnlineGamePlayCount);
-    public void SetDataOnline_Play_Win() => Bump(KEY_ONLINE_WON, ref Online_Gameplay_Won_Count);
-    public void SetCoputer_Play() => Bump(KEY_COMPUTER_GAMES, ref Comp_Game_play_count);
-    public void SetCoputer_Play_Won() => Bump(KEY_COMPUTER_WON, ref Comp_Game_play_count_win);
-    public void SetLocalData() => Bump(KEY_LOCAL_GAMES, ref local_Game_PlayCount);
+    public void SetDataOnline_Game_play() => OnlineGamePlayCount = Bump(KEY_ONLINE_GAMES, OnlineGamePlayCount);
+    public void SetDataOnline_Play_Win() => Online_Gameplay_Won_Count = Bump(KEY_ONLINE_WON, Online_Gameplay_Won_Count);
+    public void SetCoputer_Play() => Comp_Game_play_count = Bump(KEY_COMPUTER_GAMES, Comp_Game_play_count);
+    public void SetCoputer_Play_Won() => Comp_Game_play_count_win = Bump(KEY_COMPUTER_WON, Comp_Game_play_count_win);
+    public void SetLocalData() => local_Game_PlayCount = Bump(KEY_LOCAL_GAMES, local_Game_PlayCount);
 
-    void Bump(string key, ref int counter)
+    int Bump(string key, int counter)
     {
-        Raise(Runtime.Preferences, key, ref counter);
+        counter = Raise(Runtime.Preferences, key, counter);
         ShowCounts();
+        return counter;
     }
 }

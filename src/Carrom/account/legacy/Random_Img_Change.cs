@@ -7,7 +7,8 @@ using Orvo.Carrom;
 public class Random_Img_Change : Component
 {
     /// <summary>The chosen opponent picture, read by the gameplay scene.</summary>
-    public static int imagenum;
+    public static int imagenum { get => imagenumLocal.Value; set => imagenumLocal.Value = value; }
+    static readonly RuntimeLocal<int> imagenumLocal = new();
 
     public Sprite?[] UserImg = [];
     public Image? randomImage;

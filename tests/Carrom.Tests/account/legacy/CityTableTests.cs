@@ -11,18 +11,13 @@ public class CityTableTests : IDisposable
 
     public CityTableTests()
     {
+        h = new MenuHarness();
         Online_Manager.Isonline = false;
         Online_Manager.IsOnlinePlay = false;
-        h = new MenuHarness();
         tables = h.Runner.Runtime.FindObjectOfType<Online_Manager>(includeInactive: true)!;
     }
 
-    public void Dispose()
-    {
-        Online_Manager.Isonline = false;
-        Coin_Manager.Coin = 1000;
-        h.Dispose();
-    }
+    public void Dispose() => h.Dispose();
 
     int SavedCoins => h.Runner.Runtime.Preferences.GetInt("Coins", -1);
 
