@@ -63,6 +63,8 @@ public class Online_Manager : Component
     {
         if (index < 0 || index >= CityTable.All.Length) return;
         var fee = CityTable.All[index].fee;
+        // A credit of nothing reads the saved balance first, when the wallet has not read it yet.
+        Coin_Manager.CreditCoins(0);
         if (Coin_Manager.Coin < fee)
         {
             nocoin_penal?.SetActive(true);

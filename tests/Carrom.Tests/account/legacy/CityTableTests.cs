@@ -21,6 +21,13 @@ public class CityTableTests : IDisposable
 
     int SavedCoins => h.Runner.Runtime.Preferences.GetInt("Coins", -1);
 
+    /// <summary>A saved balance of the second wallet, as a previous run left it.</summary>
+    void SetCoins(int coins)
+    {
+        h.Runner.Runtime.Preferences.SetInt(Coin_Manager.KEY_COINS, coins);
+        Coin_Manager.Load(h.Runner.Runtime.Preferences);
+    }
+
     [Fact]
     public void City_tables_opens_the_tables_over_the_practice_popup()
     {
@@ -40,7 +47,7 @@ public class CityTableTests : IDisposable
     [InlineData(249, false, 249)]
     public void A_table_takes_exactly_its_fee_or_shows_the_no_coin_panel(int coins, bool enters, int left)
     {
-        Coin_Manager.Coin = coins;
+        SetCoins(coins);
         h.Press(h.Main, "CITY TABLES");
         Online_Manager.Isonline = false;
         tables.Delhi();
@@ -48,8 +55,7 @@ public class CityTableTests : IDisposable
         Assert.Equal(enters, tables.ConnectingPenal!.ActiveSelf);
         Assert.Equal(!enters, tables.nocoin_penal!.ActiveSelf);
         Assert.Equal(enters, Online_Manager.Isonline);
-        if (enters) Assert.Equal(0, SavedCoins);
-        else Assert.Equal(-1, SavedCoins);
+        Assert.Equal(left, SavedCoins);
     }
 
     [Fact]
@@ -58,7 +64,7 @@ public class CityTableTests : IDisposable
         var waits = new HashSet<int>();
         for (int i = 0; i < 12; i++)
         {
-            Coin_Manager.Coin = 1000;
+            SetCoins(1000);
             tables.ConnectingPenal!.SetActive(false);
             tables.Connect_Player_Penal!.SetActive(false);
             var start = h.Runner.Time.Time;
@@ -73,7 +79,7 @@ public class CityTableTests : IDisposable
     [Fact]
     public void A_city_table_ends_in_an_easy_match_dressed_with_the_pot_and_counts_the_game()
     {
-        Coin_Manager.Coin = 5000;
+        SetCoins(5000);
         var before = Profile_Count.OnlineGamePlayCount;
         h.Press(h.Main, "CITY TABLES");
         tables.London();
