@@ -16,6 +16,7 @@ public static class GameplayScene
         new GameObject("LevelManager").AddComponent<LevelManager>();
         ShotRecordRig.Build();
         var views = BuildViews();
+        LevelScene.Build(views);
         var physics = Runtime.Current!.FindObjectOfType<CarromPhysicsManager>(includeInactive: true);
         if (physics != null) PhysicsTuningTool.Build(physics, views.gameplayView!.GameObject);
     }

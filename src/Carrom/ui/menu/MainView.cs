@@ -179,7 +179,7 @@ public class MainView : BaseView
     {
         MenuNavigation.ButtonSound();
         Online_Manager.Isonline = false;
-        MenuNavigation.ComingSoon("LEVELS");
+        GameManager.Instance?.ShowLevelSelectionView();
     }
 
     public void OnPlay()
