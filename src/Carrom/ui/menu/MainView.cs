@@ -179,7 +179,7 @@ public class MainView : BaseView
     {
         MenuNavigation.ButtonSound();
         Online_Manager.Isonline = false;
-        MenuNavigation.ComingSoon("LEVELS");
+        GameManager.Instance?.ShowLevelSelectionView();
     }
 
     public void OnPlay()
@@ -188,8 +188,13 @@ public class MainView : BaseView
         MenuNavigation.Open(UIManager.Instance?.roomSelection, "ROOMS", hideHome: true);
     }
 
-    /// <summary>The city tables of the second layer; until they exist, the coming-soon notice.</summary>
-    public void PlayOnline() => MenuNavigation.ComingSoon("CITY TABLES");
+    /// <summary>The city tables of the second layer.</summary>
+    public void PlayOnline()
+    {
+        var tables = Runtime.FindObjectOfType<Online_Manager>();
+        if (tables != null) tables.OpenShop();
+        else MenuNavigation.ComingSoon("CITY TABLES");
+    }
 
     public void CloseShop() => Online_Manager.Isonline = false;
 
