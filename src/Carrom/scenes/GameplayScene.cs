@@ -34,6 +34,7 @@ public static class GameplayScene
         registry.gameplayView = GameplayDisplay.Build(registry);
 
         GameplayPopups.Build(registry);
+        CityTableScreens.BuildGameplay(registry);
         return registry;
     }
 }

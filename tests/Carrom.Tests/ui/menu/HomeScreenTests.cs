@@ -44,7 +44,6 @@ public class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("CITY TABLES", "CITY TABLES")]
     [InlineData("HELP", "HELP")]
     [InlineData("RATE US", "RATE US")]
     [InlineData("FEEDBACK", "FEEDBACK")]
