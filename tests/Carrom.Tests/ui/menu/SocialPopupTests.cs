@@ -65,6 +65,19 @@ public class SocialPopupTests
         Assert.Equal(aim ? "true" : "false", form.Parameters()["aimControl"]);
     }
 
+    /// <summary>Frames until the condition holds or 10 s of wall clock pass: the server's replies come in real time.</summary>
+    static bool UntilReply(MenuHarness h, Func<bool> condition)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > 10) return false;
+            h.Runner.Frame();
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
     static MenuHarness WithServer(LocalTestServer server) =>
         new(beforeStart: prefs => prefs.SetString(ServerConstants.HOST_PREFERENCE, server.Host));
 
@@ -80,7 +93,7 @@ public class SocialPopupTests
         form.aimControlToggle!.IsOn = true;
         form.otherInputField!.Value = "Slow Menus";
         h.Press(form, "SEND");
-        Assert.True(h.Runner.Until(() => h.Popups.messageView!.IsShown, 600));
+        Assert.True(UntilReply(h, () => h.Popups.messageView!.IsShown));
         Assert.Equal(UserFeedbackView.M_THANKS, h.Popups.messageView!.textMsg!.Value);
         Assert.False(h.UI.processView!.IsShown);
         Assert.False(h.Data.IsRateUsPopUsShow);
@@ -102,7 +115,7 @@ public class SocialPopupTests
         h.Press(h.Main, "FEEDBACK");
         var before = h.Data.IsRateUsPopUsShow;
         h.Press(h.Popups.userFeedbackView!, "SEND");
-        Assert.True(h.Runner.Until(() => h.Popups.messageView!.IsShown, 600));
+        Assert.True(UntilReply(h, () => h.Popups.messageView!.IsShown));
         Assert.Equal(UserFeedbackView.M_FAILED, h.Popups.messageView!.textMsg!.Value);
         Assert.False(h.UI.processView!.IsShown);
         Assert.Equal(before, h.Data.IsRateUsPopUsShow);
