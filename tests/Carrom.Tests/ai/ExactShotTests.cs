@@ -100,7 +100,8 @@ public class ExactShotTests
     public void A_bank_off_a_side_cushion_pots()
     {
         using var table = new Table(rack: false);
-        table.Put(2, -5f, 0f);
+        // Off the left cushion and across the board into the top-right pocket.
+        table.Put(2, -10f, -3f);
         var bank = table.Search().First(s => s.type == AIShotType.THIRD_POCKET && s.intermediateHits[0].middleHitPosNormal == Vector3.UnitX);
 
         var (pocket, strikerIn, _) = table.Play(bank);
