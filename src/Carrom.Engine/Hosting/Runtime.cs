@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Carrom.Engine;
 
@@ -44,8 +45,18 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler();
     }
 
+    // One per asynchronous flow, so each test's engine is its own while test classes run in parallel.
+    static readonly AsyncLocal<Runtime?> current = new();
+
     /// <summary>The running engine; game code without a component at hand reaches it here.</summary>
-    public static Runtime? Current { get; private set; }
+    public static Runtime? Current
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
+
+    /// <summary>The values of every <see cref="RuntimeLocal{T}"/> for this engine.</summary>
+    internal ConcurrentDictionary<object, object?> Locals { get; } = new();
 
     public Clock Time { get; } = new();
     public InputState Input { get; } = new();

@@ -16,10 +16,11 @@ public static class MenuViewStart
     public const string Rooms = "rooms";
     public const string Search = "search";
     public const string Wifi = "wifi";
+    public const string City = "city";
     public const string FreeReward = "free-reward";
     public const string Lives = "lives";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, FreeReward, Lives];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, FreeReward, Lives];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -49,6 +50,7 @@ public static class MenuViewStart
             case Rooms: home.OnClassic(); return true;
             case Search: return OpenSearch();
             case Wifi: home.OnWifiMultiplayer(); return true;
+            case City: main.PlayOnline(); return true;
             case FreeReward: main.OnFreeReward(); return true;
             case Lives: OpenLives(); return true;
             default: return false;

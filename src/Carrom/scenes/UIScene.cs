@@ -41,6 +41,7 @@ public static class UIScene
         SetupScreens.Build(ui, screens);
         RoomScreens.Build(ui, screens);
         ModePopups.Build(ui, popUp);
+        CityTableScreens.BuildMenu(popUp);
         MenuPopups.Build(ui, popUp);
 
         new GameObject("Initial View").AddComponent<InitialMenuView>(v => v.view = ui.mainView);

@@ -20,7 +20,9 @@ public class FinalTutorialManager : Component
     public const float GlideTime = 0.65f;
     public const float ResetWait = 0.7f;
 
-    public static FinalTutorialManager? _instance;
+    public static FinalTutorialManager? _instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<FinalTutorialManager?> instanceLocal = new();
 
     public Striker? _striker;
     public StrikerForce? strikerForce;
@@ -284,7 +286,7 @@ public class FinalTutorialManager : Component
         var slider = strikerPowerView?.sliderPower;
         if (slider == null) yield break;
         var start = strikerPowerView?.imageFill?.FillAmount ?? slider.value;
-        yield return CurvePass.Run(Time, time, false, t => slider.SetValue(MathX.Lerp(start, 0f, t)));
+        yield return Tween.Run(Time, time, false, t => slider.SetValue(MathX.Lerp(start, 0f, t)), step: TweenStep.Overshoot);
     }
 
     IEnumerator AfterGameTime(float seconds, Action then)

@@ -16,7 +16,9 @@ public class UserHandler : Component
     public const string M_LOGIN_FAILED = "Login Failed";
     public const string M_FETCH_FAILED = "Unable to fetch your data. Please try again";
 
-    public static UserHandler? Instance { get; private set; }
+    public static UserHandler? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<UserHandler?> instanceLocal = new();
 
     public List<FriendStatusData> friends = new();
     /// <summary>Scene data: only its login type is read, by the old-record path.</summary>

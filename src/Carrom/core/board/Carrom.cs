@@ -16,7 +16,9 @@ public class Carrom : Component
     /// <summary>The rack is laid out at unit scale and spread by this factor in the board plane.</summary>
     public const float RackSpread = 1.25f;
 
-    public static Carrom? Instance { get; private set; }
+    public static Carrom? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<Carrom?> instanceLocal = new();
 
     public GameplaySpriteHandler? gameplaySpriteHandler;
     public Transform? transformVisual;
@@ -112,7 +114,7 @@ public class Carrom : Component
         return origin;
     }
 
-    bool IsFree(Vector3 point) => Physics.OverlapCircle(point, Coin.RADIUS, maskCoin | maskStriker).Length == 0;
+    bool IsFree(Vector3 point) => !Physics.CheckCircle(point, Coin.RADIUS, maskCoin | maskStriker);
 
     bool IsInsidePlay(Vector3 p)
     {

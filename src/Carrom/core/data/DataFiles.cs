@@ -33,7 +33,10 @@ public static class DataFiles
     public static bool CheckedElsewhere(string file) => Extra.Any(e => file.StartsWith(e.Prefix, StringComparison.Ordinal));
 
     /// <summary>Checks of whole folders or sets of files added by features (each throws <see cref="ConfigurationException"/>).</summary>
-    public static readonly List<(string Prefix, Action<string> Check)> Extra = new();
+    public static readonly List<(string Prefix, Action<string> Check)> Extra = new()
+    {
+        (LevelsLoader.Folder + "/", folder => LevelsLoader.Load(Path.Combine(folder, LevelsLoader.Folder))),
+    };
 
     /// <summary>Reads and checks every file of the folder; the first fault is thrown.</summary>
     public static void CheckAll(string folder)

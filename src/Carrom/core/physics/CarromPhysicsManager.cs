@@ -9,7 +9,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public sealed class CarromPhysicsManager : Component
 {
-    public static CarromPhysicsManager? Instance { get; private set; }
+    public static CarromPhysicsManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<CarromPhysicsManager?> instanceLocal = new();
 
     public CarromPhysics? defaultphysics;
     public List<CarromPhysics> physics = new();
@@ -24,7 +25,9 @@ public sealed class CarromPhysicsManager : Component
     public CarromPhysicsSelectionView? carromPhysicsSelectionView;
     public CarromPhysicsEditView? carromPhysicsEditView;
 
-    public static event Action<CarromPhysics>? onPhysicsChange;
+    public static event Action<CarromPhysics>? onPhysicsChange { add => onPhysicsChangeHandlers.Value += value; remove => onPhysicsChangeHandlers.Value -= value; }
+
+    static readonly RuntimeLocal<Action<CarromPhysics>?> onPhysicsChangeHandlers = new();
 
     protected override void Awake()
     {
@@ -46,8 +49,9 @@ public sealed class CarromPhysicsManager : Component
 
     public static void RaiseOnPhysicsChange(CarromPhysics carromPhysics)
     {
-        if (onPhysicsChange == null) return;
-        foreach (var handler in onPhysicsChange.GetInvocationList())
+        var handlers = onPhysicsChangeHandlers.Value;
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
         {
             try { ((Action<CarromPhysics>)handler)(carromPhysics); }
             catch (Exception e) { Runtime.Current?.Logger.Exception(e, "Physics-change handler"); }
@@ -90,8 +94,8 @@ public sealed class CarromPhysicsManager : Component
         boardPhysicsMaterialParams = Material(0.25f, 0.25f, 0f),
         boarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.7f),
         hoalBoarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.5f),
-        strikerPhysicsMaterialParams = Material(0.2f, 0.2f, 0.8f),
-        coinPhysicsMaterialParams = Material(0.2f, 0.2f, 0.8f),
+        strikerPhysicsMaterialParams = Material(0.03f, 0.03f, 0.8f),
+        coinPhysicsMaterialParams = Material(0.03f, 0.03f, 0.8f),
         strikerRigidbodyParams = new RigidbodyParams { mass = 10f, drag = 1f, angularDrag = 2f },
         coinRigidbodyParams = new RigidbodyParams { mass = 4f, drag = 1f, angularDrag = 2f },
     };

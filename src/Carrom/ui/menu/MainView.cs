@@ -15,9 +15,11 @@ public class MainView : BaseView
     public const int PanelHome = 2;
 
     /// <summary>Set by the pause screen's way home: the next showing asks for the abandon advert.</summary>
-    public static bool SHOW_AD;
+    public static bool SHOW_AD { get => showAdLocal.Value; set => showAdLocal.Value = value; }
+    static readonly RuntimeLocal<bool> showAdLocal = new();
     /// <summary>True after the practice button; read by the second layer's match panel.</summary>
-    public static bool IsComputer;
+    public static bool IsComputer { get => isComputerLocal.Value; set => isComputerLocal.Value = value; }
+    static readonly RuntimeLocal<bool> isComputerLocal = new();
 
     public GameObject[] panelObjects = [];
     public GameObject? panelsTempParent;
@@ -177,7 +179,7 @@ public class MainView : BaseView
     {
         MenuNavigation.ButtonSound();
         Online_Manager.Isonline = false;
-        MenuNavigation.ComingSoon("LEVELS");
+        GameManager.Instance?.ShowLevelSelectionView();
     }
 
     public void OnPlay()
@@ -186,8 +188,13 @@ public class MainView : BaseView
         MenuNavigation.Open(UIManager.Instance?.roomSelection, "ROOMS", hideHome: true);
     }
 
-    /// <summary>The city tables of the second layer; until they exist, the coming-soon notice.</summary>
-    public void PlayOnline() => MenuNavigation.ComingSoon("CITY TABLES");
+    /// <summary>The city tables of the second layer.</summary>
+    public void PlayOnline()
+    {
+        var tables = Runtime.FindObjectOfType<Online_Manager>();
+        if (tables != null) tables.OpenShop();
+        else MenuNavigation.ComingSoon("CITY TABLES");
+    }
 
     public void CloseShop() => Online_Manager.Isonline = false;
 
@@ -318,14 +325,9 @@ public class MainView : BaseView
         }
         var start = mainContent.AnchoredPosition;
         var target = new Vector2(panelDefaultCenterPosition.X + moveDirection * panelWidth, panelDefaultCenterPosition.Y);
-        var rate = 1f / Math.Max(time, 1e-3f);
-        float t = 0f;
-        while (t < 1f)
-        {
-            t += Time.RealDeltaTime * rate;
-            mainContent.AnchoredPosition = Vector2.Lerp(start, target, curveMoveMainContent.Evaluate(MathX.Clamp01(t)));
-            yield return null;
-        }
+        var content = mainContent;
+        yield return Tween.Run(Time, Math.Max(time, 1e-3f), true,
+            t => content.AnchoredPosition = Vector2.Lerp(start, target, curveMoveMainContent.Evaluate(MathX.Clamp01(t))), step: TweenStep.Overshoot);
         mainContent.AnchoredPosition = target;
         SetParentPosition();
         for (int i = 0; i < panelsGraphicRaycaster.Length; i++)

@@ -44,8 +44,6 @@ public class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("LEVELS", "LEVELS")]
-    [InlineData("CITY TABLES", "CITY TABLES")]
     [InlineData("HELP", "HELP")]
     [InlineData("RATE US", "RATE US")]
     [InlineData("FEEDBACK", "FEEDBACK")]
