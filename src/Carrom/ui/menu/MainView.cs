@@ -325,14 +325,9 @@ public class MainView : BaseView
         }
         var start = mainContent.AnchoredPosition;
         var target = new Vector2(panelDefaultCenterPosition.X + moveDirection * panelWidth, panelDefaultCenterPosition.Y);
-        var rate = 1f / Math.Max(time, 1e-3f);
-        float t = 0f;
-        while (t < 1f)
-        {
-            t += Time.RealDeltaTime * rate;
-            mainContent.AnchoredPosition = Vector2.Lerp(start, target, curveMoveMainContent.Evaluate(MathX.Clamp01(t)));
-            yield return null;
-        }
+        var content = mainContent;
+        yield return Tween.Run(Time, Math.Max(time, 1e-3f), true,
+            t => content.AnchoredPosition = Vector2.Lerp(start, target, curveMoveMainContent.Evaluate(MathX.Clamp01(t))), step: TweenStep.Overshoot);
         mainContent.AnchoredPosition = target;
         SetParentPosition();
         for (int i = 0; i < panelsGraphicRaycaster.Length; i++)
