@@ -40,6 +40,7 @@ public static class UIScene
         HomeScreen.Build(ui, screens);
         SetupScreens.Build(ui, screens);
         RoomScreens.Build(ui, screens);
+        SocialScreens.Build(ui, screens);
         ModePopups.Build(ui, popUp);
         CityTableScreens.BuildMenu(popUp);
         SocialPopups.Build(ui, popUp);

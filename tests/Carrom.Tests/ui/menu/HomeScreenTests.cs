@@ -31,6 +31,7 @@ public class HomeScreenTests
         "wifi screen" => h.UI.wifiHostOrJoinView,
         "help popup" => h.Popups.helpView,
         "feedback popup" => h.Popups.userFeedbackView,
+        "friends screen" => h.UI.panelFacebookFriendView,
         "free reward popup" => h.Popups.freeRewardView,
         _ => null,
     };
@@ -50,7 +51,6 @@ public class HomeScreenTests
     [InlineData("LEADERBOARD", "LEADERBOARD")]
     [InlineData("SHOP", "SHOP")]
     [InlineData("STRIKERS", "STRIKERS")]
-    [InlineData("FRIENDS", "FRIENDS")]
     public void A_button_to_a_screen_not_in_the_game_yet_shows_the_coming_soon_notice(string button, string feature)
     {
         using var h = new MenuHarness();
