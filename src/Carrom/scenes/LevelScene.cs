@@ -136,7 +136,7 @@ public static class LevelScene
         view.parent = content;
         view.tierPrefab = p => BuildTier(p);
         view.prefabCurrentLevelGlow = new Template("CurrentLevelGlow", BuildGlow, () => new RectTransform());
-        view.animationCurveOfScaling = CurveLibrary.Get(CurveLibrary.Pulse);
+        // No curve: the bounce is a half sine, so the button comes back to its size.
         view.levelButtonParticles = Sparks("LevelParticles", root, Vector2.Zero, PopupPalette.Gold, 36);
 
         var blocker = Fill("RaycastBlocker", root);
