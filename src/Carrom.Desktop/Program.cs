@@ -33,6 +33,7 @@ public static class Program
             return 1;
         }
         if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name).Run();
+        if (options.EffectsSampler) return new GameWindow(options, EffectsSamplerScene.Register, EffectsSamplerScene.Name).Run();
         if (options.Development) DevelopmentSetting.IsOn = true;
         if (options.LocalMatch is string kind)
         {

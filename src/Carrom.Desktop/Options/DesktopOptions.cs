@@ -37,6 +37,8 @@ public sealed class DesktopOptions
         CommandLineOption.Flag("--onboarding", "development start: open the nine-step onboarding tutorial",
             o => o.Onboarding = true),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
+        CommandLineOption.Flag("--effects-sampler", "open the effects sampler (a test fixture): the effects no screen places, playing",
+            o => o.EffectsSampler = true),
         CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
             o => o.Development = true),
         CommandLineOption.Flag("--game-over", "start a local match and win it at once, to the game-over screen (development)",
@@ -56,6 +58,7 @@ public sealed class DesktopOptions
     public int WindowWidth { get; set; } = DefaultWidth;
     public int WindowHeight { get; set; } = DefaultHeight;
     public bool Sampler { get; set; }
+    public bool EffectsSampler { get; set; }
     /// <summary>The menu view to open after start-up, or null for the home screen alone.</summary>
     public string? MenuView { get; set; }
     /// <summary>The local match to start in, or null for the menu.</summary>
