@@ -17,10 +17,13 @@ public static class MenuViewStart
     public const string Search = "search";
     public const string Wifi = "wifi";
     public const string City = "city";
+    public const string Help = "help";
+    public const string Feedback = "feedback";
+    public const string RateUs = "rate-us";
     public const string FreeReward = "free-reward";
     public const string Lives = "lives";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, FreeReward, Lives];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, Help, Feedback, RateUs, FreeReward, Lives];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -51,6 +54,9 @@ public static class MenuViewStart
             case Search: return OpenSearch();
             case Wifi: home.OnWifiMultiplayer(); return true;
             case City: main.PlayOnline(); return true;
+            case Help: home.OnHelp(); return true;
+            case Feedback: home.OnFeedback(); return true;
+            case RateUs: PopUp.Instance?.rateUsPopUpView?.ShowView(); return PopUp.Instance?.rateUsPopUpView != null;
             case FreeReward: main.OnFreeReward(); return true;
             case Lives: OpenLives(); return true;
             default: return false;

@@ -29,6 +29,8 @@ public class HomeScreenTests
         "facebook offer" => h.Popups.fbLoginPushView,
         "room lobby" => h.UI.roomSelection,
         "wifi screen" => h.UI.wifiHostOrJoinView,
+        "help popup" => h.Popups.helpView,
+        "feedback popup" => h.Popups.userFeedbackView,
         "free reward popup" => h.Popups.freeRewardView,
         _ => null,
     };
@@ -44,9 +46,7 @@ public class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("HELP", "HELP")]
     [InlineData("RATE US", "RATE US")]
-    [InlineData("FEEDBACK", "FEEDBACK")]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
     [InlineData("SHOP", "SHOP")]
     [InlineData("STRIKERS", "STRIKERS")]
