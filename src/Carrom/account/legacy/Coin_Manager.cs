@@ -46,6 +46,13 @@ public class Coin_Manager : Component
         return prefs;
     }
 
+    /// <summary>The balance as saved in the running game.</summary>
+    public static int Balance(bool diamonds)
+    {
+        Prefs();
+        return diamonds ? Diamond : Coin;
+    }
+
     /// <summary>Adds (or with a negative amount takes) coins and saves them at once.</summary>
     public static void CreditCoins(int amount)
     {
