@@ -8,7 +8,7 @@ var path = args.Length > 1 ? args[1] : "empty-window-times.txt";
 var size = (args.Length > 2 ? args[2] : "540x960").Split('x');
 var log = new FrameTimeLog(path);
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture), "Empty");
 Raylib.SetTargetFPS(60);
 for (int i = 0; i < frames && !Raylib.WindowShouldClose(); i++)

@@ -14,7 +14,9 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: every slanted or curved edge has its own soft edge, and in software rendering four
+        // samples a pixel cost a quarter of the frame rate and the memory of the extra buffers.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {

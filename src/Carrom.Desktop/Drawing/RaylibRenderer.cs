@@ -30,9 +30,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly TrueTypeFace? regular;
     readonly TrueTypeFace? bold;
     readonly GlyphAtlas builtIn;
+    readonly List<GpuPicture> pictures = new();
     Matrix3x2 current = Matrix3x2.Identity;
     Matrix3x2 toWindow = Matrix3x2.Identity;
     int frames;
+    /// <summary>Set while drawing into a picture: its pixels start at the region's corner, not the window's.</summary>
+    bool recording;
 
     public RaylibRenderer(Letterbox box, Logger logger)
     {
@@ -87,7 +90,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     void SetTransform(Matrix3x2 m)
     {
         current = m;
-        toWindow = m * Matrix3x2.CreateTranslation(box.X, box.Y);
+        toWindow = recording ? m : m * Matrix3x2.CreateTranslation(box.X, box.Y);
     }
 
     public void PushClip(Rect windowRect)
@@ -110,6 +113,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     void ApplyClip(Rect r)
     {
+        if (recording) return;
         var x0 = (int)MathF.Floor(r.X);
         var y0 = (int)MathF.Floor(r.Y);
         var x1 = (int)MathF.Ceiling(r.X + r.Width);
@@ -464,6 +468,78 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    // ---- pictures ----
+
+    // Drawn into a picture, colour is kept premultiplied by its coverage, so showing the picture over the screen
+    // blends exactly as drawing its shapes there would.
+    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    public bool BeginPicture(Picture picture)
+    {
+        if (recording) return false;
+        var gpu = picture.RendererData as GpuPicture;
+        if (gpu == null || gpu.Target.Texture.Width != picture.Width || gpu.Target.Texture.Height != picture.Height)
+        {
+            if (gpu != null)
+            {
+                Raylib.UnloadRenderTexture(gpu.Target);
+                pictures.Remove(gpu);
+            }
+            var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+            if (target.Id == 0)
+            {
+                picture.RendererData = null;
+                return false;
+            }
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+            gpu = new GpuPicture(target);
+            pictures.Add(gpu);
+            picture.RendererData = gpu;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        Raylib.BeginTextureMode(gpu.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableBackfaceCulling();
+        recording = true;
+        SetTransform(current);
+        return true;
+    }
+
+    public void EndPicture()
+    {
+        if (!recording) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        recording = false;
+        SetTransform(current);
+        Rlgl.DisableBackfaceCulling();
+        ApplyClip(clips.Count > 0 ? clips.Peek() : new Rect(0, 0, box.Width, box.Height));
+    }
+
+    public void DrawPicture(Picture picture)
+    {
+        if (picture.RendererData is not GpuPicture gpu) return;
+        var texture = gpu.Target.Texture;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        float x0 = recording ? 0 : box.X, y0 = recording ? 0 : box.Y;
+        float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
+        // A render target's rows run bottom up.
+        TexturedVertex(new Vector2(x0, y0), 0f, 1f);
+        TexturedVertex(new Vector2(x0, y1), 0f, 0f);
+        TexturedVertex(new Vector2(x1, y1), 1f, 0f);
+        TexturedVertex(new Vector2(x1, y0), 1f, 1f);
+        Rlgl.End();
+        Raylib.EndBlendMode();
+    }
+
     // ---- text ----
 
     TrueTypeFace? Face(bool isBold) => isBold ? bold : regular;
@@ -473,7 +549,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var face = Face(bold);
         if (face == null) return TextMetrics.FixedAdvance(text, size, bold);
         if (!string.IsNullOrEmpty(text) && !TextLayout.IsAscii(text)) charset.AddFrom(text);
-        return TextLayout.Measure(text, size, face.AdvanceEm);
+        return TextLayout.Measure(text, size, face.Advance);
     }
 
     public void DrawText(string text, Vector2 position, float size, EngineColor color, bool bold = false)
@@ -486,14 +562,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var scale = size / atlas.BaseSize;
         var snap = MathF.Abs(toWindow.M12) < 1e-5f && MathF.Abs(toWindow.M21) < 1e-5f;
         BeginGlyphs(atlas, color);
-        TextLayout.Place(text, size, face.AdvanceEm, (cp, at) =>
+        var sink = new GlyphSink(this, atlas, position, scale, snap);
+        TextLayout.Place(text, size, face.Advance, ref sink);
+        Rlgl.End();
+    }
+
+    /// <summary>Puts each placed glyph of a text in the batch.</summary>
+    readonly struct GlyphSink(RaylibRenderer renderer, GlyphAtlas atlas, Vector2 position, float scale, bool snap) : TextLayout.IGlyphSink
+    {
+        public void Glyph(int cp, Vector2 at)
         {
             if (cp == ' ') return;
             var i = atlas.IndexOf(cp);
             var g = atlas.Glyph(i);
-            GlyphQuad(atlas, i, position + at + new Vector2(g.OffsetX, g.OffsetY) * scale, scale, scale, snap);
-        });
-        Rlgl.End();
+            renderer.GlyphQuad(atlas, i, position + at + new Vector2(g.OffsetX, g.OffsetY) * scale, scale, scale, snap);
+        }
     }
 
     /// <summary>The built-in font in cells of the fixed advance, so drawing matches the headless measure.</summary>
@@ -559,6 +642,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var u in uploads) Raylib.UnloadTexture(u.Handle);
         uploads.Clear();
+        foreach (var p in pictures) Raylib.UnloadRenderTexture(p.Target);
+        pictures.Clear();
         regular?.Dispose();
         if (bold != regular) bold?.Dispose();
     }

@@ -13,6 +13,24 @@ public static class TextLayout
     /// text's own units; advances come in ems from <paramref name="advanceEm"/>.</summary>
     public static Vector2 Place(string text, float size, Func<int, float> advanceEm, Action<int, Vector2>? glyph = null)
     {
+        var sink = new ActionSink(glyph);
+        return Place(text, size, advanceEm, ref sink);
+    }
+
+    /// <summary>Takes each placed glyph; a struct, so drawing a text allocates nothing.</summary>
+    public interface IGlyphSink
+    {
+        void Glyph(int codepoint, Vector2 topLeft);
+    }
+
+    readonly struct ActionSink(Action<int, Vector2>? glyph) : IGlyphSink
+    {
+        public void Glyph(int codepoint, Vector2 topLeft) => glyph?.Invoke(codepoint, topLeft);
+    }
+
+    /// <summary>As <see cref="Place(string, float, Func{int, float}, Action{int, Vector2}?)"/>, into a sink.</summary>
+    public static Vector2 Place<TSink>(string text, float size, Func<int, float> advanceEm, ref TSink glyph) where TSink : struct, IGlyphSink
+    {
         if (string.IsNullOrEmpty(text)) return new Vector2(0f, size * TextMetrics.LineHeight);
         float x = 0f, widest = 0f;
         int line = 0;
@@ -21,7 +39,7 @@ public static class TextLayout
             var cp = rune.Value;
             if (cp == '\n') { line++; x = 0f; continue; }
             if (cp == '\r') continue;
-            glyph?.Invoke(cp, new Vector2(x, (line * TextMetrics.LineHeight + TopPadding) * size));
+            glyph.Glyph(cp, new Vector2(x, (line * TextMetrics.LineHeight + TopPadding) * size));
             x += advanceEm(cp) * size;
             widest = MathF.Max(widest, x);
         }

@@ -52,6 +52,10 @@ public sealed class TrueTypeFace : IDisposable
 
     public GlyphAtlas AtlasFor(float pixels) => Atlas(SizeFor(pixels)) ?? Atlas(ReferenceSize)!;
 
+    /// <summary><see cref="AdvanceEm"/> as one delegate made once, so measuring and drawing allocate none.</summary>
+    public Func<int, float> Advance => advance ??= AdvanceEm;
+    Func<int, float>? advance;
+
     public float AdvanceEm(int codepoint)
     {
         var reference = Atlas(ReferenceSize)!;

@@ -13,15 +13,18 @@ public sealed class FrameTimeLog(string path)
 {
     readonly List<double> intervals = new(4096);
     readonly List<long> allocations = new(4096);
+    readonly List<double> work = new(4096);
     long last = Stopwatch.GetTimestamp();
     long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     double? startMilliseconds;
 
     public string Path => path;
 
-    /// <summary>Call after each frame is shown; <paramref name="firstSceneShown"/> is true once the first scene has been drawn.</summary>
-    public void FrameShown(bool firstSceneShown)
+    /// <summary>Call after each frame is shown; <paramref name="firstSceneShown"/> is true once the first scene has
+    /// been drawn, <paramref name="workMilliseconds"/> is the time the frame's own work took before it was shown.</summary>
+    public void FrameShown(bool firstSceneShown, double workMilliseconds = 0)
     {
+        work.Add(workMilliseconds);
         var now = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         intervals.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
@@ -54,10 +57,12 @@ public sealed class FrameTimeLog(string path)
             var mean = steady.Average();
             text.Append(inv, $"# fps {1000.0 / mean:F1}\n");
             text.Append(inv, $"# interval_ms median {Percentile(steady, 50):F2} p95 {Percentile(steady, 95):F2} p99 {Percentile(steady, 99):F2} max {steady.Max():F2}\n");
+            var steadyWork = work.Count > 10 ? work.Skip(10).ToList() : work.ToList();
+            text.Append(inv, $"# work_ms median {Percentile(steadyWork, 50):F2} p95 {Percentile(steadyWork, 95):F2}\n");
             text.Append(inv, $"# alloc_bytes_per_frame median {Percentile(steadyAlloc.Select(a => (double)a).ToList(), 50):F0} mean {steadyAlloc.Average():F0}\n");
         }
-        text.Append("# interval_ms alloc_bytes\n");
-        for (int i = 0; i < intervals.Count; i++) text.Append(inv, $"{intervals[i]:F3} {allocations[i]}\n");
+        text.Append("# columns interval_ms alloc_bytes work_ms\n");
+        for (int i = 0; i < intervals.Count; i++) text.Append(inv, $"{intervals[i]:F3} {allocations[i]} {work[i]:F3}\n");
         try
         {
             var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));

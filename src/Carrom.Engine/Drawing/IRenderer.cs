@@ -42,6 +42,12 @@ public interface IRenderer
     {
         for (int i = 0; i + 2 < points.Length; i += 3) DrawTriangle(points[i], points[i + 1], points[i + 2], tint);
     }
+    /// <summary>Draws into the picture instead of the screen until <see cref="EndPicture"/>, with the same
+    /// transforms; false, drawing nothing, when this renderer keeps no pictures.</summary>
+    bool BeginPicture(Picture picture) => false;
+    void EndPicture() { }
+    /// <summary>Shows a picture over the screen region exactly as its drawing would have looked there.</summary>
+    void DrawPicture(Picture picture) { }
     void DrawText(string text, Vector2 position, float size, Color color, bool bold = false);
     Vector2 MeasureText(string text, float size, bool bold = false);
 }

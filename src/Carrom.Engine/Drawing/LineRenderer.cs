@@ -26,6 +26,19 @@ public sealed class LineRenderer : Renderable
     }
     public void Clear() => points.Clear();
 
+    internal override bool Pictured => true;
+
+    internal override void AddToPicture(ref HashCode hash)
+    {
+        hash.Add(Width);
+        hash.Add(Color);
+        hash.Add(Dash);
+        hash.Add(Gap);
+        hash.Add(Dotted);
+        hash.Add(points.Count);
+        foreach (var p in points) hash.Add(p);
+    }
+
     public override void Render(IRenderer renderer)
     {
         if (points.Count < 2 || Color.A == 0) return;

@@ -14,6 +14,8 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
     public int Frames { get; private set; }
     public List<string> TextsDrawn { get; } = new();
     public bool RecordTexts { get; set; }
+    /// <summary>How many pictures were drawn afresh since the renderer was made.</summary>
+    public int PicturesRecorded { get; private set; }
 
     public Matrix3x2 CurrentTransform => transforms.Count == 0 ? Matrix3x2.Identity : transforms.Peek();
 
@@ -40,6 +42,15 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
     public void DrawPolygon(ReadOnlySpan<Vector2> points, Color color) => DrawCalls++;
     public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint) => DrawCalls++;
     public void DrawTexturedTriangles(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, Color tint) => DrawCalls++;
+
+    public bool BeginPicture(Picture picture)
+    {
+        PicturesRecorded++;
+        return true;
+    }
+
+    public void EndPicture() { }
+    public void DrawPicture(Picture picture) => DrawCalls++;
 
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
     {

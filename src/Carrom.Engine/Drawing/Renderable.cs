@@ -11,6 +11,13 @@ public abstract class Renderable : Component
     /// <summary>Draws in world units of the board plane: x right, the plane's z as y.</summary>
     public abstract void Render(IRenderer renderer);
 
+    /// <summary>True when what this draws depends only on what <see cref="AddToPicture"/> adds, so a
+    /// <see cref="PictureCache"/> may keep it in a picture.</summary>
+    internal virtual bool Pictured => false;
+
+    /// <summary>Adds everything this draws from to a picture's signature.</summary>
+    internal virtual void AddToPicture(ref HashCode hash) { }
+
     /// <summary>The transform of this object in the board plane, for pushing before drawing in local units.</summary>
     protected Matrix3x2 PlaneMatrix()
     {

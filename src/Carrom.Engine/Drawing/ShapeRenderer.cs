@@ -16,6 +16,20 @@ public sealed class ShapeRenderer : Renderable
 
     public float Radius { get => Extents.X; set => Extents = new Vector2(value, value); }
 
+    internal override bool Pictured => true;
+
+    internal override void AddToPicture(ref HashCode hash)
+    {
+        hash.Add(Kind);
+        hash.Add(Extents);
+        hash.Add(CornerRadius);
+        hash.Add(Fill);
+        hash.Add(Outline);
+        hash.Add(OutlineWidth);
+        hash.Add(Offset);
+        hash.Add(PlaneMatrix());
+    }
+
     public override void Render(IRenderer renderer)
     {
         renderer.PushTransform(Matrix3x2.CreateTranslation(Offset) * PlaneMatrix());

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace Carrom.Engine;
 
@@ -44,8 +45,18 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler();
     }
 
+    // One per asynchronous flow, so each test's engine is its own while test classes run in parallel.
+    static readonly AsyncLocal<Runtime?> current = new();
+
     /// <summary>The running engine; game code without a component at hand reaches it here.</summary>
-    public static Runtime? Current { get; private set; }
+    public static Runtime? Current
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
+
+    /// <summary>The values of every <see cref="RuntimeLocal{T}"/> for this engine.</summary>
+    internal ConcurrentDictionary<object, object?> Locals { get; } = new();
 
     public Clock Time { get; } = new();
     public InputState Input { get; } = new();
@@ -225,19 +236,33 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < roots.Count; i++) CollectDrawables(roots[i]);
     }
 
-    void CollectDrawables(GameObject go)
+    void CollectDrawables(GameObject go, PictureCache? picture = null)
     {
         if (!go.IsLive) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is PictureCache cache && cache.IsActiveAndEnabled && picture == null)
+            {
+                picture = cache;
+                cache.BeginCollect();
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
             var c = comps[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (c is Renderable rend) drawList.Add(rend);
+            if (c is PictureCache cache && cache == picture) drawList.Add(cache);
+            else if (c is Renderable rend)
+            {
+                // A picture's members are drawn by it; what it cannot keep draws itself.
+                if (picture != null && rend.Pictured) picture.AddMember(rend);
+                else drawList.Add(rend);
+            }
             else if (c is Camera cam) cameras.Add(cam);
         }
         var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) CollectDrawables(children[i].GameObject);
+        for (int i = 0; i < children.Count; i++) CollectDrawables(children[i].GameObject, picture);
     }
 
     /// <summary>Stable insertion sort: the lists are short and nearly always in order already.</summary>

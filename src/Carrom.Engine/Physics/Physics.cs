@@ -7,20 +7,19 @@ public static class Physics
 {
     public const int AllLayers = -1;
 
-    static Runtime? lastRuntime;
-    static PhysicsWorld? lastWorld;
+    // The world of the engine last asked, with it: one reference, read and written whole, as engines may run side by side.
+    static Tuple<Runtime, PhysicsWorld>? last;
 
     static PhysicsWorld World
     {
         get
         {
             var runtime = Runtime.Current ?? throw new InvalidOperationException("No engine runtime is running.");
-            if (runtime != lastRuntime || lastWorld == null)
-            {
-                lastWorld = PhysicsWorld.Get(runtime);
-                lastRuntime = runtime;
-            }
-            return lastWorld;
+            var cached = last;
+            if (cached != null && cached.Item1 == runtime) return cached.Item2;
+            var world = PhysicsWorld.Get(runtime);
+            last = Tuple.Create(runtime, world);
+            return world;
         }
     }
 

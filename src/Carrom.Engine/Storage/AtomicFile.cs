@@ -6,7 +6,13 @@ namespace Carrom.Engine;
 public static class AtomicFile
 {
     /// <summary>Test seam: runs after part of the bytes are written, to stand for a crash half way.</summary>
-    internal static Action<string>? AfterPartialWrite;
+    internal static Action<string>? AfterPartialWrite
+    {
+        get => afterPartialWrite.Value;
+        set => afterPartialWrite.Value = value;
+    }
+    // A test's fault hook holds for that test's flow only.
+    static readonly AsyncLocal<Action<string>?> afterPartialWrite = new();
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 

@@ -19,6 +19,8 @@ public static class BoardArt
         var centre = new Vector3((v.MinX + v.MaxX) / 2f, 0f, (v.MinZ + v.MaxZ) / 2f);
         var outer = half + new Vector2(v.frameWidth, v.frameWidth);
 
+        // The board does not change between frames: it is drawn once into a picture and the picture shown.
+        if (visual.GameObject.GetComponent<PictureCache>() == null) visual.GameObject.AddComponent<PictureCache>();
         Box(visual, "FrameShadow", centre + new Vector3(0.3f, 0f, -0.35f), outer + new Vector2(0.2f, 0.2f), BoardPalette.Shadow, BoardLayers.FrameShadow, 1.1f);
         var frame = Box(visual, "Frame", centre, outer, BoardPalette.Frame, BoardLayers.Frame, 0.9f);
         frame.Outline = BoardPalette.FrameHighlight;

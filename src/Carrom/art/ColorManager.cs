@@ -5,7 +5,8 @@ namespace Orvo.Carrom;
 /// <summary>A developer table of colours by id.</summary>
 public sealed class ColorManager : Component
 {
-    public static ColorManager? Instance { get; private set; }
+    public static ColorManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<ColorManager?> instanceLocal = new();
 
     public ColorData[] colors = [];
 

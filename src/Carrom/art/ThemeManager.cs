@@ -6,7 +6,8 @@ namespace Orvo.Carrom;
 /// what starts afterwards.</summary>
 public class ThemeManager : Component
 {
-    public static ThemeManager? Instance { get; private set; }
+    public static ThemeManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<ThemeManager?> instanceLocal = new();
 
     public ThemeConfig[] themes = Array.Empty<ThemeConfig>();
     public int currentThemeIndex;

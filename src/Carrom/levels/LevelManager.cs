@@ -5,7 +5,8 @@ namespace Orvo.Carrom;
 /// <summary>The level manager. Minimal form for the match flow; the levels work builds the map and the levels.</summary>
 public class LevelManager : Component
 {
-    public static LevelManager? Instance { get; private set; }
+    public static LevelManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<LevelManager?> instanceLocal = new();
 
     public BaseLevelInfo? currentLevel;
 

@@ -14,7 +14,9 @@ public sealed class SoundManager : Component
     static readonly string[] emojiItems =
         ["EmojiGoodLuck", "EmojiAngry", "EmojiLaugh", "EmojiWow", "EmojiCry", "EmojiDisappointed"];
 
-    public static SoundManager? Instance { get; private set; }
+    public static SoundManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<SoundManager?> instanceLocal = new();
 
     /// <summary>The sound levels of the shot being recorded.</summary>
     public SoundData soundData = new();

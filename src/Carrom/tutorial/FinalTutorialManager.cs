@@ -20,7 +20,9 @@ public class FinalTutorialManager : Component
     public const float GlideTime = 0.65f;
     public const float ResetWait = 0.7f;
 
-    public static FinalTutorialManager? _instance;
+    public static FinalTutorialManager? _instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<FinalTutorialManager?> instanceLocal = new();
 
     public Striker? _striker;
     public StrikerForce? strikerForce;

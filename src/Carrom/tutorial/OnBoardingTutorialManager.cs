@@ -16,7 +16,9 @@ public class OnBoardingTutorialManager : Component
     public const string ParameterPlayed = "number_of_played";
     public const float StepOneDelay = 0.65f;
 
-    public static OnBoardingTutorialManager? instance;
+    public static OnBoardingTutorialManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<OnBoardingTutorialManager?> instanceLocal = new();
 
     public Striker? _striker;
     public StrikerTutorial? _strikerTutorial;

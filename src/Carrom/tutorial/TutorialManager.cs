@@ -6,7 +6,8 @@ namespace Orvo.Carrom;
 /// its tap-to-aim variant.</summary>
 public class TutorialManager : Component
 {
-    public static TutorialManager? instance;
+    public static TutorialManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<TutorialManager?> instanceLocal = new();
 
     public bool isTaptoAimTutorialShow;
 

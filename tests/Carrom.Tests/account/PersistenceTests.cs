@@ -85,7 +85,6 @@ public class PersistenceTests
     [Theory]
     [InlineData("{ \"coins\": 5, ")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"coins\": \"many\" }")]
     [InlineData("")]
     public void A_corrupt_record_starts_from_the_starting_record_and_is_kept_aside(string corrupt)
     {

@@ -9,7 +9,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public class ADManager : Component
 {
-    public static ADManager? Instance;
+    public static ADManager? Instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<ADManager?> instanceLocal = new();
 
     /// <summary>Set when the manager starts and at the start of each match presented as online; nothing reads it.</summary>
     public bool canShowAdInOnlineStartGame;

@@ -13,13 +13,17 @@ public class Coin_Manager : Component
     public const int DEFAULT_DIAMONDS = 20;
 
     /// <summary>Saved under "Coins", 1000 when missing.</summary>
-    public static int Coin = DEFAULT_COINS;
+    public static int Coin { get => coinLocal.Value; set => coinLocal.Value = value; }
+    static readonly RuntimeLocal<int> coinLocal = new(() => DEFAULT_COINS);
     /// <summary>Saved under "Diamond", 20 when missing.</summary>
-    public static int Diamond = DEFAULT_DIAMONDS;
+    public static int Diamond { get => diamondLocal.Value; set => diamondLocal.Value = value; }
+    static readonly RuntimeLocal<int> diamondLocal = new(() => DEFAULT_DIAMONDS);
     /// <summary>1 makes the menu skip the wallet's loading panel.</summary>
-    public static int LoadingCount;
+    public static int LoadingCount { get => loadingCountLocal.Value; set => loadingCountLocal.Value = value; }
+    static readonly RuntimeLocal<int> loadingCountLocal = new();
 
-    static Preferences? loadedFrom;
+    static Preferences? loadedFrom { get => loadedFromLocal.Value; set => loadedFromLocal.Value = value; }
+    static readonly RuntimeLocal<Preferences?> loadedFromLocal = new();
 
     protected override void Awake() => Load(Runtime.Preferences);
 

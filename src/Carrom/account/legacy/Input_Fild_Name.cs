@@ -4,5 +4,6 @@ using Carrom.Engine;
 public class Input_Fild_Name : Component
 {
     /// <summary>The player's display name, "You" until one is saved.</summary>
-    public static string username_U = "You";
+    public static string username_U { get => usernameULocal.Value; set => usernameULocal.Value = value; }
+    static readonly RuntimeLocal<string> usernameULocal = new(() => "You");
 }

@@ -4,7 +4,9 @@ using Carrom.Engine;
 public class Online_Manager : Component
 {
     /// <summary>A city table's match was chosen and is being prepared or played.</summary>
-    public static bool Isonline;
+    public static bool Isonline { get => isonlineLocal.Value; set => isonlineLocal.Value = value; }
+    static readonly RuntimeLocal<bool> isonlineLocal = new();
     /// <summary>The chosen city table, 0 to 5.</summary>
-    public static int LevelNumberCount;
+    public static int LevelNumberCount { get => levelNumberCountLocal.Value; set => levelNumberCountLocal.Value = value; }
+    static readonly RuntimeLocal<int> levelNumberCountLocal = new();
 }

@@ -7,8 +7,11 @@ public class Profile_Count : Component
     public const string KEY_COMPUTER_GAMES = "Comp_Game_play_count";
     public const string KEY_LOCAL_GAMES = "local_Game_PlayCount";
 
-    public static int Comp_Game_play_count;
-    public static int local_Game_PlayCount;
+    public static int Comp_Game_play_count { get => compGamePlayCountLocal.Value; set => compGamePlayCountLocal.Value = value; }
+
+    static readonly RuntimeLocal<int> compGamePlayCountLocal = new();
+    public static int local_Game_PlayCount { get => localGamePlaycountLocal.Value; set => localGamePlaycountLocal.Value = value; }
+    static readonly RuntimeLocal<int> localGamePlaycountLocal = new();
 
     public void SetCoputer_Play()
     {

@@ -32,7 +32,9 @@ public class DataManager : Component
 
     public const string M_SAVE_FAILED = "Unable To Save Your Data On Server Please Try Again!";
 
-    public static DataManager? Instance;
+    public static DataManager? Instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<DataManager?> instanceLocal = new();
 
     public StrikersConfig strikersConfig = new();
     public StrikersConfig spicalStrikersConfig = new();

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Carrom.Engine;
 
 namespace Orvo.Carrom;
@@ -44,10 +45,10 @@ public sealed class PlayerRecordStore
         {
             if (new FileInfo(path).Length > MaxFileBytes) throw new InvalidDataException("the file is too large");
             var text = File.ReadAllText(path);
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("not a record");
-            var record = doc.RootElement.Deserialize<PlayerData>(Json) ?? throw new InvalidDataException("empty");
+            var node = JsonNode.Parse(text) as JsonObject ?? throw new InvalidDataException("not a record");
+            var record = ReadLeniently(node, out var dropped);
             var fixes = Repair(record);
+            fixes.InsertRange(0, dropped);
             if (fixes.Count > 0) logger.Warning($"Saved player record repaired, starting values used for: {string.Join(", ", fixes)}.");
             lastSaved = SerializeToBuffer(record).ToArray();
             return record;
@@ -89,6 +90,57 @@ public sealed class PlayerRecordStore
             failureLogged = true;
             logger.Error($"Saving the player record failed: {e.Message}");
             SaveFailed?.Invoke(e.Message);
+        }
+    }
+
+    /// <summary>Reads the record; a field of the wrong type is dropped, so it alone takes its starting value and
+    /// the rest of the progress is kept. Answers the fields dropped.</summary>
+    static PlayerData ReadLeniently(JsonObject node, out List<string> dropped)
+    {
+        dropped = new List<string>();
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return node.Deserialize<PlayerData>(Json) ?? throw new InvalidDataException("empty");
+            }
+            catch (JsonException e) when (attempt < MaxDroppedFields && e.Path is { Length: > 2 } at && Remove(node, at))
+            {
+                dropped.Add(at[2..]);
+            }
+        }
+    }
+
+    const int MaxDroppedFields = 32;
+
+    /// <summary>Removes the value at a reader's path such as $.userData.ownedStriker[2] or $.xp.level.</summary>
+    static bool Remove(JsonObject root, string path)
+    {
+        var steps = new List<object>();
+        foreach (var part in path[2..].Split('.'))
+        {
+            var name = part;
+            var bracket = name.IndexOf('[');
+            var indexes = new List<int>();
+            if (bracket >= 0)
+            {
+                foreach (var ix in name[bracket..].Split('[', StringSplitOptions.RemoveEmptyEntries))
+                    if (int.TryParse(ix.TrimEnd(']'), out var i)) indexes.Add(i);
+                    else return false;
+                name = name[..bracket];
+            }
+            if (name.Length > 0) steps.Add(name);
+            foreach (var i in indexes) steps.Add(i);
+        }
+        if (steps.Count == 0) return false;
+        JsonNode? parent = root;
+        for (int i = 0; i < steps.Count - 1; i++)
+            parent = steps[i] is string n ? (parent as JsonObject)?[n] : parent is JsonArray a && (int)steps[i] < a.Count ? a[(int)steps[i]] : null;
+        switch (parent, steps[^1])
+        {
+            case (JsonObject o, string n) when o.ContainsKey(n): return o.Remove(n);
+            case (JsonArray a, int i) when i < a.Count: a.RemoveAt(i); return true;
+            default: return false;
         }
     }
 

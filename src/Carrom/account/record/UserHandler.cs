@@ -16,7 +16,9 @@ public class UserHandler : Component
     public const string M_LOGIN_FAILED = "Login Failed";
     public const string M_FETCH_FAILED = "Unable to fetch your data. Please try again";
 
-    public static UserHandler? Instance { get; private set; }
+    public static UserHandler? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<UserHandler?> instanceLocal = new();
 
     public List<FriendStatusData> friends = new();
     /// <summary>Scene data: only its login type is read, by the old-record path.</summary>
@@ -79,15 +81,16 @@ public class UserHandler : Component
         Logger.Info("JSON : " + (text.Length == 0 ? "" : $"<{text.Length} characters>"));
         if (text.Length == 0) return;
         var loading = CommonUIManager.Instance?.panelLoadingView;
+        // Nothing here carries the old record over, so the loading view always offers its way on: playing offline.
         switch (localData.loginType)
         {
             case LoginType.GUEST:
-                loading?.ShowView();
+                loading?.ShowView(canShowOfflineButton: true);
                 loading?.SetProgress(30);
                 loading?.SetProgress(70);
                 break;
             case LoginType.FB:
-                loading?.ShowView();
+                loading?.ShowView(canShowOfflineButton: true);
                 loading?.SetProgress(30);
                 break;
         }

@@ -6,7 +6,8 @@ namespace Orvo.Carrom;
 /// this run's counts start at 0.</summary>
 public class CoinChestSystem : Component
 {
-    public static CoinChestSystem? Instance { get; private set; }
+    public static CoinChestSystem? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<CoinChestSystem?> instanceLocal = new();
 
     public ChestConfig chestConfig = new();
     public int coinToPocket;

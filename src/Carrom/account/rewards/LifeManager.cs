@@ -13,7 +13,9 @@ public class LifeManager : Component
     public const string KEY_LIVES = "Lives";
     public const string KEY_NEXT_LIFE_TIME = "next_life_time";
 
-    public static LifeManager? Instance { get; private set; }
+    public static LifeManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<LifeManager?> instanceLocal = new();
 
     public int maxLives = 5;
     /// <summary>Seconds per life.</summary>

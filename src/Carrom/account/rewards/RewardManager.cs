@@ -8,7 +8,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public class RewardManager : Component
 {
-    public static RewardManager? Instance { get; private set; }
+    public static RewardManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<RewardManager?> instanceLocal = new();
 
     public List<RandomReward> mainRandomRewards = new();
     public int numberOfRewardsToGiveFromCompulsoryRewards;

@@ -32,7 +32,7 @@ public sealed class RoomCatalogue
     /// <summary>A fresh copy of each room, so a match's room can be changed without touching the catalogue.</summary>
     public List<RoomDataModel> CopyRooms() => rooms.Select(r => r.Clone()).ToList();
 
-    static RoomCatalogue Read(string folder)
+    internal static RoomCatalogue Read(string folder)
     {
         using var r = ConfigReader.Open(folder, RoomsFile);
         var rooms = new List<RoomDataModel>();

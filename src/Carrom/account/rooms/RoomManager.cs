@@ -11,7 +11,8 @@ public class RoomManager : Component
 {
     public const string M_FAILED = "Something went Wrong Please Try Again Later";
 
-    public static RoomManager? Instance { get; private set; }
+    public static RoomManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<RoomManager?> instanceLocal = new();
 
     public List<RoomDataModel> rooms = new();
     public Sprite? defalutCarromSprite;

@@ -12,7 +12,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public class APIManager : Component
 {
-    public static APIManager? Instance { get; private set; }
+    public static APIManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<APIManager?> instanceLocal = new();
 
     /// <summary>Seconds a request may take, reply included.</summary>
     public float requestTimeout = 10f;

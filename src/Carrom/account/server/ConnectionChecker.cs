@@ -6,7 +6,8 @@ namespace Orvo.Carrom;
 /// <summary>The reachability check. It always reports success once the probe has ended, whatever the probe found.</summary>
 public class ConnectionChecker : Component
 {
-    public static ConnectionChecker? Instance { get; private set; }
+    public static ConnectionChecker? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<ConnectionChecker?> instanceLocal = new();
 
     protected override void Awake() => Instance = this;
 

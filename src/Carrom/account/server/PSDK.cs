@@ -10,15 +10,23 @@ public class PSDK : Component
     /// <summary>Videos from the home screen are allowed while fewer than this many were watched.</summary>
     public const int MAX_HOME_VIDEOS = 6;
 
-    public static object? context;
-    public static string levelToLoad = "";
-    public static PSDK? instance;
+    public static object? context { get => contextLocal.Value; set => contextLocal.Value = value; }
+    static readonly RuntimeLocal<object?> contextLocal = new();
+    public static string levelToLoad { get => levelToLoadLocal.Value; set => levelToLoadLocal.Value = value; }
+    static readonly RuntimeLocal<string> levelToLoadLocal = new(() => "");
+    public static PSDK? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<PSDK?> instanceLocal = new();
     /// <summary>Read by the game-over screen to pace its adverts; nothing writes it.</summary>
-    public static int NUM_OF_GAME_PLAYED;
-    public static string RM_GAME_ID = "-1";
-    public static bool showAdsFlag;
-    public static bool draw;
-    public static int callCount;
+    public static int NUM_OF_GAME_PLAYED { get => numOfGamePlayedLocal.Value; set => numOfGamePlayedLocal.Value = value; }
+    static readonly RuntimeLocal<int> numOfGamePlayedLocal = new();
+    public static string RM_GAME_ID { get => rmGameIdLocal.Value; set => rmGameIdLocal.Value = value; }
+    static readonly RuntimeLocal<string> rmGameIdLocal = new(() => "-1");
+    public static bool showAdsFlag { get => showAdsFlagLocal.Value; set => showAdsFlagLocal.Value = value; }
+    static readonly RuntimeLocal<bool> showAdsFlagLocal = new();
+    public static bool draw { get => drawLocal.Value; set => drawLocal.Value = value; }
+    static readonly RuntimeLocal<bool> drawLocal = new();
+    public static int callCount { get => callCountLocal.Value; set => callCountLocal.Value = value; }
+    static readonly RuntimeLocal<int> callCountLocal = new();
 
     public bool isRewardOn;
     public Action? onInterstitialAd;

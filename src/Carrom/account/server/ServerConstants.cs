@@ -13,17 +13,29 @@ public static class ServerConstants
     public const string HOST_PREFERENCE = "ServerHost";
     public const int DEFAULT_PORT = 3000;
 
-    public static string BASE_URL = "";
-    public static string CHECK_CONNECTION = "";
-    public static string LOGIN_URL = "";
-    public static string USER_DETAILS_URL = "";
-    public static string SYNC_USER_DATA = "";
-    public static string LINK_WITH_FACEBOOK_ACCOUNT = "";
-    public static string SAVE_USER_DATA = "";
-    public static string ROOM_URL = "";
-    public static string GET_ADSPOTS = "";
-    public static string GET_FRIENDS_STATUS = "";
-    public static string USER_FEEDBACK = "";
+    public static string BASE_URL { get => baseUrlLocal.Value; set => baseUrlLocal.Value = value; }
+
+    static readonly RuntimeLocal<string> baseUrlLocal = new(() => "");
+    public static string CHECK_CONNECTION { get => checkConnectionLocal.Value; set => checkConnectionLocal.Value = value; }
+    static readonly RuntimeLocal<string> checkConnectionLocal = new(() => "");
+    public static string LOGIN_URL { get => loginUrlLocal.Value; set => loginUrlLocal.Value = value; }
+    static readonly RuntimeLocal<string> loginUrlLocal = new(() => "");
+    public static string USER_DETAILS_URL { get => userDetailsUrlLocal.Value; set => userDetailsUrlLocal.Value = value; }
+    static readonly RuntimeLocal<string> userDetailsUrlLocal = new(() => "");
+    public static string SYNC_USER_DATA { get => syncUserDataLocal.Value; set => syncUserDataLocal.Value = value; }
+    static readonly RuntimeLocal<string> syncUserDataLocal = new(() => "");
+    public static string LINK_WITH_FACEBOOK_ACCOUNT { get => linkWithFacebookAccountLocal.Value; set => linkWithFacebookAccountLocal.Value = value; }
+    static readonly RuntimeLocal<string> linkWithFacebookAccountLocal = new(() => "");
+    public static string SAVE_USER_DATA { get => saveUserDataLocal.Value; set => saveUserDataLocal.Value = value; }
+    static readonly RuntimeLocal<string> saveUserDataLocal = new(() => "");
+    public static string ROOM_URL { get => roomUrlLocal.Value; set => roomUrlLocal.Value = value; }
+    static readonly RuntimeLocal<string> roomUrlLocal = new(() => "");
+    public static string GET_ADSPOTS { get => getAdspotsLocal.Value; set => getAdspotsLocal.Value = value; }
+    static readonly RuntimeLocal<string> getAdspotsLocal = new(() => "");
+    public static string GET_FRIENDS_STATUS { get => getFriendsStatusLocal.Value; set => getFriendsStatusLocal.Value = value; }
+    static readonly RuntimeLocal<string> getFriendsStatusLocal = new(() => "");
+    public static string USER_FEEDBACK { get => userFeedbackLocal.Value; set => userFeedbackLocal.Value = value; }
+    static readonly RuntimeLocal<string> userFeedbackLocal = new(() => "");
 
     public static bool IsConfigured => BASE_URL.Length > 0;
 

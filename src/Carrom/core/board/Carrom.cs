@@ -16,7 +16,9 @@ public class Carrom : Component
     /// <summary>The rack is laid out at unit scale and spread by this factor in the board plane.</summary>
     public const float RackSpread = 1.25f;
 
-    public static Carrom? Instance { get; private set; }
+    public static Carrom? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<Carrom?> instanceLocal = new();
 
     public GameplaySpriteHandler? gameplaySpriteHandler;
     public Transform? transformVisual;

@@ -5,7 +5,8 @@ namespace Orvo.Carrom;
 /// <summary>Holds the board variants of the gameplay scene; exactly one is switched on for a match or a level.</summary>
 public sealed class CarromsHolder : Component
 {
-    public static CarromsHolder? Instance { get; private set; }
+    public static CarromsHolder? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<CarromsHolder?> instanceLocal = new();
 
     public List<CarromData> carromDatas = new();
 

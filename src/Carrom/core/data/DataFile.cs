@@ -31,16 +31,26 @@ public static class DataFile
     };
 
     /// <summary>The folder the assets are read from: data/ beside the game's assembly.</summary>
-    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
+    public static string Folder
+    {
+        get => folder.Value ?? DefaultFolder;
+        set => folder.Value = value;
+    }
+
+    static readonly string DefaultFolder = Path.Combine(AppContext.BaseDirectory, "data");
+    // Another folder holds for the flow that set it only (a test pointing elsewhere leaves the others be).
+    static readonly AsyncLocal<string?> folder = new();
 
     /// <summary>The asset of that file, read and checked the first time it is asked for.</summary>
     public static T Load<T>(string fileName) where T : class, IDataAsset
     {
         lock (cache)
         {
-            if (cache.TryGetValue(fileName, out var known)) return (T)known;
-            var asset = Parse<T>(fileName, ReadText(Folder, fileName));
-            cache[fileName] = asset;
+            var from = Folder;
+            var key = Path.Combine(from, fileName);
+            if (cache.TryGetValue(key, out var known)) return (T)known;
+            var asset = Parse<T>(fileName, ReadText(from, fileName));
+            cache[key] = asset;
             return asset;
         }
     }

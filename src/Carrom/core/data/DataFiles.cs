@@ -18,16 +18,28 @@ public static class DataFiles
         Typed<PhysicsPresets>(PhysicsPresets.FileName),
         Typed<CurveLibrary>(CurveLibrary.FileName),
         Typed<ShakeProfile>(ShakeProfile.FileName),
+        Typed<ShotPraiseLists>(ShotPraiseLists.FileName),
+        Typed<RewardsConfig>(RewardsConfig.FileName),
+        Typed<ChestConfig>(ChestConfig.FileName),
         new(ThemeCatalog.FileName, ThemeCatalog.Check),
         new(PointBasedValues.FileName, PointBasedValues.Check),
+        new(RoomCatalogue.RoomsFile, folder => RoomCatalogue.Read(folder)),
         .. AccountFiles().Select(f => new Reader(f, folder => AccountAssets.Read(folder))),
         .. AIFiles().Select(f => new Reader(f, folder => AIAssets.Load(folder))),
     ];
+
+    /// <summary>Files of data/ that their own feature reads and checks as a whole set (a folder of levels, say),
+    /// named by a path prefix. The start-up checks them through <see cref="Extra"/>.</summary>
+    public static bool CheckedElsewhere(string file) => Extra.Any(e => file.StartsWith(e.Prefix, StringComparison.Ordinal));
+
+    /// <summary>Checks of whole folders or sets of files added by features (each throws <see cref="ConfigurationException"/>).</summary>
+    public static readonly List<(string Prefix, Action<string> Check)> Extra = new();
 
     /// <summary>Reads and checks every file of the folder; the first fault is thrown.</summary>
     public static void CheckAll(string folder)
     {
         foreach (var reader in All) reader.Check(folder);
+        foreach (var (_, check) in Extra) check(folder);
     }
 
     static Reader Typed<T>(string file) where T : class, IDataAsset =>

@@ -6,11 +6,12 @@ public static class DevelopmentSetting
 {
     public const string EnvironmentVariable = "CARROM_DEVELOPMENT";
 
-    static bool? isOn;
+    // Set by the host before the engine starts (or by a test for its own run), so it follows the flow that set it.
+    static readonly AsyncLocal<bool?> isOn = new();
 
     public static bool IsOn
     {
-        get => isOn ??= Environment.GetEnvironmentVariable(EnvironmentVariable) is "1" or "true";
-        set => isOn = value;
+        get => isOn.Value ?? Environment.GetEnvironmentVariable(EnvironmentVariable) is "1" or "true";
+        set => isOn.Value = value;
     }
 }

@@ -7,10 +7,17 @@ namespace Orvo.Carrom;
 /// <summary>Sizes the top-down gameplay camera so the board fills the screen's width and turns it toward a seat.</summary>
 public sealed class CameraManager : Component
 {
-    public static CameraManager? Instance { get; private set; }
+    public static CameraManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<CameraManager?> instanceLocal = new();
 
     /// <summary>The host's device model name; a desktop has none.</summary>
-    public static string DeviceModel { get; set; } = "";
+    public static string DeviceModel
+    {
+        get => deviceModel.Value ?? "";
+        set => deviceModel.Value = value;
+    }
+    // A host setting, kept for the flow that set it.
+    static readonly AsyncLocal<string?> deviceModel = new();
 
     public Camera? camera;
     public AnimationCurve curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);

@@ -8,17 +8,12 @@ namespace Orvo.Carrom;
 /// </summary>
 public sealed class DDOL : Component
 {
-    static readonly List<string> names = new();
-    // The list belongs to one run of the engine; a new runtime starts it empty.
-    static Runtime? namesOwner;
+    // The roots' names belong to one run of the engine; a new runtime starts with none.
+    static readonly RuntimeLocal<List<string>> roots = new(() => new());
 
     protected override void Awake()
     {
-        if (namesOwner != Runtime)
-        {
-            names.Clear();
-            namesOwner = Runtime;
-        }
+        var names = roots.Value;
         if (names.Contains(Name))
         {
             Runtime.Destroy(GameObject);

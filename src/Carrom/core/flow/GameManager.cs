@@ -15,7 +15,9 @@ public class GameManager : Component
     public const float OfflineAIFinalWait = 0.3f;
     public const float OnlineFinalWait = 1.2f;
 
-    public static GameManager? Instance { get; private set; }
+    public static GameManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<GameManager?> instanceLocal = new();
 
     public GameState gameState;
     public GameType gameType;

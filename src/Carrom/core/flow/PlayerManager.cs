@@ -9,7 +9,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public sealed class PlayerManager : Component
 {
-    public static PlayerManager? Instance { get; private set; }
+    public static PlayerManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<PlayerManager?> instanceLocal = new();
 
     /// <summary>One template per player kind.</summary>
     public readonly List<PlayerTemplate> playerTemplates = new();

@@ -7,7 +7,9 @@ public sealed class PoolManager : Component
 {
     public const string PoolName = "TestObj";
 
-    public static PoolManager? Instance { get; private set; }
+    public static PoolManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<PoolManager?> instanceLocal = new();
 
     public Template testObj = new("TestObj", _ => { });
 

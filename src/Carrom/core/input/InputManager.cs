@@ -8,13 +8,17 @@ namespace Orvo.Carrom;
 /// </summary>
 public sealed class InputManager : Component
 {
-    public static InputManager? Instance { get; private set; }
+    public static InputManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<InputManager?> instanceLocal = new();
 
     public BaseInput? input;
     public BaseInput[] inputs = [];
 
-    public static event Action? onPointerDown;
-    public static event Action? onPointerUp;
+    public static event Action? onPointerDown { add => onPointerDownHandlers.Value += value; remove => onPointerDownHandlers.Value -= value; }
+
+    static readonly RuntimeLocal<Action?> onPointerDownHandlers = new();
+    public static event Action? onPointerUp { add => onPointerUpHandlers.Value += value; remove => onPointerUpHandlers.Value -= value; }
+    static readonly RuntimeLocal<Action?> onPointerUpHandlers = new();
 
     protected override void Awake()
     {
@@ -39,8 +43,8 @@ public sealed class InputManager : Component
 
     public void SetActive(bool isActive) => input?.GameObject.SetActive(isActive);
 
-    public static void RaiseOnPointerDown() => Raise(onPointerDown);
-    public static void RaiseOnPointerUp() => Raise(onPointerUp);
+    public static void RaiseOnPointerDown() => Raise(onPointerDownHandlers.Value);
+    public static void RaiseOnPointerUp() => Raise(onPointerUpHandlers.Value);
 
     static void Raise(Action? handlers)
     {

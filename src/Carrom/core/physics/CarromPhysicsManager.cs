@@ -9,7 +9,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public sealed class CarromPhysicsManager : Component
 {
-    public static CarromPhysicsManager? Instance { get; private set; }
+    public static CarromPhysicsManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<CarromPhysicsManager?> instanceLocal = new();
 
     public CarromPhysics? defaultphysics;
     public List<CarromPhysics> physics = new();
@@ -24,7 +25,9 @@ public sealed class CarromPhysicsManager : Component
     public CarromPhysicsSelectionView? carromPhysicsSelectionView;
     public CarromPhysicsEditView? carromPhysicsEditView;
 
-    public static event Action<CarromPhysics>? onPhysicsChange;
+    public static event Action<CarromPhysics>? onPhysicsChange { add => onPhysicsChangeHandlers.Value += value; remove => onPhysicsChangeHandlers.Value -= value; }
+
+    static readonly RuntimeLocal<Action<CarromPhysics>?> onPhysicsChangeHandlers = new();
 
     protected override void Awake()
     {
@@ -46,8 +49,9 @@ public sealed class CarromPhysicsManager : Component
 
     public static void RaiseOnPhysicsChange(CarromPhysics carromPhysics)
     {
-        if (onPhysicsChange == null) return;
-        foreach (var handler in onPhysicsChange.GetInvocationList())
+        var handlers = onPhysicsChangeHandlers.Value;
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
         {
             try { ((Action<CarromPhysics>)handler)(carromPhysics); }
             catch (Exception e) { Runtime.Current?.Logger.Exception(e, "Physics-change handler"); }

@@ -14,7 +14,9 @@ public class CarromShotRecorder : Component
     /// <summary>The folder, inside the data folder, that holds the unit files of the last saved recording.</summary>
     public const string UnitFolder = "shot-units";
 
-    public static CarromShotRecorder? Instance { get; private set; }
+    public static CarromShotRecorder? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<CarromShotRecorder?> instanceLocal = new();
 
     public SpaceTransformer spaceTransformer = null!;
     public Carrom? carrom;

@@ -13,7 +13,9 @@ public class CarromShotSimulator : Component
     /// <summary>Units parked out of order beyond this are refused: a real shot needs a few dozen at most.</summary>
     public const int MaxPendingUnits = 1024;
 
-    public static CarromShotSimulator? Instance { get; private set; }
+    public static CarromShotSimulator? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<CarromShotSimulator?> instanceLocal = new();
 
     public SpaceTransformer spaceTransformer = null!;
     public BaseConvertor baseConvertor = null!;

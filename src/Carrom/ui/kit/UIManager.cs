@@ -9,7 +9,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public class UIManager : Component
 {
-    public static UIManager? Instance { get; private set; }
+    public static UIManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<UIManager?> instanceLocal = new();
 
     public LoginView? loginView;
     public GuestProfileView? guestProfileView;

@@ -8,7 +8,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public class FXManager : Component
 {
-    public static FXManager? instance;
+    public static FXManager? instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<FXManager?> instanceLocal = new();
 
     public Color colorStrikerPocketedFX = BoardPalette.StrikerPocketed;
 

@@ -18,7 +18,8 @@ public class GameWinningFx : Component
     public const float CrownDropHeight = 600f;
 
     /// <summary>Set by the account when experience raises the player's level; cleared when the level-up popup opens.</summary>
-    public static bool SHOW_LEVEL_UP;
+    public static bool SHOW_LEVEL_UP { get => showLevelUpLocal.Value; set => showLevelUpLocal.Value = value; }
+    static readonly RuntimeLocal<bool> showLevelUpLocal = new();
 
     public Text? matchPrizeCoin;
     public GameOverTeamItemView[] playerItem = [new(), new()];

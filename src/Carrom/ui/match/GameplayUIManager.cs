@@ -15,7 +15,9 @@ public class GameplayUIManager : Component
     /// <summary>City tables whose background and board pictures the scene holds.</summary>
     public const int CityTableCount = 7;
 
-    public static GameplayUIManager? Instance { get; private set; }
+    public static GameplayUIManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+
+    static readonly RuntimeLocal<GameplayUIManager?> instanceLocal = new();
 
     public GameplayOriantation? gameplayOriantation;
     public GameplayView? gameplayView;

@@ -11,7 +11,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public class PoketEffectAnimation : Component
 {
-    public static PoketEffectAnimation? Instance;
+    public static PoketEffectAnimation? Instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<PoketEffectAnimation?> instanceLocal = new();
 
     public Transform? myTransform;
     public Image? myImage;

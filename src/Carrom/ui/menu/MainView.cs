@@ -15,9 +15,11 @@ public class MainView : BaseView
     public const int PanelHome = 2;
 
     /// <summary>Set by the pause screen's way home: the next showing asks for the abandon advert.</summary>
-    public static bool SHOW_AD;
+    public static bool SHOW_AD { get => showAdLocal.Value; set => showAdLocal.Value = value; }
+    static readonly RuntimeLocal<bool> showAdLocal = new();
     /// <summary>True after the practice button; read by the second layer's match panel.</summary>
-    public static bool IsComputer;
+    public static bool IsComputer { get => isComputerLocal.Value; set => isComputerLocal.Value = value; }
+    static readonly RuntimeLocal<bool> isComputerLocal = new();
 
     public GameObject[] panelObjects = [];
     public GameObject? panelsTempParent;

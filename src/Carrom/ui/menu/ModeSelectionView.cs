@@ -10,10 +10,14 @@ namespace Orvo.Carrom;
 /// </summary>
 public class ModeSelectionView : BaseView
 {
-    public static ModeSelectionView? Instance { get; private set; }
-    public static bool IsLocal;
-    public static string player1 = "";
-    public static string player2 = "";
+    public static ModeSelectionView? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<ModeSelectionView?> instanceLocal = new();
+    public static bool IsLocal { get => isLocalLocal.Value; set => isLocalLocal.Value = value; }
+    static readonly RuntimeLocal<bool> isLocalLocal = new();
+    public static string player1 { get => player1Local.Value; set => player1Local.Value = value; }
+    static readonly RuntimeLocal<string> player1Local = new(() => "");
+    public static string player2 { get => player2Local.Value; set => player2Local.Value = value; }
+    static readonly RuntimeLocal<string> player2Local = new(() => "");
 
     public PopUpAnimation? popUpAnimation;
     public Color colorButtonSelect = UIPalette.Primary;

@@ -5,7 +5,8 @@ namespace Orvo.Carrom;
 /// <summary>The registry of the views present in every scene; it lives with the persistent managers.</summary>
 public class CommonUIManager : Component
 {
-    public static CommonUIManager? Instance { get; private set; }
+    public static CommonUIManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<CommonUIManager?> instanceLocal = new();
 
     public AlphaLoaderView? alphaLoaderView;
     public LoadingView? panelLoadingView;

@@ -5,7 +5,8 @@ namespace Orvo.Carrom;
 /// <summary>The registry of the menu scene's popups.</summary>
 public class PopUp : Component
 {
-    public static PopUp? Instance { get; private set; }
+    public static PopUp? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<PopUp?> instanceLocal = new();
 
     public ModeSelectionView? modeSelectionView;
     public ModeSelectionView? modePracticeSelectionView;

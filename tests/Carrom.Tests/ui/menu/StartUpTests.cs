@@ -28,7 +28,8 @@ public class StartUpTests
         Assert.DoesNotContain(h.Runner.Logger.Recent, e => e.Message.Contains("Secret Name"));
         Assert.NotEqual("Secret Name", h.Data.playerData.playerName);
 
-        // Its offline button leads to the home screen.
+        // Its offline button is there and leads to the home screen.
+        Assert.True(loading.objectofflineButton!.ActiveInHierarchy);
         loading.OnOfflineMode();
         h.Runner.Frame();
         Assert.False(loading.IsShown);
