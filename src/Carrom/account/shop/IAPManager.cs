@@ -14,10 +14,14 @@ public class IAPManager : Component
     /// <summary>Ids of granted purchases kept; a store repeats an answer soon, not after hundreds of purchases.</summary>
     public const int KEPT_PURCHASE_IDS = 200;
 
-    public static IAPManager? Instance { get; private set; }
+    public static IAPManager? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<IAPManager?> instanceLocal = new();
 
-    public static event Action<ProductData>? OnPurchaseSuccess;
-    public static event Action? OnPurchaseCancel;
+    // Static events outlive scenes: every listener removes itself when it is switched off.
+    public static event Action<ProductData>? OnPurchaseSuccess { add => successHandlers.Value += value; remove => successHandlers.Value -= value; }
+    static readonly RuntimeLocal<Action<ProductData>?> successHandlers = new();
+    public static event Action? OnPurchaseCancel { add => cancelHandlers.Value += value; remove => cancelHandlers.Value -= value; }
+    static readonly RuntimeLocal<Action?> cancelHandlers = new();
 
     public List<ProductData> products = new();
     public IPurchaseStore store = new UnavailablePurchaseStore();
@@ -121,7 +125,7 @@ public class IAPManager : Component
     }
 
     /// <summary>Raises the success event when someone listens.</summary>
-    public static void RaisePurchaseSuccess(ProductData product) => OnPurchaseSuccess?.Invoke(product);
+    public static void RaisePurchaseSuccess(ProductData product) => successHandlers.Value?.Invoke(product);
 
-    public static void RaisePurchaseCancel() => OnPurchaseCancel?.Invoke();
+    public static void RaisePurchaseCancel() => cancelHandlers.Value?.Invoke();
 }

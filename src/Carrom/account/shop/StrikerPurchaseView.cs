@@ -9,7 +9,8 @@ namespace Orvo.Carrom;
 /// </summary>
 public class StrikerPurchaseView : BaseView
 {
-    public static int STARTER_PACK_STRIKER_INDEX = 23;
+    /// <summary>Read by no operation.</summary>
+    public const int STARTER_PACK_STRIKER_INDEX = 23;
 
     public StrikerPurchaseFx? strikerPurchaseFx;
     public Template? standardCardTemplate;
