@@ -54,7 +54,7 @@ public static class ShopScreens
         }
         var test = Node("Test Controls", root, new Vector2(0f, -ContentHeight / 2f + 70f), new Vector2(600f, 100f));
         var toggle = Button("Store Answer", test, Vector2.Zero, new Vector2(560f, 96f), "STORE: CANCEL", UIPalette.Off, view.OnToggleStoreAnswer, 36f);
-        view.textStoreAnswer = toggle.GameObject.GetComponentInChildren<Text>();
+        view.textStoreAnswer = toggle.GameObject.GetComponentInChildren<Text>(includeInactive: true);
         view.objectTestControls = test.GameObject;
         test.GameObject.SetActive(false);
         root.GameObject.SetActive(false);
@@ -266,12 +266,12 @@ public static class ShopScreens
             var caption = kind switch { Shop_Manager.Unlock.Free => "FREE", Shop_Manager.Unlock.Diamonds => Shop_Manager.FRAME_PRICE.ToString(CultureInfo.InvariantCulture), _ => "WATCH" };
             var button = Button("Unlock", cover, new Vector2(0f, -90f), new Vector2(170f, 64f), caption, kind == Shop_Manager.Unlock.Video ? UIPalette.Secondary : UIPalette.Primary, unlock, 30f);
             if (kind == Shop_Manager.Unlock.Diamonds) Diamond((RectTransform)button.Transform, new Vector2(-58f, 0f), 34f);
-            if (index is >= 3 and <= 5) counts[index - 3] = button.GameObject.GetComponentInChildren<Text>();
+            if (index is >= 3 and <= 5) counts[index - 3] = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
             covers[i] = cover.GameObject;
         }
-        var package = Button("Starter Package", page, new Vector2(0f, -height / 2f + 60f), new Vector2(960f, 96f), "", UIPalette.Secondary,
+        var package = Button("Starter Package", page, new Vector2(0f, -height / 2f + 60f), new Vector2(960f, 96f), "STARTER PACKAGE", UIPalette.Secondary,
             () => Runtime.Current?.FindObjectOfType<IronRewarded>()?.Special_Package(), 30f);
-        var packageText = package.GameObject.GetComponentInChildren<Text>();
+        var packageText = package.GameObject.GetComponentInChildren<Text>(includeInactive: true);
         manager = layer.AddComponent<Shop_Manager>(m =>
         {
             m.Frame = previews;
