@@ -62,6 +62,8 @@ public sealed class ComputerBench : IDisposable
     public void MidGame(int seed, int black, int white, bool queen)
     {
         var random = new RandomSource(seed);
+        // The last shot's striker may rest anywhere on the board: off with it first, or it shoves a coin placed under it.
+        Computer.striker!.GameObject.SetActive(false);
         foreach (var c in Board.coins.ToArray()) c.Deactivate();
         Board.coins.Clear();
         var wanted = Board.allCoins.Where(c => c.type == CoinType.BLACK).Take(black)
@@ -87,6 +89,14 @@ public sealed class ComputerBench : IDisposable
         }
         Runner.Frame();
         PlaceStriker();
+    }
+
+    /// <summary>The strength and exact-aim benchmarks' board <paramref name="index"/>: 3 to 8 coins of each colour,
+    /// the queen one time in two.</summary>
+    public void SeededMidGame(int index)
+    {
+        var random = new RandomSource(1000 + index);
+        MidGame(1000 + index, random.RangeInclusive(3, 8), random.RangeInclusive(3, 8), random.Value < 0.5f);
     }
 
     void PlaceStriker()
@@ -126,6 +136,34 @@ public sealed class ComputerBench : IDisposable
         }
         Runner.Frame();
         return Rules.lastShot?.pocketedCoins.Any(c => c.type == Team.coinType) ?? false;
+    }
+
+    /// <summary>Plays a shot exactly as the search gives it: the striker on its spot, turned along its direction and
+    /// fired with the computer's power for it, until everything rests.</summary>
+    public ExactPlay PlayExactly(AIShot shot)
+    {
+        Rules.shotInfo = new ShotInfo(Computer);
+        var striker = Computer.striker!;
+        striker.GameObject.SetActive(true);
+        striker.SetStrikerIfPositionValid(shot.strikerPos);
+        striker.LookAlong(shot.strikerDir);
+        var full = Computer.GetStrikerDetails()!.GetRealForce();
+        var power = AIStrikerAimAction.CalculatePower(shot, full, new RandomSource(1));
+        var target = Board.allCoins[shot.target.Index];
+        var last = target.Transform.Position;
+        striker.AddForce(full * power);
+        for (int frame = 0; frame < 60 * 15; frame++)
+        {
+            Runner.Frame();
+            if (target.isActive) last = target.rb?.Position ?? target.Transform.Position;
+            bool moving = striker.GameObject.ActiveInHierarchy && striker.rb!.IsMoving();
+            foreach (var c in Board.coins) moving |= c.rb != null && c.rb.IsMoving();
+            if (!moving && frame > 2) break;
+        }
+        var info = Rules.shotInfo;
+        bool potted = info.pocketedCoins.Contains(target);
+        var nearest = Board.holes.OrderBy(h => Vector3.Distance(MathX.Flatten(h.Transform.Position), MathX.Flatten(last))).First();
+        return new ExactPlay(potted, potted && Array.IndexOf(Board.holes, nearest) == shot.pocket.Index, info.isStrikerPocketed, power);
     }
 
     public void Dispose() => Runner.Dispose();

@@ -33,6 +33,7 @@ public static class Program
             return 1;
         }
         if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name).Run();
+        if (options.EffectsSampler) return new GameWindow(options, EffectsSamplerScene.Register, EffectsSamplerScene.Name).Run();
         if (options.Development) DevelopmentSetting.IsOn = true;
         if (options.LocalMatch is string kind)
         {
@@ -42,6 +43,7 @@ public static class Program
         }
         if (options.VsComputer is BehaviourProfileMode level)
             return new GameWindow(options, r => ComputerMatchStart.Register(r, level, options.ComputerOpens), GameSetup.FirstScene).Run();
+        if (options.Level is int levelNumber) return new GameWindow(options, r => LevelStart.Register(r, levelNumber), GameSetup.FirstScene).Run();
         if (options.GameOver) return new GameWindow(options, GameOverStart.Register, GameSetup.FirstScene).Run();
         if (options.MenuView is string view)
             return new GameWindow(options, r => MenuViewStart.Register(r, view), GameSetup.FirstScene).Run();

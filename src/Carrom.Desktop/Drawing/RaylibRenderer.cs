@@ -74,6 +74,57 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndScissorMode();
     }
 
+    // ---- screen capture ----
+
+    Image? frameCopy;
+    int frameCopyOf = -1;
+
+    /// <summary>Reads the window once per frame, however many rectangles are asked for, and cuts them from it.</summary>
+    public EngineTexture CaptureScreen(int x, int y, int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var texture = new EngineTexture(width, height, name: "screen capture");
+        if (frameCopyOf != frames || frameCopy == null)
+        {
+            if (frameCopy is Image old) Raylib.UnloadImage(old);
+            Rlgl.DrawRenderBatchActive();
+            frameCopy = Raylib.LoadImageFromScreen();
+            frameCopyOf = frames;
+        }
+        var image = frameCopy.Value;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return texture;
+        var src = (byte*)image.Data;
+        var pixels = texture.Pixels;
+        for (int row = 0; row < height; row++)
+        {
+            var sy = box.Y + y + row;
+            if (sy < 0 || sy >= image.Height) continue;
+            for (int col = 0; col < width; col++)
+            {
+                var sx = box.X + x + col;
+                if (sx < 0 || sx >= image.Width) continue;
+                var s = (sy * image.Width + sx) * 4;
+                var d = (row * width + col) * 4;
+                pixels[d] = src[s];
+                pixels[d + 1] = src[s + 1];
+                pixels[d + 2] = src[s + 2];
+                // The copy is opaque, as the frame it shows.
+                pixels[d + 3] = 255;
+            }
+        }
+        return texture;
+    }
+
+    public void ReleaseTexture(EngineTexture texture)
+    {
+        if (texture.RendererData is not GpuTexture gpu) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(gpu.Handle);
+        uploads.Remove(gpu);
+        texture.RendererData = null;
+    }
+
     // ---- transforms and clips ----
 
     public void PushTransform(Matrix3x2 transform)
@@ -642,6 +693,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var u in uploads) Raylib.UnloadTexture(u.Handle);
         uploads.Clear();
+        if (frameCopy is Image copy) Raylib.UnloadImage(copy);
+        frameCopy = null;
         foreach (var p in pictures) Raylib.UnloadRenderTexture(p.Target);
         pictures.Clear();
         regular?.Dispose();

@@ -26,6 +26,10 @@ public sealed class RaylibInput(Letterbox box) : IInputSource
         (Key.F3, [KeyboardKey.F3]),
         (Key.F12, [KeyboardKey.F12]),
         (Key.F, [KeyboardKey.F]),
+        (Key.R, [KeyboardKey.R]),
+        (Key.T, [KeyboardKey.T]),
+        (Key.M, [KeyboardKey.M]),
+        (Key.A, [KeyboardKey.A]),
     ];
 
     /// <summary>Every engine key has a window key.</summary>

@@ -30,11 +30,15 @@ public sealed class DesktopOptions
             o => o.ComputerOpens = true),
         CommandLineOption.Value("--menu-view", "VIEW", "development start: open the menu, then VIEW: " + string.Join(", ", Orvo.Carrom.MenuViewStart.Views),
             (o, v) => o.MenuView = MenuViewName(v)),
+        CommandLineOption.Value("--level", "N", "development start: play level N at once (0 opens the level map)",
+            (o, v) => o.Level = LevelNumber(v)),
         CommandLineOption.Flag("--skip-tutorial", "open the menu even on a first start, which otherwise leads into the tutorial (development)",
             o => o.SkipTutorial = true),
         CommandLineOption.Flag("--onboarding", "development start: open the nine-step onboarding tutorial",
             o => o.Onboarding = true),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
+        CommandLineOption.Flag("--effects-sampler", "open the effects sampler (a test fixture): the effects no screen places, playing",
+            o => o.EffectsSampler = true),
         CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
             o => o.Development = true),
         CommandLineOption.Flag("--game-over", "start a local match and win it at once, to the game-over screen (development)",
@@ -54,6 +58,7 @@ public sealed class DesktopOptions
     public int WindowWidth { get; set; } = DefaultWidth;
     public int WindowHeight { get; set; } = DefaultHeight;
     public bool Sampler { get; set; }
+    public bool EffectsSampler { get; set; }
     /// <summary>The menu view to open after start-up, or null for the home screen alone.</summary>
     public string? MenuView { get; set; }
     /// <summary>The local match to start in, or null for the menu.</summary>
@@ -62,6 +67,8 @@ public sealed class DesktopOptions
     /// <summary>The difficulty of the computer match to start in, or null for the menu.</summary>
     public Orvo.Carrom.BehaviourProfileMode? VsComputer { get; set; }
     public bool ComputerOpens { get; set; }
+    /// <summary>The level to start in (0 the level map), or null for the menu.</summary>
+    public int? Level { get; set; }
     public bool SkipTutorial { get; set; }
     public bool Onboarding { get; set; }
 
@@ -110,6 +117,10 @@ public sealed class DesktopOptions
             throw new OptionException($"Option {name} needs a whole number of at least 1, not '{value}'.");
         return n;
     }
+
+    static int LevelNumber(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n
+            : throw new OptionException($"Option --level needs a level number (0 for the map), not '{value}'.");
 
     static string LocalMatchKind(string value) =>
         value is "1v1" or "2v2" or "points" ? value

@@ -50,4 +50,12 @@ public interface IRenderer
     void DrawPicture(Picture picture) { }
     void DrawText(string text, Vector2 position, float size, Color color, bool bold = false);
     Vector2 MeasureText(string text, float size, bool bold = false);
+
+    /// <summary>A copy of a rectangle of the frame drawn so far (window pixels, top left, y down), read at the end
+    /// of a frame. A renderer that keeps no picture gives a blank one of that size.</summary>
+    Texture CaptureScreen(int x, int y, int width, int height) =>
+        new(Math.Max(1, width), Math.Max(1, height), name: "screen capture");
+
+    /// <summary>Lets go of what the renderer keeps for a texture that will not be drawn again.</summary>
+    void ReleaseTexture(Texture texture) { }
 }

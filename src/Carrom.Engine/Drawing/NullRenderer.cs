@@ -59,4 +59,16 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
     }
 
     public Vector2 MeasureText(string text, float size, bool bold = false) => TextMetrics.FixedAdvance(text, size, bold);
+
+    /// <summary>Screen captures asked for, and textures let go of.</summary>
+    public int Captures { get; private set; }
+    public int Releases { get; private set; }
+
+    public Texture CaptureScreen(int x, int y, int width, int height)
+    {
+        Captures++;
+        return new Texture(Math.Max(1, width), Math.Max(1, height), name: "screen capture");
+    }
+
+    public void ReleaseTexture(Texture texture) => Releases++;
 }

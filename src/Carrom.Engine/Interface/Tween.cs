@@ -4,21 +4,39 @@ using System.Numerics;
 namespace Carrom.Engine;
 
 /// <summary>
-/// Motion as data: a start, an end, a duration and an easing, run as a routine. Each step adds the frame time of
-/// the chosen clock, applies the eased value and waits a frame; the last step applies the end exactly.
+/// Motion as data: a duration, an easing curve and a clock (game or real time), run as a routine; the one way the
+/// game moves things over time. Each step adds the frame time of the chosen clock over the duration to t, applies
+/// the eased t and waits a frame; the first step runs in the frame the tween starts. On game time a paused game
+/// (time scale 0) holds the tween where it is; on real time it runs on.
 /// </summary>
 public static class Tween
 {
-    public static IEnumerator Run(float duration, Action<float> apply, AnimationCurve? curve = null, bool realTime = false)
+    /// <summary>Runs t from <paramref name="from"/> to 1 over <paramref name="duration"/> seconds of the clock.</summary>
+    public static IEnumerator Run(Clock clock, float duration, bool realTime, Action<float> apply, AnimationCurve? curve = null,
+        TweenStep step = TweenStep.Exact, float from = 0f) =>
+        Steps(clock, duration, realTime, apply, curve, step, from);
+
+    /// <summary>As the other, on the running engine's clock.</summary>
+    public static IEnumerator Run(float duration, Action<float> apply, AnimationCurve? curve = null, bool realTime = false) =>
+        Steps(Runtime.Current?.Time, duration, realTime, apply, curve, TweenStep.Exact, 0f);
+
+    static IEnumerator Steps(Clock? clock, float duration, bool realTime, Action<float> apply, AnimationCurve? curve, TweenStep step, float from)
     {
-        var clock = Runtime.Current?.Time;
-        var t = 0f;
+        var t = from;
         while (t < 1f)
         {
+            if (step == TweenStep.Leading)
+            {
+                apply(curve == null ? t : curve.Evaluate(t));
+                yield return null;
+            }
             var dt = clock == null ? 0f : realTime ? clock.RealDeltaTime : clock.DeltaTime;
-            t = duration <= 0f ? 1f : MathF.Min(1f, t + dt / duration);
+            // A tween of no length is over in its first step.
+            t = duration > 0f ? t + dt / duration : 1f;
+            if (step == TweenStep.Leading) continue;
+            if (step == TweenStep.Exact) t = MathF.Min(1f, t);
             apply(curve == null ? t : curve.Evaluate(t));
-            if (t >= 1f) yield break;
+            if (step == TweenStep.Exact && t >= 1f) yield break;
             yield return null;
         }
     }

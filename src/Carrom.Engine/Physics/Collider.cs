@@ -33,6 +33,8 @@ public abstract class Collider : Component
     /// <summary>The placed disc of a one-circle collider, kept at hand for the casts.</summary>
     internal Vector2 CircleCenter;
     internal float CircleRadius;
+    /// <summary>The world rectangle around the placed parts, so queries and the trigger pass can pass it by.</summary>
+    internal Vector2 BoundsMin, BoundsMax;
 
     public bool IsTrigger
     {
@@ -98,6 +100,11 @@ public abstract class Collider : Component
 
     internal void NoteCircle()
     {
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var p in Parts) { min = Vector2.Min(min, p.Min); max = Vector2.Max(max, p.Max); }
+        BoundsMin = min;
+        BoundsMax = max;
         if (!IsSingleCircle) return;
         CircleCenter = Parts[0].WorldCenter;
         CircleRadius = Parts[0].Radius;

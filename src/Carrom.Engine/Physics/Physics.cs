@@ -47,6 +47,12 @@ public static class Physics
         float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.CircleCastAll(origin, radius, direction, maxDistance, layerMask);
 
+    /// <summary>Every collider the sweep meets, nearest first, into a buffer the caller keeps, so nothing is
+    /// allocated; returns how many were met, which may be more than the buffer holds (the nearest are kept).</summary>
+    public static int CircleCastNonAlloc(Vector3 origin, float radius, Vector3 direction, Span<RaycastHit> results,
+        float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.CircleCastAll(origin, radius, direction, results, maxDistance, layerMask);
+
     /// <summary>The board is a plane: a sphere cast is a circle cast.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit,
         float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
@@ -58,6 +64,10 @@ public static class Physics
 
     public static Collider[] OverlapCircle(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false) =>
         World.OverlapCircle(center, radius, layerMask, includeTriggers);
+
+    /// <summary>True when any collider overlaps the circle, as a non-empty <see cref="OverlapCircle"/>, allocating nothing.</summary>
+    public static bool CheckCircle(Vector3 center, float radius, int layerMask = AllLayers, bool includeTriggers = false) =>
+        World.CheckCircle(center, radius, layerMask, includeTriggers);
 
     public static Collider? OverlapPoint(Vector3 point, int layerMask = AllLayers, bool includeTriggers = false) =>
         World.OverlapPoint(point, layerMask, includeTriggers);

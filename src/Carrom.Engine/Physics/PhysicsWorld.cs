@@ -615,6 +615,33 @@ public sealed class PhysicsWorld : IEngineSystem
         return hits.ToArray();
     }
 
+    /// <summary>As <see cref="CircleCastAll"/> into the caller's buffer, nearest first; returns how many were met,
+    /// which may be more than the buffer holds (the nearest that fit are kept).</summary>
+    internal int CircleCastAll(Vector3 origin, float radius, Vector3 direction, Span<RaycastHit> results, float maxDistance, int layerMask)
+    {
+        if (IsStraightDown(direction))
+        {
+            if (!DownCast(origin, radius, direction, out var single, layerMask)) return 0;
+            if (results.Length > 0) results[0] = single;
+            return 1;
+        }
+        if (!Prepare(origin, radius, direction, maxDistance, out var o, out var d)) return 0;
+        int met = 0, kept = 0;
+        foreach (var c in Solids())
+        {
+            if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            var best = maxDistance;
+            if (!CastCollider(c, o, d, radius, ref best, out var pt, out var nm)) continue;
+            met++;
+            if (kept == results.Length && (kept == 0 || results[kept - 1].Distance <= best)) continue;
+            // Insertion keeps the nearest first; equal distances keep the order they were met in.
+            int i = kept < results.Length ? kept++ : kept - 1;
+            while (i > 0 && results[i - 1].Distance > best) { results[i] = results[i - 1]; i--; }
+            results[i] = MakeHit(c, origin, o, d, best, pt, nm);
+        }
+        return met;
+    }
+
     /// <summary>A cast along the vertical, such as a camera ray in a top-down view, has no length on the board.</summary>
     static bool IsStraightDown(Vector3 direction)
     {
@@ -690,6 +717,7 @@ public sealed class PhysicsWorld : IEngineSystem
             point = c.CircleCenter + normal * c.CircleRadius;
             return true;
         }
+        if (!SweepMayReach(c, o, d, radius, best)) return false;
         var parts = c.Parts;
         var local = best;
         var hit = false;
@@ -703,6 +731,30 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         if (hit) best = local;
         return hit;
+    }
+
+    /// <summary>False when the swept circle cannot come within the collider's rectangle before <paramref name="best"/>:
+    /// nothing inside it can be met, and the cast did not start inside it, so it cannot start overlapping either.</summary>
+    static bool SweepMayReach(Collider c, Vector2 o, Vector2 d, float radius, float best)
+    {
+        // A little slack keeps the test on the safe side of rounding.
+        var grow = radius + 1e-3f;
+        var min = c.BoundsMin - new Vector2(grow);
+        var max = c.BoundsMax + new Vector2(grow);
+        float enter = 0f, leave = best;
+        if (!Slab(o.X, d.X, min.X, max.X, ref enter, ref leave)) return false;
+        return Slab(o.Y, d.Y, min.Y, max.Y, ref enter, ref leave);
+    }
+
+    static bool Slab(float origin, float direction, float min, float max, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(direction) < 1e-12f) return origin >= min && origin <= max;
+        var t1 = (min - origin) / direction;
+        var t2 = (max - origin) / direction;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        enter = MathF.Max(enter, t1);
+        leave = MathF.Min(leave, t2);
+        return enter <= leave;
     }
 
     static RaycastHit MakeHit(Collider c, Vector3 origin, Vector2 o, Vector2 d, float distance, Vector2 point, Vector2 normal)
@@ -735,6 +787,20 @@ public sealed class PhysicsWorld : IEngineSystem
             }
         }
         return found.ToArray();
+    }
+
+    internal bool CheckCircle(Vector3 center, float radius, int layerMask, bool includeTriggers)
+    {
+        var o = new Vector2(center.X, center.Z);
+        if (!Geometry2D.IsFinite(o) || !(radius >= 0f)) return false;
+        foreach (var c in colliders)
+        {
+            if ((c.IsTrigger && !includeTriggers) || (layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            PlaceParts(c);
+            foreach (var p in c.Parts)
+                if (ShapeQuery.CircleOverlaps(p, o, radius)) return true;
+        }
+        return false;
     }
 
     internal Collider? OverlapPoint(Vector3 point, int layerMask, bool includeTriggers)

@@ -14,7 +14,8 @@ internal sealed class TriggerEvents
 
     public TriggerEvents(PhysicsWorld world) => this.world = world;
 
-    public void Pass(IReadOnlyList<Collider> triggers, IReadOnlyList<Collider> colliders)
+    // Lists, not interfaces: a foreach over an interface allocates its enumerator every step.
+    public void Pass(List<Collider> triggers, List<Collider> colliders)
     {
         foreach (var t in triggers)
         {
@@ -28,6 +29,7 @@ internal sealed class TriggerEvents
                 if (t.Owner != null && t.Owner == c.Owner) continue;
                 if (!world.LayersCollide(t.GameObject.Layer, c.GameObject.Layer)) continue;
                 world.PlaceParts(c);
+                if (BoundsApart(t, c)) continue;
                 if (Overlap(t, c)) now.Add(c);
             }
             foreach (var c in now)
@@ -42,6 +44,14 @@ internal sealed class TriggerEvents
                 }
             }
         }
+    }
+
+    /// <summary>Rectangles a little grown that do not meet: the shapes inside cannot overlap.</summary>
+    static bool BoundsApart(Collider a, Collider b)
+    {
+        const float margin = 1e-3f;
+        return a.BoundsMax.X + margin < b.BoundsMin.X || b.BoundsMax.X + margin < a.BoundsMin.X
+            || a.BoundsMax.Y + margin < b.BoundsMin.Y || b.BoundsMax.Y + margin < a.BoundsMin.Y;
     }
 
     static bool Overlap(Collider a, Collider b)

@@ -5,6 +5,8 @@ namespace Carrom.Engine;
 /// <summary>
 /// Position, rotation and scale relative to the parent, with ordered children (sibling order is draw order).
 /// Axes follow the board's convention: x right, y up, z forward; a positive yaw turns +z toward +x.
+/// The world matrix, rotation and scale are kept once worked out and forgotten, with every descendant's, when
+/// the local placement or the parent changes, so reading a deep object's world position costs nothing.
 /// </summary>
 public class Transform : Component
 {
@@ -12,15 +14,22 @@ public class Transform : Component
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    Matrix4x4 worldMatrix;
+    Quaternion worldRotation;
+    Vector3 worldScale;
+    Matrix4x4 inverseWorld;
+    // A transform whose world is not valid has no descendant whose world is: invalidation can stop there.
+    bool worldValid;
+    bool inverseValid;
 
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; OnChanged(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); OnChanged(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; OnChanged(); } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Invalidate(); OnChanged(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Invalidate(); OnChanged(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Invalidate(); OnChanged(); } }
 
     /// <summary>Euler angles in degrees, applied z, then x, then y.</summary>
     public Vector3 LocalEulerAngles
@@ -32,9 +41,55 @@ public class Transform : Component
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            EnsureWorld();
+            return worldMatrix;
+        }
+    }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (!inverseValid || !worldValid)
+            {
+                inverseWorld = Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                inverseValid = true;
+            }
+            return inverseWorld;
+        }
+    }
+
+    /// <summary>Works the world placement out from the parent's, the same products as composing it afresh.</summary>
+    void EnsureWorld()
+    {
+        if (worldValid) return;
+        if (Parent == null)
+        {
+            worldMatrix = LocalMatrix;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            Parent.EnsureWorld();
+            worldMatrix = LocalMatrix * Parent.worldMatrix;
+            worldRotation = Parent.worldRotation * localRotation;
+            worldScale = localScale * Parent.worldScale;
+        }
+        worldValid = true;
+    }
+
+    void Invalidate()
+    {
+        if (!worldValid && !inverseValid) return;
+        worldValid = false;
+        inverseValid = false;
+        for (int i = 0; i < children.Count; i++) children[i].Invalidate();
+    }
 
     public Vector3 Position
     {
@@ -44,7 +99,12 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            if (Parent == null) return localRotation;
+            EnsureWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -54,7 +114,15 @@ public class Transform : Component
         set => Rotation = MathX.Euler(value);
     }
 
-    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return localScale;
+            EnsureWorld();
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -84,6 +152,7 @@ public class Transform : Component
         Parent?.children.Remove(this);
         if (wasRoot) GameObject.Scene?.RemoveRoot(GameObject);
         Parent = parent;
+        Invalidate();
         if (parent != null)
         {
             parent.children.Add(this);
@@ -113,6 +182,7 @@ public class Transform : Component
         {
             localPosition = local.Translation;
         }
+        Invalidate();
         OnChanged();
     }
 
@@ -143,12 +213,14 @@ public class Transform : Component
     {
         if (Parent != null) { Parent.children.Remove(this); Parent = null; }
         else GameObject.Scene?.RemoveRoot(GameObject);
+        Invalidate();
     }
 
     internal void AttachInitial(Transform? parent)
     {
         Parent = parent;
         parent?.children.Add(this);
+        Invalidate();
         if (parent != null) OnParentChanged();
     }
 }

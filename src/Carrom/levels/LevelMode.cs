@@ -1,11 +1,24 @@
 using Carrom.Engine;
+
 namespace Orvo.Carrom;
 
-/// <summary>The level mode. Minimal form for the match flow; the levels work builds its hand-over.</summary>
+/// <summary>
+/// The game mode of levels: it holds one component per level kind, knows which kind is running, hands a level asset
+/// to its kind and answers the home actions of the pause and result screens.
+/// </summary>
 public class LevelMode : BaseGameMode
 {
     public static LevelMode? Instance { get => instanceLocal.Value; private set => instanceLocal.Value = value; }
     static readonly RuntimeLocal<LevelMode?> instanceLocal = new();
+
+    public bool isLevelRunning;
+    public CoinPocketLevel? coinPocketLevel;
+    public BaseLevelMode? pointRegionLevel;
+    public BaseLevelMode? goalPostLevel;
+    public BaseLevelMode? bullseyeLevel;
+    public BaseLevelMode? targetHitLevel;
+    public BaseLevelMode? survivalLevel;
+    public BaseLevelMode? currentLevelMode;
 
     public LevelMode() => gameMode = GameMode.LEVEL;
 
@@ -15,4 +28,49 @@ public class LevelMode : BaseGameMode
     {
         if (Instance == this) Instance = null;
     }
+
+    public void LoadThisLevel(BaseLevelInfo baseLevelInfo)
+    {
+        switch (baseLevelInfo.levelType)
+        {
+            case LevelType.COIN_POCKET when baseLevelInfo is CoinPocketLevelInfo info:
+                InitCoinPocketLevel(info);
+                break;
+            default:
+                Logger.Error($"Level {baseLevelInfo.levelNumber} is of kind {baseLevelInfo.levelType}, which no asset starts.");
+                break;
+        }
+    }
+
+    public void InitCoinPocketLevel(CoinPocketLevelInfo info) => Live(coinPocketLevel, CoinPocketLevel.Instance)?.InitLevelMode(info);
+
+    /// <summary>The kind of the gameplay scene now loaded: the mode outlives the scene, its kinds do not.</summary>
+    static T? Live<T>(T? held, T? published) where T : BaseLevelMode => held is { IsDestroyed: false } ? held : published;
+
+    public override void HomeFromGamePauseView()
+    {
+        isLevelRunning = false;
+        currentLevelMode?.AbortMode();
+        Logger.Info("Level OVER");
+        LevelManager.Instance?.LogEvent_LevelChallenge("abandon");
+        GameplayUIManager.Instance?.gameplayView?.DeactivateForLevelMode();
+        base.HomeFromGamePauseView();
+    }
+
+    public override void HomeFromGameOverView()
+    {
+        GameplayUIManager.Instance?.gameOverView?.levelResultsView?.ResetChallangeResultView();
+        currentLevelMode?.ResetMode();
+        base.HomeFromGameOverView();
+    }
+
+    /// <summary>Back to the menu's own level map behind the loading overlay.</summary>
+    public void HomeFromGameOverView_FromClaimReward()
+    {
+        GameplayUIManager.Instance?.gameOverView?.levelResultsView?.ResetChallangeResultView();
+        currentLevelMode?.ResetMode();
+        GameManager.Instance?.LoadScene(Constants.SCENE_UI, OnLoadUIScene, true);
+    }
+
+    public void OnLoadUIScene() => UIManager.Instance?.panelLevelSelectionView?.ShowView();
 }

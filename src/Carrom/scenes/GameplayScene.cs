@@ -16,6 +16,7 @@ public static class GameplayScene
         new GameObject("LevelManager").AddComponent<LevelManager>();
         ShotRecordRig.Build();
         var views = BuildViews();
+        LevelScene.Build(views);
         var physics = Runtime.Current!.FindObjectOfType<CarromPhysicsManager>(includeInactive: true);
         if (physics != null) PhysicsTuningTool.Build(physics, views.gameplayView!.GameObject);
     }
@@ -33,6 +34,7 @@ public static class GameplayScene
         registry.gameplayView = GameplayDisplay.Build(registry);
 
         GameplayPopups.Build(registry);
+        CityTableScreens.BuildGameplay(registry);
         return registry;
     }
 }

@@ -18,6 +18,8 @@ public static class OnboardingScene
     public static void Build(Carrom board, Striker striker)
     {
         foreach (var hole in board.holes) TutorialScene.Pocket<TutorialHole>(board, hole.carromHoleType);
+        // The aim guide shows from the first aiming step on.
+        striker.trajectory?.Hide();
         var home = TutorialScene.StrikerHome;
         Vector3 Spot(float k) => home + new Vector3(k, 0f, 0f);
         Vector3 PocketAt(CarromHoleType t) => board.GetThisCarromHole(t)!.Transform.Position;
@@ -99,11 +101,15 @@ public static class OnboardingScene
             var striker0 = OnCanvas(home);
             var go = new GameObject("Step" + n, parent: steps);
             go.SetActive(false);
+            // The swing hint lives in the instruction panel: it shows with the step and toggles with the finger.
+            var text = Text(n, aimText);
+            var above = new Vector2(0f, InstructionY);
+            var hint = Finger("SwingHint", text.Transform, striker0 + new Vector2(280f, 300f) - above, striker0 + new Vector2(-280f, 300f) - above, 1.4f);
+            hint.SetActive(true);
             var view = go.AddComponent<T>(s =>
             {
-                s.objStep = Text(n, aimText);
-                s.objStrikerTrajectoryGuide = Finger("Step" + n + "SwingHint", ui, striker0 + new Vector2(280f, 300f), striker0 + new Vector2(-280f, 300f), 1.4f);
-                s.objStrikerTrajectoryGuide.SetActive(true);
+                s.objStep = text;
+                s.objStrikerTrajectoryGuide = hint;
                 s.minMaxAngle = window;
             });
             var place = new GameObject("Place", parent: view.GameObject).AddComponent<BoardEffect>(e =>
@@ -111,7 +117,6 @@ public static class OnboardingScene
                 e.startColor = BoardPalette.Glow; e.radius = Striker.RADIUS + 0.3f; e.spread = 0.5f; e.loop = true; e.duration = 1f; e.SortingOrder = BoardLayers.CoinEffects;
             });
             view.effectTrajectoryPlace = place;
-            instructions.Add(view.objStrikerTrajectoryGuide!);
             return view;
         }
 

@@ -9,12 +9,20 @@ public static class PlayerTemplates
     {
         manager.playerTemplates.Add(new PlayerTemplate(PlayerType.OFFLINE, new Template("OfflinePlayer", BuildOfflinePlayer)));
         manager.playerTemplates.Add(new PlayerTemplate(PlayerType.AI, AIPlayerTemplate.Create(AIAssets.LoadDefault)));
+        manager.playerTemplates.Add(new PlayerTemplate(PlayerType.LEVEL_MODE, new Template("LevelModePlayer", BuildLevelPlayer)));
         manager.strikerTemplate = CoinAndStrikerTemplates.StrikerTemplate();
         for (int i = 0; i < 4; i++)
         {
             manager.playerProfiles.Add(new PlayerProfile());
             manager.playerProfilesForOffline.Add(new PlayerProfile());
         }
+    }
+
+    static void BuildLevelPlayer(GameObject go)
+    {
+        go.AddComponent<ActionHandler>();
+        CoinAndStrikerTemplates.AddPlayerActions(go);
+        go.AddComponent<LevelModePlayer>(p => p.type = PlayerType.LEVEL_MODE);
     }
 
     static void BuildOfflinePlayer(GameObject go)

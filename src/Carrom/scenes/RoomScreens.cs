@@ -95,10 +95,8 @@ public static class RoomScreens
         var lockButton = locked.AddComponent<Button>();
         lockButton.TargetGraphic = lockFace;
         lockButton.OnClick.AddListener(item.OnLock);
-        var shackle = Node("Shackle", locked, new Vector2(0f, 125f), new Vector2(90f, 100f));
-        var ring = Paint(shackle, Color.Clear, 45f, border: false);
-        ring.OutlineColor = UIPalette.Gold;
-        ring.OutlineWidth = 14f;
+        Paint(Node("Shackle", locked, new Vector2(0f, 125f), new Vector2(96f, 110f)), UIPalette.Gold, 48f, border: false);
+        Paint(Node("Gap", locked, new Vector2(0f, 125f), new Vector2(64f, 80f)), UIPalette.PanelBorder, 32f, border: false);
         Paint(Node("Body", locked, new Vector2(0f, 70f), new Vector2(140f, 110f)), UIPalette.Gold, 18f);
         LabelAt(locked, "UNLOCKS AT LEVEL", new Vector2(0f, -50f), new Vector2(560f, 60f), 40f, UIPalette.Text, bold: true);
         item.textRoomUnlock = LabelAt(locked, "", new Vector2(0f, -130f), new Vector2(300f, 90f), 72f, UIPalette.Gold, bold: true, outline: UIPalette.TextOutline);
@@ -242,13 +240,12 @@ public static class RoomScreens
         var root = SetupScreens.Screen("WifiHostOrJoinView", canvas, "WIFI MULTIPLAYER", () => view.OnBack());
         view = root.AddComponent<WifiHostOrJoinView>();
         var card = Panel("Hotspot", root, new Vector2(0f, 250f), new Vector2(900f, 520f), UIPalette.Panel);
-        // Three arcs and a dot: the hotspot sign.
-        for (int i = 0; i < 3; i++)
+        // Three rings and a dot: the hotspot sign, each ring a gold disc with the card's colour inside.
+        for (int i = 2; i >= 0; i--)
         {
-            var arc = Node("Arc" + i, card, new Vector2(0f, 40f), new Vector2(120f + 90f * i, 120f + 90f * i));
-            var a = Paint(arc, Color.Clear, 60f + 45f * i, border: false);
-            a.OutlineColor = UIPalette.Gold.WithAlpha(1f - 0.25f * i);
-            a.OutlineWidth = 12f;
+            var outer = 130f + 90f * i;
+            Paint(Node("Ring" + i, card, new Vector2(0f, 40f), new Vector2(outer, outer)), UIPalette.Gold.WithAlpha(1f - 0.25f * i), outer / 2f, border: false);
+            Paint(Node("Hole" + i, card, new Vector2(0f, 40f), new Vector2(outer - 26f, outer - 26f)), UIPalette.Panel, (outer - 26f) / 2f, border: false);
         }
         Paint(Node("Dot", card, new Vector2(0f, 40f), new Vector2(40f, 40f)), UIPalette.Gold, 20f);
         LabelAt(card, "Play on one Wi-Fi hotspot", new Vector2(0f, -200f), new Vector2(840f, 70f), 42f, UIPalette.TextMuted, bold: true);

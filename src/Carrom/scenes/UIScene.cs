@@ -42,6 +42,8 @@ public static class UIScene
         SetupScreens.Build(ui, screens);
         RoomScreens.Build(ui, screens);
         ModePopups.Build(ui, popUp);
+        CityTableScreens.BuildMenu(popUp);
+        SocialPopups.Build(ui, popUp);
         MenuPopups.Build(ui, popUp);
 
         new GameObject("Initial View").AddComponent<InitialMenuView>(v => v.view = ui.mainView);

@@ -286,7 +286,7 @@ public class FinalTutorialManager : Component
         var slider = strikerPowerView?.sliderPower;
         if (slider == null) yield break;
         var start = strikerPowerView?.imageFill?.FillAmount ?? slider.value;
-        yield return CurvePass.Run(Time, time, false, t => slider.SetValue(MathX.Lerp(start, 0f, t)));
+        yield return Tween.Run(Time, time, false, t => slider.SetValue(MathX.Lerp(start, 0f, t)), step: TweenStep.Overshoot);
     }
 
     IEnumerator AfterGameTime(float seconds, Action then)

@@ -145,12 +145,12 @@ public abstract class PlacingStep : BaseView
     public IEnumerator HandAnimation(Vector3 startPos, Vector3 targetPos, bool isReverse, float time)
     {
         var holder = handAndStrikerParent;
-        yield return CurvePass.Run(Time, time, false, t =>
+        yield return Tween.Run(Time, time, false, t =>
         {
             if (holder != null) holder.Position = MathX.Lerp(startPos, targetPos, t);
             var s = isReverse ? MathX.Clamp01(t) : 1f - MathX.Clamp01(t);
             if (hand != null) hand.Fill = Color.White.Fade(1f - s);
-        });
+        }, step: TweenStep.Overshoot);
     }
 
     public IEnumerator PlaceStrikerAnimation()
@@ -158,12 +158,7 @@ public abstract class PlacingStep : BaseView
         var holder = handAndStrikerParent;
         if (holder == null) yield break;
         var from = holder.Position;
-        var t = 0f;
-        while (t < 1f)
-        {
-            t += Time.DeltaTime;
-            holder.Position = MathX.Lerp(from, targetPosition?.Position ?? from, t);
-            yield return null;
-        }
+        // One second of game time.
+        yield return Tween.Run(Time, 1f, false, t => holder.Position = MathX.Lerp(from, targetPosition?.Position ?? from, t), step: TweenStep.Overshoot);
     }
 }

@@ -122,7 +122,7 @@ public abstract class ShootingStep : BaseView
         var slider = strikerPowerView?.sliderPower;
         if (slider == null) yield break;
         var start = strikerPowerView?.imageFill?.FillAmount ?? slider.value;
-        yield return CurvePass.Run(Time, time, false, t => slider.SetValue(MathX.Lerp(start, 0f, t)));
+        yield return Tween.Run(Time, time, false, t => slider.SetValue(MathX.Lerp(start, 0f, t)), step: TweenStep.Overshoot);
     }
 
     IEnumerator WaitAndChangeBoolValue()

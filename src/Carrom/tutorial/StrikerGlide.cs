@@ -12,7 +12,7 @@ public static class StrikerGlide
 {
     public static IEnumerator Run(Clock clock, Striker striker, Vector3 from, Vector3 to, float time, AnimationCurve curve)
     {
-        yield return CurvePass.Run(clock, time, false, t => Place(striker, Vector3.Lerp(from, to, curve.Evaluate(MathX.Clamp01(t)))));
+        yield return Tween.Run(clock, time, false, t => Place(striker, Vector3.Lerp(from, to, curve.Evaluate(MathX.Clamp01(t)))), step: TweenStep.Overshoot);
         Straighten(striker);
     }
 

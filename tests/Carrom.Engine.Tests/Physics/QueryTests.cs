@@ -221,4 +221,46 @@ public class QueryTests : IDisposable
         Assert.False(Physics.CircleCast(new Vector3(-5f, 0f, 0f), 0.5f, Vector3.UnitX, out _, -1f));
         Assert.Empty(Physics.OverlapCircle(new Vector3(float.NaN, 0f, 0f), 1f));
     }
+
+    [Theory]
+    [InlineData(-5f, 0.9f, 1f, 0f, 0.2f)]
+    [InlineData(-5f, 0f, 1f, 0f, 0.5f)]
+    [InlineData(0f, 0f, 1f, 0f, 0.7f)]
+    [InlineData(-9f, -9f, 1f, 1f, 0.3f)]
+    [InlineData(12f, 0f, -1f, 0.02f, 0.4f)]
+    [InlineData(-5f, 0f, -1f, 0f, 0.5f)]
+    public void The_buffered_cast_keeps_the_nearest_hits_of_the_full_list(float ox, float oz, float dx, float dz, float radius)
+    {
+        var origin = new Vector3(ox, 0f, oz);
+        var direction = new Vector3(dx, 0f, dz);
+        var all = Physics.CircleCastAll(origin, radius, direction, 40f);
+        foreach (var size in new[] { 0, 1, 2, 8 })
+        {
+            var buffer = new RaycastHit[size];
+            var met = Physics.CircleCastNonAlloc(origin, radius, direction, buffer, 40f);
+            Assert.Equal(all.Length, met);
+            for (int i = 0; i < Math.Min(size, met); i++)
+            {
+                Assert.Same(all[i].Collider, buffer[i].Collider);
+                Assert.Equal(all[i].Distance, buffer[i].Distance);
+                Assert.Equal(all[i].Point, buffer[i].Point);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.1f)]
+    [InlineData(-1.5f, 0f, 1f)]
+    [InlineData(-3f, 0f, 0.1f)]
+    [InlineData(8f, 1.5f, 0.45f)]
+    [InlineData(8f, 1.5f, 0.55f)]
+    [InlineData(0f, 7.5f, 0.4f)]
+    [InlineData(0f, 7.5f, 0.6f)]
+    [InlineData(4f, 4f, 0.5f)]
+    public void The_overlap_test_agrees_with_the_overlap_list(float x, float z, float radius)
+    {
+        var at = new Vector3(x, 0f, z);
+        foreach (var triggers in new[] { false, true })
+            Assert.Equal(Physics.OverlapCircle(at, radius, includeTriggers: triggers).Length > 0, Physics.CheckCircle(at, radius, includeTriggers: triggers));
+    }
 }

@@ -16,14 +16,47 @@ public class ShotPowerTests
         return shot;
     }
 
+    /// <summary>A rebound's striker keeps its speed off the edge, so its force is the direct shot's over the whole
+    /// path, not a fixed full power.</summary>
     [Theory]
-    [InlineData(AIShotType.THIRD_POCKET, 1600f, 1f)]
-    [InlineData(AIShotType.REBOUNCE_POCKET, 1000f, 1f)]
-    [InlineData(AIShotType.NEARLY_POSSIBLE_REBOUNCE_POCKET, 3200f, 0.5f)]
-    public void Banks_and_rebounds_use_a_force_of_1600(AIShotType type, float fullForce, float power)
+    [InlineData(AIShotType.REBOUNCE_POCKET)]
+    [InlineData(AIShotType.NEARLY_POSSIBLE_REBOUNCE_POCKET)]
+    public void Rebounds_use_the_direct_force_over_their_whole_path(AIShotType type)
     {
-        var shot = Shot(type, new Vector3(0f, 0f, 0f), new Vector3(-15f, 0f, -15f), new Vector3(0f, 0f, 11f));
-        Assert.Equal(power, AIStrikerAimAction.CalculatePower(shot, fullForce, Random), 4);
+        var coin = new Vector3(10f, 0f, 0f);
+        var hole = new Vector3(-15f, 0f, -15f);
+        var shot = Shot(type, coin, hole, new Vector3(2f, 0f, 11f));
+        var bounce = new Vector3(15f, 0f, 4f);
+        shot.intermediateHits.Add(new IntermediateHit(bounce, MathX.SafeNormalize(shot.strikerPos - bounce)));
+        var c0 = shot.intermediateHits[0].point;
+        var length = Vector3.Distance(hole, c0) + Vector3.Distance(c0, bounce) + Vector3.Distance(bounce, shot.strikerPos);
+
+        var power = AIStrikerAimAction.CalculatePower(shot, 1000f, Random);
+        Assert.Equal((length * 10f + 50f) / 1000f, power, 4);
+        Assert.True(power < 1f);
+    }
+
+    [Fact]
+    public void A_bank_asks_for_what_the_cushion_takes_and_a_long_one_is_full_power()
+    {
+        var coin = new Vector3(0f, 0f, -8f);
+        var bank = new Vector3(-3f, 0f, -12f);
+        var hole = new Vector3(-12f, 0f, 0f);
+        var into = MathX.SafeNormalize(bank - coin);
+        var shot = ComputerSeat.ShotAt(coin, hole, new Vector3(2f, 0f, 8.5f), AIShotType.THIRD_POCKET);
+        shot.intermediateHits.Add(new IntermediateHit(coin - into * ShotSearch.StrikerContactDistance, -into)
+        {
+            middleHitPos = bank,
+            middleHitPosNormal = Vector3.UnitZ,
+        });
+        var mirror = (Vector3.Distance(coin, bank) + Vector3.Distance(bank, hole) + Vector3.Distance(shot.intermediateHits[0].point, shot.strikerPos)) * 10f + 50f;
+        var board = ShotPhysics.From(CarromPhysicsManager.BuiltInDefault());
+
+        var ideal = AIStrikerAimAction.RequiredForce(shot, ShotPhysics.Ideal);
+        Assert.True(ideal > mirror, "a margin over the mirror path");
+        Assert.Equal(ideal / 2000f, AIStrikerAimAction.CalculatePower(shot, 2000f, Random, ShotPhysics.Ideal), 4);
+        Assert.True(AIStrikerAimAction.RequiredForce(shot, board) > ideal * 1.1f);
+        Assert.Equal(1f, AIStrikerAimAction.CalculatePower(shot, 300f, Random, board));
     }
 
     [Fact]

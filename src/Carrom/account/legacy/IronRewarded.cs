@@ -21,6 +21,8 @@ public class IronRewarded : Component
     static readonly RuntimeLocal<int> noadsLocal = new();
 
     public GameObject? AdsCOunt_Penal;
+    /// <summary>The advert-count panel by its other name, as the city tables read it.</summary>
+    public GameObject? adCountPanel { get => AdsCOunt_Penal; set => AdsCOunt_Penal = value; }
     /// <summary>Read by no operation.</summary>
     public bool IsSetObj;
     public IAdNetwork network = new InstantAdNetwork();

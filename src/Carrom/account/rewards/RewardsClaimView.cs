@@ -62,13 +62,8 @@ public class RewardsClaimView : BaseView
     IEnumerator ScaleUp(GameObject item, float delay)
     {
         yield return Wait.Seconds(delay);
-        float t = 0f;
-        while (t < 1f)
-        {
-            t += Time.DeltaTime / Math.Max(scaleUpAnimationTime, 1e-3f);
-            item.Transform.LocalScale = new Vector3(scaleUpAnimationCurve.Evaluate(Math.Min(t, 1f)));
-            yield return null;
-        }
+        yield return Tween.Run(Time, Math.Max(scaleUpAnimationTime, 1e-3f), false,
+            t => item.Transform.LocalScale = new Vector3(scaleUpAnimationCurve.Evaluate(Math.Min(t, 1f))), step: TweenStep.Overshoot);
         item.Transform.LocalScale = Vector3.One;
     }
 

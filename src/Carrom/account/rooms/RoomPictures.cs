@@ -14,9 +14,10 @@ public static class RoomPictures
         new(TextureFactory.VerticalGradient(4, 128, color.Lighter(0.25f), color.Darker(0.35f), name));
 
     /// <summary>Twenty head-and-shoulders avatars, each on its own background and shirt colour, drawn once.</summary>
-    public static IReadOnlyList<Sprite> Avatars => avatars ??= Enumerable.Range(0, AvatarCount).Select(MakeAvatar).ToArray();
+    public static IReadOnlyList<Sprite> Avatars => avatars ??= Enumerable.Range(0, AvatarCount).Select(i => MakeAvatar(i)).ToArray();
 
-    static Sprite MakeAvatar(int i)
+    /// <summary>Avatar <paramref name="i"/>, its picture named <paramref name="name"/> when given.</summary>
+    public static Sprite MakeAvatar(int i, string? name = null)
     {
         const int size = 96;
         // Hues spread by the golden angle, so neighbours in the strip never look alike.
@@ -24,7 +25,7 @@ public static class RoomPictures
         var bg = FromHue(hue, 0.55f, 0.55f);
         var shirt = FromHue((hue + 180f) % 360f, 0.6f, 0.75f);
         var skin = (i % 4) switch { 0 => Color.Hex("#F1C7A1"), 1 => Color.Hex("#D9A27A"), 2 => Color.Hex("#A8714F"), _ => Color.Hex("#7A4E33") };
-        var texture = new Texture(size, size, name: "avatar_" + i);
+        var texture = new Texture(size, size, name: name ?? "avatar_" + i);
         for (int y = 0; y < size; y++)
         for (int x = 0; x < size; x++)
         {

@@ -60,11 +60,7 @@ public class GuestProfileView : BaseView
 
     IEnumerator AnimateAvatars(float time)
     {
-        for (float t = 0f; t < 1f; t += Time.RealDeltaTime / time)
-        {
-            SetScales(t);
-            yield return null;
-        }
+        yield return Tween.Run(Time, time, true, SetScales, step: TweenStep.Leading);
         SetScales(1f);
     }
 

@@ -51,6 +51,8 @@ public class AimBot : Component
         hitAngleForFollow = hitAngleForFollow,
         partitionCount = partitionCount,
         shotSelectionAngleCurve = shotSelectionAngleCurve,
+        physics = CarromPhysicsManager.Instance is { } manager ? ShotPhysics.From(manager.CurrentPhysics) : ShotPhysics.Ideal,
+        strikerForce = player?.GetStrikerDetails()?.GetRealForce() ?? 0f,
     };
 
     public void Apply(AimBotSettings settings)

@@ -15,4 +15,9 @@ public sealed class AimBotSettings
     public int partitionCount { get; set; } = 6;
     /// <summary>Shapes the angle term of the score, over 0..1 of the angle's saturation.</summary>
     public AnimationCurve shotSelectionAngleCurve { get; set; } = AnimationCurve.Linear(0f, 1f, 1f, 0f);
+    /// <summary>What the board's physics does to a shot beyond the geometry; the seat takes it from the physics
+    /// preset in force.</summary>
+    public ShotPhysics physics { get; set; } = ShotPhysics.Ideal;
+    /// <summary>The seat's full-power force: a pot asking for more cannot be played and is dropped. 0 sets no limit.</summary>
+    public float strikerForce { get; set; }
 }

@@ -69,13 +69,8 @@ public abstract class TakeAimProfile
             rig.PlaceStriker(rig.ProjectOnBaseline(end));
             yield break;
         }
-        float t = 0f;
-        while (t < 1f)
-        {
-            rig.PlaceStriker(rig.ProjectOnBaseline(Vector3.Lerp(start, end, curve.Evaluate(t))));
-            yield return null;
-            t += context.Clock.DeltaTime / time;
-        }
+        yield return Tween.Run(context.Clock, time, false, w => rig.PlaceStriker(rig.ProjectOnBaseline(Vector3.Lerp(start, end, w))),
+            curve, TweenStep.Leading);
         rig.PlaceStriker(rig.ProjectOnBaseline(end));
     }
 
@@ -86,13 +81,7 @@ public abstract class TakeAimProfile
         var rig = context.Rig;
         if (time > 0f)
         {
-            float t = 0f;
-            while (t < 1f)
-            {
-                rig.TargetAngle = MathX.LerpUnclamped(start, end, curve.Evaluate(t));
-                yield return null;
-                t += context.Clock.DeltaTime / time;
-            }
+            yield return Tween.Run(context.Clock, time, false, w => rig.TargetAngle = MathX.LerpUnclamped(start, end, w), curve, TweenStep.Leading);
         }
         rig.TargetAngle = end;
         rig.SetAngle(end);

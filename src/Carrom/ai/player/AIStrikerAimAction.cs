@@ -11,9 +11,6 @@ namespace Orvo.Carrom;
 /// </summary>
 public class AIStrikerAimAction : StrikerAimAction
 {
-    /// <summary>Force of bank and rebound shots, in the striker's force units.</summary>
-    public const float ReboundForce = 1600f;
-
     public TakeAimProfile? takeAimAI;
     public TakeAimSecondaryProfile[] takeAimSecondaryProfiles = [];
     public AIAimProfileSelector? aiAimProfileSelector;
@@ -143,26 +140,41 @@ public class AIStrikerAimAction : StrikerAimAction
     {
         var player = Player;
         var full = player?.GetStrikerDetails()?.GetRealForce() ?? 0f;
-        return CalculatePower(shot, full, player?.random ?? Rand.Source);
+        var physics = CarromPhysicsManager.Instance is { } manager ? ShotPhysics.From(manager.CurrentPhysics) : ShotPhysics.Ideal;
+        return CalculatePower(shot, full, player?.random ?? Rand.Source, physics);
     }
 
-    public static float CalculatePower(AIShot shot, float fullForce, RandomSource random)
+    public static float CalculatePower(AIShot shot, float fullForce, RandomSource random) =>
+        CalculatePower(shot, fullForce, random, ShotPhysics.Ideal);
+
+    /// <summary>Rebounds and banks are given what carries the coin to the pocket, as direct shots are, rather than
+    /// a fixed force that is always full power: a striker at full power follows the coin in far more often.</summary>
+    public static float CalculatePower(AIShot shot, float fullForce, RandomSource random, ShotPhysics physics)
     {
         if (!(fullForce > 0f)) return 0f;
         var toCoin = Vector3.Distance(shot.HolePosition, shot.CoinPosition);
         var strikerToCoin = Vector3.Distance(shot.strikerPos, shot.CoinPosition);
         float force = shot.type switch
         {
-            AIShotType.DIRECT_POCKET or AIShotType.NEARLY_POSSIBLE_DIRECT_POCKET => GetShotLengthForPowerCalculcation(shot) * 10f + 50f,
-            AIShotType.THIRD_POCKET or AIShotType.REBOUNCE_POCKET or AIShotType.NEARLY_POSSIBLE_REBOUNCE_POCKET => ReboundForce,
-            AIShotType.FOLLOW_POCKET => (toCoin + strikerToCoin) * 10f + 100f,
             AIShotType.JUST_HIT_MY_COIN => (toCoin + strikerToCoin) * random.RangeInclusive(15, 19),
-            _ => random.Range(0.25f * fullForce, fullForce),
+            AIShotType.NONE => random.Range(0.25f * fullForce, fullForce),
+            _ => RequiredForce(shot, physics),
         };
         // A cut past a right angle would ask for an infinite force: that is a full-power shot.
         if (!float.IsFinite(force) || force < 0f) force = fullForce;
         return Math.Clamp(force, 0f, fullForce) / fullForce;
     }
+
+    /// <summary>The force, before clamping, that carries the target of a pot of any kind but the plain touch to its
+    /// pocket; NaN for the plain touch and untyped shots, whose force is drawn.</summary>
+    public static float RequiredForce(AIShot shot, ShotPhysics physics) => shot.type switch
+    {
+        AIShotType.DIRECT_POCKET or AIShotType.NEARLY_POSSIBLE_DIRECT_POCKET
+            or AIShotType.REBOUNCE_POCKET or AIShotType.NEARLY_POSSIBLE_REBOUNCE_POCKET => GetShotLengthForPowerCalculcation(shot) * 10f + 50f,
+        AIShotType.THIRD_POCKET => GetBankLengthForPowerCalculation(shot, physics) * 10f + 50f,
+        AIShotType.FOLLOW_POCKET => (Vector3.Distance(shot.HolePosition, shot.CoinPosition) + Vector3.Distance(shot.strikerPos, shot.CoinPosition)) * 10f + 100f,
+        _ => float.NaN,
+    };
 
     /// <summary>The path length a direct shot's force grows with: the coin's way to the pocket over the cosine of
     /// the cut, then the striker's way back through its contacts to its spot.</summary>
@@ -177,4 +189,23 @@ public class AIStrikerAimAction : StrikerAimAction
     }
 
     public static float GetShotAngleForPowerCalculcation(AIShot shot) => ShotSearch.CutAngle(shot);
+
+    const float BankMargin = 1.2f;
+    const float BankReserve = 2f;
+
+    /// <summary>A bank's path length for its force: the coin's way to the edge and on to the pocket, that second
+    /// leg lengthened by the speed the cushion takes, over the cosine of the striker's cut; then the striker's way.</summary>
+    public static float GetBankLengthForPowerCalculation(AIShot shot, ShotPhysics physics)
+    {
+        if (shot.intermediateHits.Count == 0) return Vector3.Distance(shot.strikerPos, shot.CoinPosition);
+        var contact = shot.intermediateHits[0];
+        var coin = MathX.Flatten(shot.CoinPosition);
+        var bank = contact.middleHitPos;
+        var into = MathX.SafeNormalize(bank - coin);
+        var kept = MathF.Max(0.2f, physics.Bounce(into, contact.middleHitPosNormal).Length());
+        // The coin also spends speed turning at the cushion and grazing the pocket's rim: a fifth more, and two units.
+        var coinWay = BankMargin * (Vector3.Distance(coin, bank) + Vector3.Distance(bank, MathX.Flatten(shot.HolePosition)) / kept) + BankReserve;
+        var cut = MathX.Angle(-contact.outDir, into);
+        return coinWay / MathF.Cos(MathF.Min(cut, 80f) * MathX.Deg2Rad) + Vector3.Distance(contact.point, shot.strikerPos);
+    }
 }

@@ -11,6 +11,8 @@ public sealed class LiveShotWorld : IShotSearchWorld
     readonly Striker? striker;
     readonly int maskCoin;
     readonly int maskBorder;
+    // Skipping one coin needs only the two nearest hits; kept here so a cast allocates nothing.
+    readonly RaycastHit[] nearest = new RaycastHit[2];
 
     public LiveShotWorld(Carrom board, Striker? striker, int maskCoin, int maskBorder)
     {
@@ -38,10 +40,11 @@ public sealed class LiveShotWorld : IShotSearchWorld
             hit = ToHit(first);
             return true;
         }
-        foreach (var candidate in Physics.CircleCastAll(origin, radius, direction, maxDistance, mask))
+        var met = Math.Min(nearest.Length, Physics.CircleCastNonAlloc(origin, radius, direction, nearest, maxDistance, mask));
+        for (int i = 0; i < met; i++)
         {
-            if (CoinIndex(candidate) == ignoreCoin) continue;
-            hit = ToHit(candidate);
+            if (CoinIndex(nearest[i]) == ignoreCoin) continue;
+            hit = ToHit(nearest[i]);
             return true;
         }
         return false;
@@ -51,7 +54,7 @@ public sealed class LiveShotWorld : IShotSearchWorld
 
     static int CoinIndex(RaycastHit h) => h.GameObject.GetComponent<Coin>()?.id ?? -1;
 
-    public bool Overlaps(Vector3 centre, float radius, ShotLayers layers) => Physics.OverlapCircle(centre, radius, Mask(layers)).Length > 0;
+    public bool Overlaps(Vector3 centre, float radius, ShotLayers layers) => Physics.CheckCircle(centre, radius, Mask(layers));
 
     public bool IsStrikerSpotValid(Vector3 position) => striker != null && striker.IsPositionValid(position);
 

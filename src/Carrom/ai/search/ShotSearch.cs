@@ -31,11 +31,13 @@ public sealed class ShotSearch
 
     /// <summary>After its first rebound the striker must head within this of the coin-to-pocket line, degrees.</summary>
     const float ReboundAlignment = 5f;
-    /// <summary>Share of a bank point's angle error corrected in one pass.</summary>
-    const float BankCorrection = 0.7f;
     /// <summary>Largest remaining bank error accepted, degrees.</summary>
     const float BankTolerance = 0.9f;
-    const int BankPasses = 2;
+    /// <summary>Halvings of the stretch of edge the bank point is looked for in: far finer than the tolerance.</summary>
+    const int BankHalvings = 24;
+    /// <summary>A coin meeting the edge nearer a pocket than this meets the pocket's softer rim or falls in, rather
+    /// than banking off the cushion.</summary>
+    const float BankPocketClearance = 2.5f;
 
     readonly IShotSearchWorld world;
     readonly AimBotSettings settings;
@@ -137,6 +139,20 @@ public sealed class ShotSearch
 
     static Vector3 FlatDirection(Vector3 from, Vector3 to) => MathX.SafeNormalize(MathX.Flatten(to - from));
 
+    ShotPhysics Physics => settings.physics ?? ShotPhysics.Ideal;
+
+    /// <summary>The contact moved round the struck piece so that, for the striking piece's direction of this
+    /// candidate, the throw of the cut sends the struck piece along <paramref name="departure"/>.</summary>
+    IntermediateHit AllowForThrow(IntermediateHit h, Vector3 struck, Vector3 departure, float contactDistance)
+    {
+        if (Physics.contactFriction <= 0f) return h;
+        return new IntermediateHit(Physics.ContactFor(struck, departure, -h.outDir, contactDistance), h.outDir)
+        {
+            middleHitPos = h.middleHitPos,
+            middleHitPosNormal = h.middleHitPosNormal,
+        };
+    }
+
     // ---- families ----
 
     /// <summary>Direct pots and the cuts around them. False when the contact spot is taken.</summary>
@@ -147,7 +163,8 @@ public sealed class ShotSearch
         if (Overlaps(contact, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) return false;
         var centre = new AIShot(coin, hole);
         centre.intermediateHits.Add(new IntermediateHit(contact, d));
-        ForCentreAndFan(centre, shot => TraceWithRebounds(shot, nearlyPossible: false));
+        ForCentreAndFan(centre, shot => TraceWithRebounds(shot, nearlyPossible: false),
+            h => AllowForThrow(h, coin.Position, -d, StrikerContactDistance));
         return true;
     }
 
@@ -158,9 +175,12 @@ public sealed class ShotSearch
         var d = FlatDirection(hole.Position, coin.Position);
         var contact = coin.Position + d * StrikerContactDistance;
         if (!IsInsidePlayArea(contact)) return false;
+        // The striker cannot stand where a coin or a cushion already is: a cast starting there would not see it.
+        if (Overlaps(contact, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) return false;
         var centre = new AIShot(coin, hole);
         centre.intermediateHits.Add(new IntermediateHit(contact, d));
-        ForCentreAndFan(centre, shot => TraceWithRebounds(shot, nearlyPossible: true));
+        ForCentreAndFan(centre, shot => TraceWithRebounds(shot, nearlyPossible: true),
+            h => AllowForThrow(h, coin.Position, -d, StrikerContactDistance));
         return true;
     }
 
@@ -173,7 +193,13 @@ public sealed class ShotSearch
         {
             var centre = new AIShot(coin, hole);
             centre.intermediateHits.Add(contact);
-            ForCentreAndFan(centre, shot => TraceStraight(shot, AIShotType.THIRD_POCKET));
+            var departure = -contact.outDir;
+            var struck = MathX.Flatten(coin.Position);
+            ForCentreAndFan(centre, shot =>
+                {
+                    if (StrikerStaysClearOfBank(shot)) TraceStraight(shot, AIShotType.THIRD_POCKET);
+                },
+                h => AllowForThrow(h, struck, departure, StrikerContactDistance));
             yield return true;
         }
     }
@@ -197,6 +223,7 @@ public sealed class ShotSearch
         foreach (var (b0, normal, alongX) in edges)
         {
             if (!TryFindBankPoint(c, h, b0, normal, alongX, out var bank)) continue;
+            if (!Physics.IsIdeal && NearAPocket(bank)) continue;
             var toEdge = bank - c;
             var u = MathX.SafeNormalize(toEdge);
             var strikerContact = c - u * StrikerContactDistance;
@@ -210,27 +237,90 @@ public sealed class ShotSearch
         return result;
     }
 
-    /// <summary>Refines a bank point on one edge line so that the coin leaves the edge toward the pocket.</summary>
-    static bool TryFindBankPoint(Vector3 c, Vector3 h, Vector3 b0, Vector3 normal, bool alongX, out Vector3 bank)
+    bool NearAPocket(Vector3 p)
     {
-        var b = b0;
-        for (int pass = 0; pass < BankPasses; pass++)
-        {
-            var e = SignedAngle(h - b, MathX.Reflect(b - c, normal), Vector3.UnitY);
-            var r = MathX.Yaw(b - c, BankCorrection * e);
-            var next = alongX
-                ? new Vector3(GetXOfLine(c + r, c, b.Z), 0f, b.Z)
-                : new Vector3(b.X, 0f, GetZOfLine(c + r, c, b.X));
-            var error = MathX.Angle(MathX.SafeNormalize(MathX.Reflect(r, normal)), MathX.SafeNormalize(h - next));
-            if (error <= BankTolerance && float.IsFinite(next.X) && float.IsFinite(next.Z))
-            {
-                bank = next;
-                return true;
-            }
-            b = next;
-        }
-        bank = default;
+        foreach (var hole in board.Holes)
+            if (Vector3.Distance(MathX.Flatten(hole.Position), p) < BankPocketClearance) return true;
         return false;
+    }
+
+    /// <summary>The point of one edge line off which the coin, bouncing as the board's cushions bounce it, heads
+    /// for the pocket: found by halving the stretch between the feet of the coin and of the pocket on the line,
+    /// where the coin's heading off the edge swings from one side of the pocket to the other.</summary>
+    bool TryFindBankPoint(Vector3 c, Vector3 h, Vector3 b0, Vector3 normal, bool alongX, out Vector3 bank)
+    {
+        var physics = Physics;
+        Vector3 At(float t) => alongX ? new Vector3(t, 0f, b0.Z) : new Vector3(b0.X, 0f, t);
+        float Error(float t)
+        {
+            var b = At(t);
+            return MathX.SignedAngle(physics.Bounce(MathX.SafeNormalize(b - c), normal), h - b);
+        }
+        float lo = alongX ? c.X : c.Z, hi = alongX ? h.X : h.Z;
+        float errorLo = Error(lo);
+        if (Error(hi) * errorLo < 0f)
+        {
+            for (int i = 0; i < BankHalvings; i++)
+            {
+                var mid = 0.5f * (lo + hi);
+                var e = Error(mid);
+                if (e * errorLo > 0f) { lo = mid; errorLo = e; }
+                else hi = mid;
+            }
+        }
+        bank = At(0.5f * (lo + hi));
+        var error = MathF.Abs(Error(0.5f * (lo + hi)));
+        return error <= BankTolerance && float.IsFinite(bank.X) && float.IsFinite(bank.Z);
+    }
+
+    /// <summary>
+    /// A bank's coin comes back off the edge across the striker's way: the shot fails when the striker, carried on
+    /// after the hit, is where the returning coin passes. Both are followed at the speeds the hit gives them, the
+    /// striker mirrored off the edges as it is in play; as linear drag slows both alike, comparing them at equal
+    /// shares of their travel holds while they run. A striker that would have stopped first only makes this strict.
+    /// </summary>
+    bool StrikerStaysClearOfBank(AIShot shot)
+    {
+        var physics = Physics;
+        if (physics.IsIdeal) return true;
+        var contact = shot.intermediateHits[0];
+        var coin = MathX.Flatten(shot.CoinPosition);
+        var bank = contact.middleHitPos;
+        var hole = MathX.Flatten(shot.HolePosition);
+        var strikerAt = MathX.Flatten(contact.point);
+        var (strikerVelocity, coinVelocity) = physics.Hit(-contact.outDir, MathX.SafeNormalize(coin - strikerAt));
+        float coinSpeed = coinVelocity.Length();
+        if (coinSpeed < 1e-3f) return false;
+        var toBank = Vector3.Distance(coin, bank);
+        var offEdge = physics.Bounce(MathX.SafeNormalize(bank - coin), contact.middleHitPosNormal).Length();
+        var back = Vector3.Distance(bank, hole);
+        if (offEdge < 1e-3f) return false;
+        float atBank = toBank / coinSpeed, atHole = atBank + back / (coinSpeed * offEdge);
+        // The striker's centre meets an edge a striker radius inside the cushion's face.
+        var (xMin, xMax) = world.HorizontalRange;
+        var (zMin, zMax) = world.VerticalRange;
+        float inset = ReboundOffset - BoardSnapshot.CoinRadius;
+        float sxMin = xMin + inset, sxMax = xMax - inset, szMin = zMin + inset, szMax = zMax - inset;
+        const float Clearance = StrikerContactDistance + 0.3f;
+        const float Step = 0.25f;
+        int samples = Math.Clamp((int)((toBank + back) / Step), 8, 400);
+        var p = strikerAt;
+        var v = strikerVelocity;
+        float t = 0f;
+        for (int i = 1; i <= samples; i++)
+        {
+            float next = atHole * i / samples;
+            p += v * (next - t);
+            t = next;
+            if (p.X < sxMin) { p.X = 2f * sxMin - p.X; v.X = -v.X; }
+            if (p.X > sxMax) { p.X = 2f * sxMax - p.X; v.X = -v.X; }
+            if (p.Z < szMin) { p.Z = 2f * szMin - p.Z; v.Z = -v.Z; }
+            if (p.Z > szMax) { p.Z = 2f * szMax - p.Z; v.Z = -v.Z; }
+            if (t < atBank) continue;
+            var coinAt = bank + MathX.SafeNormalize(hole - bank) * ((t - atBank) * coinSpeed * offEdge);
+            if (Vector3.Distance(coinAt, p) < Clearance) return false;
+        }
+        return true;
     }
 
     /// <summary>The unsigned angle between the vectors, signed by which way <paramref name="axis"/> sees the turn.</summary>
@@ -258,12 +348,20 @@ public sealed class ShotSearch
         {
             if (follower.Index == coin.Index) continue;
             if (!IsAngleValidForFollowCoin(follower, meet, d)) continue;
-            var first = new IntermediateHit(meet, FlatDirection(meet, follower.Position));
-            var strikerContact = new IntermediateHit(follower.Position + first.outDir * StrikerContactDistance, first.outDir);
+            var q = meet;
+            // The second coin cuts the target by the follow angle, so its contact turns with the throw too.
+            if (Physics.contactFriction > 0f)
+                for (int pass = 0; pass < 2; pass++)
+                    q = Physics.ContactFor(coin.Position, -d, FlatDirection(follower.Position, q), CoinContactDistance);
+            var first = new IntermediateHit(q, FlatDirection(q, follower.Position));
+            var spot = follower.Position + first.outDir * StrikerContactDistance;
+            if (Overlaps(spot, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) continue;
+            var strikerContact = new IntermediateHit(spot, first.outDir);
             var centre = new AIShot(coin, hole);
             centre.intermediateHits.Add(first);
             centre.intermediateHits.Add(strikerContact);
-            ForCentreAndFan(centre, shot => TraceStraight(shot, AIShotType.FOLLOW_POCKET));
+            ForCentreAndFan(centre, shot => TraceStraight(shot, AIShotType.FOLLOW_POCKET),
+                h => AllowForThrow(h, follower.Position, -first.outDir, StrikerContactDistance));
             yield return true;
         }
     }
@@ -307,8 +405,9 @@ public sealed class ShotSearch
     }
 
     /// <summary>The centre shot, then the fan around its last contact: +θ1, −θ1, +θ2, −θ2 ... ±hitAngle.
-    /// The fan is built from the centre shot's own contacts before any back-trace adds rebounds to it.</summary>
-    void ForCentreAndFan(AIShot centre, Action<AIShot> validate)
+    /// The fan is built from the centre shot's own contacts before any back-trace adds rebounds to it; each
+    /// member's last contact then takes the place <paramref name="aim"/> gives it for its own direction.</summary>
+    void ForCentreAndFan(AIShot centre, Action<AIShot> validate, Func<IntermediateHit, IntermediateHit> aim)
     {
         var last = centre.intermediateHits[^1];
         int m = settings.partitionCount / 2;
@@ -320,7 +419,11 @@ public sealed class ShotSearch
             members[2 * k - 1] = centre.WithLastHit(last.WithDirection(MathX.Yaw(last.outDir, theta)));
             members[2 * k] = centre.WithLastHit(last.WithDirection(MathX.Yaw(last.outDir, -theta)));
         }
-        foreach (var member in members) validate(member);
+        foreach (var member in members)
+        {
+            member.intermediateHits[^1] = aim(member.intermediateHits[^1]);
+            validate(member);
+        }
     }
 
     // ---- back-traces ----
@@ -400,6 +503,8 @@ public sealed class ShotSearch
     {
         shot.strikerPos = crossing;
         shot.strikerDir = -h.outDir;
+        // A pot that needs more than the striker's full power stops short, whatever its geometry.
+        if (settings.strikerForce > 0f && AIStrikerAimAction.RequiredForce(shot, Physics) > settings.strikerForce) return;
         shots.Add(shot);
     }
 

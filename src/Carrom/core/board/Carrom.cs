@@ -114,7 +114,7 @@ public class Carrom : Component
         return origin;
     }
 
-    bool IsFree(Vector3 point) => Physics.OverlapCircle(point, Coin.RADIUS, maskCoin | maskStriker).Length == 0;
+    bool IsFree(Vector3 point) => !Physics.CheckCircle(point, Coin.RADIUS, maskCoin | maskStriker);
 
     bool IsInsidePlay(Vector3 p)
     {

@@ -71,6 +71,8 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
     void OnCoinEnter(Coin coin)
     {
         if (coin.type == CoinType.KING) isKingPocket = true;
+        if (IsLevelRunning && LevelMode.Instance?.currentLevelMode?.levelType == LevelType.COIN_POCKET)
+            CoinPocketLevel.Instance?.OnPocketCoin(coin, carromHoleType);
         AfterRecorderWait(() =>
         {
             TakeCoin(coin);
@@ -78,8 +80,11 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
         });
     }
 
+    static bool IsLevelRunning => GameManager.Instance?.currentGameMode?.gameMode == GameMode.LEVEL;
+
     void OnStrikerEnter(Striker striker)
     {
+        if (IsLevelRunning) LevelMode.Instance?.currentLevelMode?.OnStrikerFoulPocket();
         AfterRecorderWait(() =>
         {
             var shotInfo = GameManager.Instance?.currentCarromGame?.shotInfo;

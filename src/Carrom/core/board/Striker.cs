@@ -335,7 +335,7 @@ public sealed class Striker : Component, ICollisionEnterHandler
                 if (d > covering && d < clear) return false;
             }
         }
-        return Physics.OverlapCircle(pos, 1.02f * RADIUS, maskCoin).Length == 0;
+        return !Physics.CheckCircle(pos, 1.02f * RADIUS, maskCoin);
     }
 
     /// <summary>The baseline's midpoint if free, else the nearest free step of 1/20 toward the left end, then the

@@ -26,6 +26,7 @@ public static class DataFiles
         new(ThemeCatalog.FileName, ThemeCatalog.Check),
         new(PointBasedValues.FileName, PointBasedValues.Check),
         new(RoomCatalogue.RoomsFile, folder => RoomCatalogue.Read(folder)),
+        new(HelpPages.FileName, folder => HelpPages.Read(folder)),
         .. AccountFiles().Select(f => new Reader(f, folder => AccountAssets.Read(folder))),
         .. AIFiles().Select(f => new Reader(f, folder => AIAssets.Load(folder))),
     ];
@@ -35,7 +36,10 @@ public static class DataFiles
     public static bool CheckedElsewhere(string file) => Extra.Any(e => file.StartsWith(e.Prefix, StringComparison.Ordinal));
 
     /// <summary>Checks of whole folders or sets of files added by features (each throws <see cref="ConfigurationException"/>).</summary>
-    public static readonly List<(string Prefix, Action<string> Check)> Extra = new();
+    public static readonly List<(string Prefix, Action<string> Check)> Extra = new()
+    {
+        (LevelsLoader.Folder + "/", folder => LevelsLoader.Load(Path.Combine(folder, LevelsLoader.Folder))),
+    };
 
     /// <summary>Reads and checks every file of the folder; the first fault is thrown.</summary>
     public static void CheckAll(string folder)

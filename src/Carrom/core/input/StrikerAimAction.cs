@@ -235,7 +235,7 @@ public class StrikerAimAction : BaseAction
     /// <summary>A short tap on the board, a side or a coin points the guide straight at the tapped spot.</summary>
     void TapToAim(Vector3 world, Striker striker)
     {
-        if (Physics.OverlapCircle(world, Coin.RADIUS, maskBaseBorderCoin).Length == 0) return;
+        if (!Physics.CheckCircle(world, Coin.RADIUS, maskBaseBorderCoin)) return;
         var side = Player?.side;
         var v = world - striker.Transform.Position;
         if (side != null) v = side.Transform.InverseTransformDirection(v);

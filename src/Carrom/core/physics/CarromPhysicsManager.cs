@@ -94,8 +94,8 @@ public sealed class CarromPhysicsManager : Component
         boardPhysicsMaterialParams = Material(0.25f, 0.25f, 0f),
         boarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.7f),
         hoalBoarderPhysicsMaterialParams = Material(0.1f, 0.1f, 0.5f),
-        strikerPhysicsMaterialParams = Material(0.2f, 0.2f, 0.8f),
-        coinPhysicsMaterialParams = Material(0.2f, 0.2f, 0.8f),
+        strikerPhysicsMaterialParams = Material(0.03f, 0.03f, 0.8f),
+        coinPhysicsMaterialParams = Material(0.03f, 0.03f, 0.8f),
         strikerRigidbodyParams = new RigidbodyParams { mass = 10f, drag = 1f, angularDrag = 2f },
         coinRigidbodyParams = new RigidbodyParams { mass = 4f, drag = 1f, angularDrag = 2f },
     };

@@ -147,8 +147,8 @@ public class CoinPocketEffect : Component
 
     IEnumerator ObjectScale(float time, GameObject obj, Pulse end)
     {
-        yield return CurvePass.Run(Time, time, false, t =>
-            obj.Transform.LocalScale = Vector3.Lerp(Vector3.One, new Vector3(1.5f), MathX.Clamp01(scaleAnimationCurve.Evaluate(t))));
+        yield return Tween.Run(Time, time, false, t =>
+            obj.Transform.LocalScale = Vector3.Lerp(Vector3.One, new Vector3(1.5f), MathX.Clamp01(scaleAnimationCurve.Evaluate(t))), step: TweenStep.Overshoot);
         if (end == Pulse.StayShown) yield break;
         obj.SetActive(false);
         // The counter gives back the picture its flight took, wrapping below 0 to the end of the pool.

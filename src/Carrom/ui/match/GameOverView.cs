@@ -148,11 +148,11 @@ public class GameOverView : BaseView
         yield return Wait.Seconds(3f);
         image.SetAlpha(1f);
         var off = false;
-        yield return CurvePass.Run(Time, time, true, p =>
+        yield return Tween.Run(Time, time, true, p =>
         {
             image.SetAlpha(flashCurve.Evaluate(p));
             if (!off && p >= 0.99f) { off = true; panel.SetActive(false); }
-        });
+        }, step: TweenStep.Overshoot);
         image.SetAlpha(0f);
     }
 

@@ -171,12 +171,12 @@ public class GamePauseView : BaseView
         var from = isEnable ? buttonRightPoints[index].Position : buttonLeftPoints[index].Position;
         var to = isEnable ? buttonLeftPoints[index].Position : buttonRightPoints[index].Position;
         var image = index < buttonsEnableImage.Length ? buttonsEnableImage[index] : null;
-        yield return CurvePass.Run(Time, time, true, p =>
+        yield return Tween.Run(Time, time, true, p =>
         {
             var w = motionCurve.Evaluate(p);
             obj.Transform.Position = Vector3.Lerp(from, to, w);
             image?.SetAlpha(isEnable ? 1f - w : w);
-        });
+        }, step: TweenStep.Overshoot);
     }
 
     void GiveTimeBack()

@@ -174,12 +174,12 @@ public class GameWinningFx : Component
         }
         var winner = index >= 0 && index < playerProfileParents.Length ? playerProfileParents[index] : null;
         var loser = 1 - index >= 0 && 1 - index < playerProfileParents.Length ? playerProfileParents[1 - index] : null;
-        yield return CurvePass.Run(Time, time, false, p =>
+        yield return Tween.Run(Time, time, false, p =>
         {
             var w = scaleCurve.Evaluate(p);
             if (winner != null) winner.Transform.LocalScale = Vector3.Lerp(Vector3.One, winnerScale, w);
             if (loser != null) loser.Transform.LocalScale = Vector3.Lerp(Vector3.One, losserScale, w);
-        });
+        }, step: TweenStep.Overshoot);
     }
 
     public void IncreaseScale(GameObject obj) => obj.Transform.LocalScale = Vector3.One;
@@ -233,13 +233,7 @@ public class GameWinningFx : Component
         if (pulse != null) pulse.Enabled = false;
         var target = crown.Transform.LocalPosition;
         var start = target + new Vector3(0f, CrownDropHeight, 0f);
-        var p = 0f;
-        while (p < 1f)
-        {
-            p = duration > 0f ? p + Time.DeltaTime / duration : 1f;
-            crown.Transform.LocalPosition = MathX.Lerp(start, target, p);
-            yield return null;
-        }
+        yield return Tween.Run(Time, duration, false, p => crown.Transform.LocalPosition = MathX.Lerp(start, target, p), step: TweenStep.Overshoot);
         crown.Transform.LocalPosition = target;
         if (pulse != null) pulse.Enabled = true;
         item.crownTouchEffect?.Play();
@@ -253,8 +247,8 @@ public class GameWinningFx : Component
         {
             var start = content.Position;
             var target = start + new Vector3((toRight ? 1f : -1f) * widths * panelWidth, 0f, 0f);
-            yield return CurvePass.Run(Time, time, false, p =>
-                content.Position = Vector3.Lerp(start, target, motionCurve.Evaluate(p)));
+            yield return Tween.Run(Time, time, false, p =>
+                content.Position = Vector3.Lerp(start, target, motionCurve.Evaluate(p)), step: TweenStep.Overshoot);
             content.Position = target;
         }
         else yield return Wait.Seconds(time);
@@ -267,14 +261,14 @@ public class GameWinningFx : Component
         winner.winnerCoinCollectEffect?.Play();
         SoundManager.Instance?.PlayCoinBetSFX();
         var prize = winnerPrizeAmount;
-        yield return CurvePass.Run(Time, time, false, p =>
+        yield return Tween.Run(Time, time, false, p =>
         {
             var left = MathX.Lerp(prize, 0f, p);
             SetText(matchPrizeCoin, Whole(left));
             SetText(winner.textPlayerCoin, Whole(prize - left));
             if (winner.cgCoinParent != null) winner.cgCoinParent.Alpha = p;
             if (coinCounterParent != null) coinCounterParent.Alpha = 1f - p;
-        });
+        }, step: TweenStep.Overshoot);
         SetText(matchPrizeCoin, "0");
         SetText(winner.textPlayerCoin, Whole(prize));
         yield return Wait.Seconds(1.5f);

@@ -132,13 +132,8 @@ public class PlayerTeamView : Component
         var label = textPoints;
         if (label == null) yield break;
         var start = int.TryParse(label.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
-        var p = 0f;
-        while (p < 1f)
-        {
-            p += Time.DeltaTime / time;
-            label.Value = ((int)MathX.Lerp(start, targetScore, MathX.Clamp01(p))).ToString(CultureInfo.InvariantCulture);
-            yield return null;
-        }
+        yield return Tween.Run(Time, time, false,
+            p => label.Value = ((int)MathX.Lerp(start, targetScore, MathX.Clamp01(p))).ToString(CultureInfo.InvariantCulture), step: TweenStep.Overshoot);
         label.Value = targetScore.ToString(CultureInfo.InvariantCulture);
     }
 

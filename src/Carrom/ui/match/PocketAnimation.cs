@@ -42,11 +42,11 @@ public class PocketAnimation : Component
         var t = target ?? Transform;
         var z = t.LocalPosition.Z;
         var angles = t.LocalEulerAngles;
-        return CurvePass.Run(Time, time, false, step =>
+        return Tween.Run(Time, time, false, step =>
         {
             var v = vibrateCurve.Evaluate(step);
             t.LocalPosition = new Vector3(10f * v, 10f * v, z);
             t.LocalEulerAngles = new Vector3(angles.X, angles.Y, 10f * v);
-        });
+        }, step: TweenStep.Overshoot);
     }
 }

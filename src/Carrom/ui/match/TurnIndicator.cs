@@ -65,14 +65,11 @@ public class TurnIndicator : Component
     {
         var image = turnIndicatorImage!;
         var startFill = image.FillAmount;
-        var p = 0f;
-        while (p < 1f)
+        yield return Tween.Run(Time, duration, false, p =>
         {
-            p += Time.DeltaTime / duration;
             image.Color = image.Color.WithAlpha(MathX.Clamp01(1f - p));
             image.FillAmount = MathX.Clamp01(startFill * (1f - p));
-            yield return null;
-        }
+        }, step: TweenStep.Overshoot);
         image.FillAmount = 0f;
         hideRoutine = null;
     }

@@ -126,11 +126,8 @@ public class AIPlayerSelectionView : BaseView
         if (_animator != null) _animator.Enabled = false;
         var card = canvasGroupsGameMode[index]!.Transform;
         var scale = card.LocalScale;
-        for (float t = 0f; t < 1f; t += Time.DeltaTime / Math.Max(time, 1e-3f))
-        {
-            card.LocalScale = new Vector3(MathX.Lerp(scale.X, 0f, t), scale.Y, scale.Z);
-            yield return null;
-        }
+        yield return Tween.Run(Time, Math.Max(time, 1e-3f), false, t => card.LocalScale = new Vector3(MathX.Lerp(scale.X, 0f, t), scale.Y, scale.Z),
+            step: TweenStep.Leading);
         card.LocalScale = new Vector3(0f, scale.Y, scale.Z);
         var children = card.Children;
         if (children.Count >= 2)
@@ -139,11 +136,8 @@ public class AIPlayerSelectionView : BaseView
             children[0].GameObject.SetActive(!front);
             children[1].GameObject.SetActive(front);
         }
-        for (float t = 0f; t < 1f; t += Time.DeltaTime / Math.Max(time, 1e-3f))
-        {
-            card.LocalScale = new Vector3(MathX.Lerp(0f, scale.X, t), scale.Y, scale.Z);
-            yield return null;
-        }
+        yield return Tween.Run(Time, Math.Max(time, 1e-3f), false, t => card.LocalScale = new Vector3(MathX.Lerp(0f, scale.X, t), scale.Y, scale.Z),
+            step: TweenStep.Leading);
         card.LocalScale = scale;
         isButtonFlipped = true;
         if (_animator != null) _animator.Enabled = true;

@@ -114,9 +114,9 @@ public class HomeViewFx : BaseView
     public IEnumerator MoveAnimation(float time, GameObject obj, Vector3 startPos, Vector3 targetPos, bool tempBool)
     {
         var t = obj.Transform;
-        yield return CurvePass.Run(Time, time, true, j => t.Position = Vector3.Lerp(startPos, targetPos, motionCurve.Evaluate(j)));
+        yield return Tween.Run(Time, time, true, j => t.Position = Vector3.Lerp(startPos, targetPos, motionCurve.Evaluate(j)), step: TweenStep.Overshoot);
         if (!tempBool) yield break;
-        yield return CurvePass.Run(Time, scaleAnimationTime, true, j => t.LocalScale = Vector3.One * scaleCurve.Evaluate(j));
+        yield return Tween.Run(Time, scaleAnimationTime, true, j => t.LocalScale = Vector3.One * scaleCurve.Evaluate(j), step: TweenStep.Overshoot);
     }
 
     /// <summary>Fades a group in at one unit a second of game time, whatever the time asked.</summary>

@@ -58,13 +58,8 @@ public class LoadingPercentage : Component
     public IEnumerator AnimatePanelAlpha(float time, bool isReverse)
     {
         group ??= GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
-        var p = 0f;
-        while (p < 1f)
-        {
-            p = time > 0f ? p + Time.RealDeltaTime / time : 1f;
-            group.Alpha = isReverse ? 1f - MathX.Clamp01(p) : MathX.Clamp01(p);
-            yield return null;
-        }
+        var g = group;
+        yield return Tween.Run(Time, time, true, p => g.Alpha = isReverse ? 1f - MathX.Clamp01(p) : MathX.Clamp01(p), step: TweenStep.Overshoot);
         if (isReverse) GameObject.SetActive(false);
     }
 
@@ -72,12 +67,12 @@ public class LoadingPercentage : Component
     public IEnumerator AnimateLoading(float time)
     {
         yield return Wait.Seconds(0.5f);
-        yield return CurvePass.Run(Time, time, false, p =>
+        yield return Tween.Run(Time, time, false, p =>
         {
             var fill = MathX.Clamp01(loadCurve.Evaluate(p));
             if (imageFill != null) imageFill.FillAmount = fill;
             if (textLoadPercentage != null) textLoadPercentage.Value = (fill * 100f).ToString("N0", CultureInfo.InvariantCulture) + "%";
-        });
+        }, step: TweenStep.Overshoot);
         Fade(0.5f, true);
     }
 }

@@ -162,7 +162,7 @@ public class MainView : BaseView
         var u = UIManager.Instance;
         BaseView?[] popups =
         [
-            p?.modeSelectionView, p?.modePracticeSelectionView, p?.modeLocalSelectionView, p?.helpView, p?.settingView,
+            p?.modeSelectionView, p?.modePracticeSelectionView, p?.modeLocalSelectionView, p?.helpView, p?.helpViewWiFiHotSpot, p?.settingView,
             p?.freeRewardView, p?.comingSoonView, p?.fbLoginPushView, p?.watchAdAndGetLifeView, p?.rewardPopUpView,
             p?.messageView, p?.messageRoomNotEnoughCoinsView, p?.rateUsPopUpView, p?.popupSaveDataRetryView,
             p?.userFeedbackView, p?.spacialPackPopupView, c?.popUpView, c?.panelLoadingView, c?.panelMessageView,
@@ -179,7 +179,7 @@ public class MainView : BaseView
     {
         MenuNavigation.ButtonSound();
         Online_Manager.Isonline = false;
-        MenuNavigation.ComingSoon("LEVELS");
+        GameManager.Instance?.ShowLevelSelectionView();
     }
 
     public void OnPlay()
@@ -188,8 +188,13 @@ public class MainView : BaseView
         MenuNavigation.Open(UIManager.Instance?.roomSelection, "ROOMS", hideHome: true);
     }
 
-    /// <summary>The city tables of the second layer; until they exist, the coming-soon notice.</summary>
-    public void PlayOnline() => MenuNavigation.ComingSoon("CITY TABLES");
+    /// <summary>The city tables of the second layer.</summary>
+    public void PlayOnline()
+    {
+        var tables = Runtime.FindObjectOfType<Online_Manager>();
+        if (tables != null) tables.OpenShop();
+        else MenuNavigation.ComingSoon("CITY TABLES");
+    }
 
     public void CloseShop() => Online_Manager.Isonline = false;
 
@@ -320,14 +325,9 @@ public class MainView : BaseView
         }
         var start = mainContent.AnchoredPosition;
         var target = new Vector2(panelDefaultCenterPosition.X + moveDirection * panelWidth, panelDefaultCenterPosition.Y);
-        var rate = 1f / Math.Max(time, 1e-3f);
-        float t = 0f;
-        while (t < 1f)
-        {
-            t += Time.RealDeltaTime * rate;
-            mainContent.AnchoredPosition = Vector2.Lerp(start, target, curveMoveMainContent.Evaluate(MathX.Clamp01(t)));
-            yield return null;
-        }
+        var content = mainContent;
+        yield return Tween.Run(Time, Math.Max(time, 1e-3f), true,
+            t => content.AnchoredPosition = Vector2.Lerp(start, target, curveMoveMainContent.Evaluate(MathX.Clamp01(t))), step: TweenStep.Overshoot);
         mainContent.AnchoredPosition = target;
         SetParentPosition();
         for (int i = 0; i < panelsGraphicRaycaster.Length; i++)

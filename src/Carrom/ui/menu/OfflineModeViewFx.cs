@@ -102,7 +102,6 @@ public class OfflineModeViewFx : Component
         isPanelAnimating = false;
         if (buttonPlay != null) buttonPlay.Interactable = false;
         float t = 0f;
-        var rate = 1f / Math.Max(time, 1e-3f);
         var switched = false;
         if (isPanelHide)
         {
@@ -111,21 +110,19 @@ public class OfflineModeViewFx : Component
             SetModeSelection(gameModeType);
             switched = true;
         }
-        while (t < 1f)
+        yield return Tween.Run(Time, Math.Max(time, 1e-3f), true, step =>
         {
-            t += Time.RealDeltaTime * rate;
             // The rows change once, at the midpoint, however long the frame.
-            if (!switched && t > 0.5f)
+            if (!switched && step > 0.5f)
             {
                 SetModeSelection(gameModeType);
                 switched = true;
             }
-            var k = motionCurve.Evaluate(MathX.Clamp01(t));
+            var k = motionCurve.Evaluate(MathX.Clamp01(step));
             if (panelLeft != null) panelLeft.AnchoredPosition = Vector2.Lerp(panelLeftStartPos, panelLeftPos, k);
             if (panelRight != null) panelRight.AnchoredPosition = Vector2.Lerp(panelRightStartPos, panelRightPos, k);
             if (buttonPlay != null) buttonPlay.Transform.LocalScale = new Vector3(MathX.LerpUnclamped(1f, 0f, k));
-            yield return null;
-        }
+        }, step: TweenStep.Overshoot, from: t);
         if (!switched) SetModeSelection(gameModeType);
         if (panelLeft != null) panelLeft.AnchoredPosition = panelLeftStartPos;
         if (panelRight != null) panelRight.AnchoredPosition = panelRightStartPos;

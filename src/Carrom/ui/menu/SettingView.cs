@@ -92,13 +92,13 @@ public class SettingView : BaseView
         if (index >= buttonLeftPoints.Length || index >= buttonRightPoints.Length) yield break;
         var from = isEnable ? buttonRightPoints[index].LocalPosition : buttonLeftPoints[index].LocalPosition;
         var to = isEnable ? buttonLeftPoints[index].LocalPosition : buttonRightPoints[index].LocalPosition;
-        yield return CurvePass.Run(Time, time, true, p => obj.Transform.LocalPosition = Vector3.Lerp(from, to, motionCurve.Evaluate(p)));
+        yield return Tween.Run(Time, time, true, p => obj.Transform.LocalPosition = Vector3.Lerp(from, to, motionCurve.Evaluate(p)), step: TweenStep.Overshoot);
     }
 
     /// <summary>Grows an object from nothing along the scale curve, overshoot included, in game time; nothing starts it.</summary>
     public IEnumerator ObjectScale(float time, GameObject obj)
     {
-        yield return CurvePass.Run(Time, time, false, p => obj.Transform.LocalScale = new Vector3(MathX.LerpUnclamped(0f, 1f, scaleCurve.Evaluate(p))));
+        yield return Tween.Run(Time, time, false, p => obj.Transform.LocalScale = new Vector3(MathX.LerpUnclamped(0f, 1f, scaleCurve.Evaluate(p))), step: TweenStep.Overshoot);
     }
 
     protected override void Update()

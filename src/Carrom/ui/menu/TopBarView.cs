@@ -120,14 +120,11 @@ public class TopBarView : BaseView
             Write(label, Total() - amount);
             yield return Wait.Seconds(waitTime);
             if (icon != null) StartRoutine(AnimateObjectScale(0.6f, icon.GameObject));
-            float t = 0f;
-            while (t < 1f)
+            yield return Tween.Run(Time, Math.Max(time, 1e-3f), false, t =>
             {
-                t += Time.DeltaTime / Math.Max(time, 1e-3f);
                 var to = Total();
                 Write(label, (int)MathF.Round(MathX.Lerp(to - amount, to, t)));
-                yield return null;
-            }
+            }, step: TweenStep.Overshoot);
         }
         finally
         {
@@ -145,15 +142,12 @@ public class TopBarView : BaseView
     /// <summary>The curve plays ten times over <paramref name="time"/>; the icon ends at scale 1.</summary>
     public IEnumerator AnimateObjectScale(float time, GameObject obj)
     {
-        float t = 0f;
-        while (t < 1f)
+        yield return Tween.Run(Time, Math.Max(time, 1e-3f), false, t =>
         {
-            t += Time.DeltaTime / Math.Max(time, 1e-3f);
             var phase = 10f * Math.Min(t, 1f);
             var s = curveScale.Evaluate(phase - MathF.Floor(phase));
             obj.Transform.LocalScale = new System.Numerics.Vector3(s);
-            yield return null;
-        }
+        }, step: TweenStep.Overshoot);
         obj.Transform.LocalScale = System.Numerics.Vector3.One;
     }
 

@@ -68,8 +68,8 @@ public class AnimateScale : Component
         var target = myTransform ?? Transform;
         target.LocalScale = startSize;
         isAnimating = true;
-        yield return CurvePass.Run(Time, introSpeed, true,
-            t => target.LocalScale = Vector3.Lerp(startSize, endSize, introCurve.Evaluate(t)));
+        yield return Tween.Run(Time, introSpeed, true,
+            t => target.LocalScale = Vector3.Lerp(startSize, endSize, introCurve.Evaluate(t)), step: TweenStep.Overshoot);
         yield return waitTime ?? Wait.Seconds(loopWaitTime);
         onClickEvent.Invoke();
         // The next pass of a loop starts at once; from then on the component reads as not busy.
@@ -83,8 +83,8 @@ public class AnimateScale : Component
         target.LocalScale = endSize;
         isAnimating = true;
         // The outro curve is read backwards, from its end to its start.
-        yield return CurvePass.Run(Time, outroSpeed, true,
-            t => target.LocalScale = Vector3.Lerp(startSize, endSize, outroCurve.Evaluate(1f - t)));
+        yield return Tween.Run(Time, outroSpeed, true,
+            t => target.LocalScale = Vector3.Lerp(startSize, endSize, outroCurve.Evaluate(1f - t)), step: TweenStep.Overshoot);
         yield return waitTime ?? Wait.Seconds(loopWaitTime);
         onOutEvent.Invoke();
         isAnimating = false;

@@ -54,13 +54,10 @@ public class BlinkAnimation : Component
 
     IEnumerator Blink(Image image)
     {
-        var t = 0f;
-        while (t < 1f)
+        yield return Tween.Run(Time, animationTime, true, alpha =>
         {
-            t = animationTime > 0f ? t + Time.RealDeltaTime / animationTime : 1f;
-            imageColor = imageColor.WithAlpha(blinkCurve.Evaluate(t));
+            imageColor = imageColor.WithAlpha(alpha);
             image.Color = imageColor;
-            yield return null;
-        }
+        }, blinkCurve, TweenStep.Overshoot);
     }
 }

@@ -61,5 +61,5 @@ public class MoveFromOneToAnotherPoint : Component
     }
 
     IEnumerator Pass(Transform target) =>
-        CurvePass.Run(Time, timeToComplete, true, t => target.LocalPosition = MathX.Lerp(startPosition, endPosition, movementCurve.Evaluate(t)));
+        Tween.Run(Time, timeToComplete, true, t => target.LocalPosition = MathX.Lerp(startPosition, endPosition, movementCurve.Evaluate(t)), step: TweenStep.Overshoot);
 }

@@ -99,13 +99,13 @@ public class PopUpAnimation : Component
         content.LocalPosition = objectContentDefaultPos;
         // The delay runs in game time; a popup over a paused game must keep it at 0.
         if (startDelay > 0f) yield return Wait.Seconds(startDelay);
-        yield return CurvePass.Run(Time, time, true, p => Apply(content, objectContentDefaultPos, p));
+        yield return Tween.Run(Time, time, true, p => Apply(content, objectContentDefaultPos, p), step: TweenStep.Overshoot);
     }
 
     IEnumerator HideAnimation(float time)
     {
         var content = Content.Transform;
-        yield return CurvePass.Run(Time, time, true, p => Apply(content, objectContentHidePos, 1f - p));
+        yield return Tween.Run(Time, time, true, p => Apply(content, objectContentHidePos, 1f - p), step: TweenStep.Overshoot);
         GameObject.SetActive(false);
     }
 

@@ -31,13 +31,8 @@ public class RotationAnimation : Component
         parent?.SetActive(true);
         while (true)
         {
-            var t = 0f;
-            while (t < 1f)
-            {
-                t = timeToComplete > 0f ? t + Time.DeltaTime / timeToComplete : 1f;
-                Transform.EulerAngles = MathX.Lerp(fromRotation, toRotation, t);
-                yield return null;
-            }
+            yield return Tween.Run(Time, timeToComplete, false, t => Transform.EulerAngles = MathX.Lerp(fromRotation, toRotation, t),
+                step: TweenStep.Overshoot);
             yield return Wait.Seconds(1f);
             parent?.SetActive(false);
             yield return Wait.Seconds(1f);

@@ -59,7 +59,7 @@ public class ScaleWithCurve : Component
         var target = me ?? Transform;
         isAnimating = true;
         if (isIn) isAnimatingIn = true; else isAnimatingOut = true;
-        yield return CurvePass.Run(Time, duration, false, t => target.LocalScale = MathX.Lerp(from, to, curve.Evaluate(t)));
+        yield return Tween.Run(Time, duration, false, t => target.LocalScale = MathX.Lerp(from, to, curve.Evaluate(t)), step: TweenStep.Overshoot);
         target.LocalScale = MathX.Lerp(from, to, curve.Evaluate(2f));
         isAnimating = false;
         if (isIn) isAnimatingIn = false; else isAnimatingOut = false;

@@ -56,7 +56,7 @@ public class TimeScaleWithCurve : Component
         isAnimating = true;
         isAnimatingNormal = !reverse;
         isAnimatingReverse = reverse;
-        yield return CurvePass.Run(Time, speed, true, t => Time.TimeScale = MathX.Lerp(from, to, curve.Evaluate(t)));
+        yield return Tween.Run(Time, speed, true, t => Time.TimeScale = MathX.Lerp(from, to, curve.Evaluate(t)), step: TweenStep.Overshoot);
         Time.TimeScale = MathX.Lerp(from, to, curve.Evaluate(2f));
         isAnimating = isAnimatingNormal = isAnimatingReverse = false;
     }

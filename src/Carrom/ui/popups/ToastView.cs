@@ -68,20 +68,20 @@ public abstract class ToastView : BaseView
     {
         var box = Box;
         SoundManager.Instance?.PlayUITransitionClickSFX();
-        yield return CurvePass.Run(Time, flyIn, false, j =>
+        yield return Tween.Run(Time, flyIn, false, j =>
         {
             var w = inCurve.Evaluate(j);
             if (box != null) box.LocalPosition = MathX.Lerp(startPos, stayPos, w);
             if (cg != null) cg.Alpha = MathX.Lerp(0f, 1f, w);
-        });
+        }, step: TweenStep.Overshoot);
         yield return Wait.Seconds(stayTime);
         SoundManager.Instance?.PlayUITransitionClickSFX();
-        yield return CurvePass.Run(Time, flyOut, false, j =>
+        yield return Tween.Run(Time, flyOut, false, j =>
         {
             if (box != null) box.LocalPosition = MathX.Lerp(stayPos, endPos, outCurve.Evaluate(j));
             // The fade follows the in curve in both halves.
             if (cg != null) cg.Alpha = MathX.Lerp(1f, 0f, inCurve.Evaluate(j));
-        });
+        }, step: TweenStep.Overshoot);
         GameObject.SetActive(false);
     }
 }

@@ -58,13 +58,14 @@ public class CalibrationTests(ITestOutputHelper output)
         Assert.True(run.Distance > 2f * 21f);
     }
 
+    /// <summary>On the powdered board a slow piece glides a little before it stops.</summary>
     [Fact]
-    public void A_shot_at_a_tenth_of_full_power_goes_a_short_way_and_stops_within_a_second_and_a_half()
+    public void A_shot_at_a_tenth_of_full_power_goes_a_short_way_and_stops_within_two_seconds()
     {
         var run = ShootUp(0.1f * FullPower);
         output.WriteLine($"power 0.1 ({0.1f * FullPower}): travel {run.Distance:F2} units, at rest after {run.Seconds:F2} s");
         Assert.InRange(run.Distance, 1f, 8f);
-        Assert.True(run.Seconds < 1.5f);
+        Assert.True(run.Seconds < 2f);
     }
 
     [Fact]
@@ -113,5 +114,44 @@ public class CalibrationTests(ITestOutputHelper output)
         output.WriteLine($"striker x {strikerX}, coin at {coinFraction:P0}: path {lp:F1}, force {force:F0}, pocketed {!coin.isActive}");
         Assert.False(coin.isActive);
         Assert.Contains(coin, f.Rules.shotInfo.pocketedCoins);
+    }
+
+    /// <summary>Fires the striker into a lone coin so that the line of centres at contact is +z and the striker
+    /// comes in <paramref name="cut"/> degrees off it; returns the coin's heading off +z, positive toward the side
+    /// the striker came from across.</summary>
+    static float Throw(float cut, float impulse = 300f)
+    {
+        using var f = new BoardFixture(rack: false);
+        f.ClearBoard();
+        var player = f.Seat();
+        var coinAt = new Vector3(0f, 0f, 2f);
+        var coin = f.PutCoin(1, coinAt);
+        var normal = Vector3.UnitZ;
+        var contact = coinAt - normal * ShotSearch.StrikerContactDistance;
+        var travel = MathX.Yaw(normal, cut);
+        var striker = f.PlaceStriker(player, contact - travel * 5f);
+        striker.LookAlong(travel);
+        striker.AddForce(impulse);
+        f.Until(() => coin.rb!.Velocity.LengthSquared() > 0f, 2f);
+        f.Frame(3);
+        var v = MathX.Flatten(coin.rb!.Velocity);
+        return MathX.SignedAngle(normal, v);
+    }
+
+    /// <summary>On a powdered board a cut throws the coin only a little off the line of centres; the computer's
+    /// search allows for what is left.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5f)]
+    [InlineData(10f)]
+    [InlineData(15f)]
+    [InlineData(30f)]
+    [InlineData(45f)]
+    [InlineData(60f)]
+    public void A_cut_throws_the_coin_less_than_two_degrees_off_the_line_of_centres(float cut)
+    {
+        var thrown = Throw(cut);
+        output.WriteLine($"cut {cut,2}: coin thrown {thrown:F2} degrees");
+        Assert.InRange(MathF.Abs(thrown), 0f, 2f);
     }
 }

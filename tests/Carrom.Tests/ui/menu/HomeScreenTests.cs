@@ -31,6 +31,8 @@ public class HomeScreenTests
         "facebook offer" => h.Popups.fbLoginPushView,
         "room lobby" => h.UI.roomSelection,
         "wifi screen" => h.UI.wifiHostOrJoinView,
+        "help popup" => h.Popups.helpView,
+        "feedback popup" => h.Popups.userFeedbackView,
         "free reward popup" => h.Popups.freeRewardView,
         "shop page" => h.UI.shopView,
         "striker page" => h.UI.strikerPurchaseView,
@@ -48,11 +50,7 @@ public class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("LEVELS", "LEVELS")]
-    [InlineData("CITY TABLES", "CITY TABLES")]
-    [InlineData("HELP", "HELP")]
     [InlineData("RATE US", "RATE US")]
-    [InlineData("FEEDBACK", "FEEDBACK")]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
     [InlineData("FRIENDS", "FRIENDS")]
     public void A_button_to_a_screen_not_in_the_game_yet_shows_the_coming_soon_notice(string button, string feature)

@@ -129,7 +129,10 @@ public class MatchStartTests
         popup.inputFieldPlayersName[1]!.Value = "Dev";
         h.Press(popup, "PLAY");
         Assert.True(h.UntilMatch());
-        Assert.True(ModeSelectionView.IsLocal);
+        // The gameplay scene's dressing took the local game's names and cleared the flag, as it does once.
+        var dressing = h.Runner.Runtime.FindObjectOfType<Player_Manager>()!;
+        Assert.False(ModeSelectionView.IsLocal);
+        Assert.Equal(("Kiran", "Dev"), (dressing.You_txt!.Value, dressing.UserNameTxt!.Value));
         Assert.Equal(("Kiran", "Dev"), (ModeSelectionView.player1, ModeSelectionView.player2));
         Assert.Equal(new[] { "Kiran", "Dev" }, h.GM.offlineGameMode!.players.Select(p => p.profile.playerName).ToArray());
     }

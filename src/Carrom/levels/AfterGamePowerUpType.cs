@@ -1,0 +1,7 @@
+namespace Orvo.Carrom;
+
+public enum AfterGamePowerUpType
+{
+    PLUS_MOVES,
+    PLUS_SECONDS,
+}

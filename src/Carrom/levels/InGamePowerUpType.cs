@@ -1,0 +1,7 @@
+namespace Orvo.Carrom;
+
+public enum InGamePowerUpType
+{
+    UNDO,
+    BIG_TRAJECTORY,
+}

@@ -1,0 +1,7 @@
+namespace Orvo.Carrom;
+
+public enum LevelContraintType
+{
+    TIME_CONSTRAINT,
+    MOVES_CONSTRAINT,
+}

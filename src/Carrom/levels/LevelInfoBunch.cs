@@ -1,0 +1,13 @@
+namespace Orvo.Carrom;
+
+/// <summary>One tier of levels: its name (also the key of its gift flag), its levels in order and its gift.</summary>
+public sealed class LevelInfoBunch
+{
+    public string tierName = "";
+    public string bunchName = "";
+    public string levelStartMessage = "";
+    /// <summary>The tier's place from 1; the level map writes it when it builds.</summary>
+    public int tierIndex;
+    public List<BaseLevelInfo> levelInfos = new();
+    public List<TierReward> tierRewards = new();
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// Reads the level configuration from data/levels/: "tiers.json" names the tier files in play order, each tier file
+/// holds its name, gift and levels. Every field is checked as it is read, and an error names the file and the
+/// field's path. A level of a kind the map cannot start is refused here, not later in play.
+/// </summary>
+public static class LevelsLoader
+{
+    public const string Folder = "levels";
+    public const string IndexFile = "tiers.json";
+
+    static readonly Dictionary<string, LevelsHolder> shared = new(StringComparer.Ordinal);
+
+    /// <summary>The levels of the data folder in use, read once per folder and shared, for readers that change nothing.</summary>
+    public static LevelsHolder Shared
+    {
+        get
+        {
+            lock (shared)
+            {
+                var folder = DataFile.Folder;
+                if (!shared.TryGetValue(folder, out var holder)) shared[folder] = holder = LoadGame();
+                return holder;
+            }
+        }
+    }
+
+    /// <summary>The kinds a level asset can be of: those the level mode starts from an asset.</summary>
+    public static readonly IReadOnlySet<LevelType> AssetKinds = new HashSet<LevelType> { LevelType.COIN_POCKET };
+
+    /// <summary>A fresh copy of the game's own levels.</summary>
+    public static LevelsHolder LoadGame() => Load(Path.Combine(DataFile.Folder, Folder));
+
+    public static LevelsHolder Load(string folder)
+    {
+        var holder = new LevelsHolder();
+        using (var index = ConfigReader.Open(folder, IndexFile))
+        {
+            foreach (var (item, path) in index.Array(index.Root, "tiers", "", minCount: 1))
+            {
+                var file = index.StringItem(item, path);
+                if (file.Contains('/') || file.Contains('\\') || file.Contains("..")) throw index.Error(path, "must name a file of the levels folder");
+                holder.tiers.Add(ReadTier(folder, file));
+            }
+        }
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var tier in holder.tiers)
+            if (!names.Add(tier.tierName)) throw new ConfigurationException(IndexFile, "tiers", $"two tiers are named \"{tier.tierName}\" (a tier's name keys its gift)");
+        holder.Number();
+        return holder;
+    }
+
+    static LevelInfoBunch ReadTier(string folder, string file)
+    {
+        using var r = ConfigReader.Open(folder, file);
+        var root = r.Root;
+        var tier = new LevelInfoBunch
+        {
+            tierName = r.String(root, "tierName", ""),
+            bunchName = r.String(root, "bunchName", "", allowEmpty: true),
+            levelStartMessage = r.String(root, "levelStartMessage", "", allowEmpty: true),
+        };
+        foreach (var (item, path) in r.Array(root, "tierRewards", ""))
+            tier.tierRewards.Add(new TierReward(r.Enum<TierRewardKind>(item, "rewardType", path).ToString(), r.Int(item, "quantity", path, 1, 100000)));
+        var levels = r.Array(root, "levels", "").ToList();
+        if (levels.Count != LevelsHolder.LevelsPerTier) throw r.Error("levels", $"must hold exactly {LevelsHolder.LevelsPerTier} levels, one per button of the map's tier");
+        foreach (var (item, path) in levels) tier.levelInfos.Add(ReadLevel(r, item, path));
+        return tier;
+    }
+
+    static BaseLevelInfo ReadLevel(ConfigReader r, JsonElement item, string path)
+    {
+        var type = r.Enum<LevelType>(item, "levelType", path);
+        if (!AssetKinds.Contains(type)) throw r.Error(ConfigReader.Join(path, "levelType"), $"{type} cannot be started from the map");
+        var info = new CoinPocketLevelInfo();
+        ReadCommon(r, item, path, info);
+        foreach (var (t, tp) in r.Array(item, "targetHoleInfos", path, minCount: 1))
+        {
+            var hole = r.Enum<CarromHoleType>(t, "carromHoleType", tp);
+            if (hole == CarromHoleType.NONE) throw r.Error(ConfigReader.Join(tp, "carromHoleType"), "must name a pocket");
+            info.targetHoleInfos.Add(new TargetHoleInfo(hole, r.Enum<HoleType>(t, "targetHole", tp)));
+        }
+        info.numberOfHolesInLevel = info.targetHoleInfos.Select(t => t.carromHoleType).Distinct().Count();
+        foreach (var (o, op) in r.Array(item, "obstaclesOfLevel", path))
+        {
+            var obstacle = new ObstacleInfo
+            {
+                obstacleType = r.Enum<ObstacleType>(o, "obstacleType", op),
+                obstaclePosition = Point(r, o, "obstaclePosition", op),
+                obstacleRotation = new Vector3(0f, r.Float(o, "obstacleRotation", op, -360f, 360f), 0f),
+            };
+            var scale = Pair(r, o, "obstacleScale", op);
+            if (scale.X <= 0f || scale.Y <= 0f) throw r.Error(ConfigReader.Join(op, "obstacleScale"), "must be positive");
+            obstacle.obstacleScale = new Vector3(scale.X, 1f, scale.Y);
+            if (obstacle.obstacleType == ObstacleType.NONE) throw r.Error(ConfigReader.Join(op, "obstacleType"), "must name a shape");
+            info.obstaclesOfLevel.Add(obstacle);
+        }
+        info.numberOfObstacles = info.obstaclesOfLevel.Count;
+        return info;
+    }
+
+    static void ReadCommon(ConfigReader r, JsonElement item, string path, BaseLevelInfo info)
+    {
+        info.teaches = r.String(item, "teaches", path);
+        info.carromType = r.Enum<CarromType>(item, "carromType", path);
+        if (BoardData.Load().Get(info.carromType) == null) throw r.Error(ConfigReader.Join(path, "carromType"), $"the gameplay scene has no {info.carromType} board");
+        info.strikerType = r.Enum<StrikerType>(item, "strikerType", path);
+        info.strikerPosFactor = r.Float(item, "strikerPosFactor", path, 0f, 1f);
+        var status = r.Field(item, "trajactoryStatus", path);
+        if (status.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw r.Error(ConfigReader.Join(path, "trajactoryStatus"), "must be true or false");
+        info.trajactoryStatus = status.GetBoolean();
+        info.levelContraintType = r.Enum<LevelContraintType>(item, "levelContraintType", path);
+        foreach (var (p, pp) in r.Array(item, "coinPositions", path)) info.coinPositions.Add(PointItem(r, p, pp));
+        info.numberOfCoinsInLevel = r.Int(item, "numberOfCoinsInLevel", path, 0, info.coinPositions.Count);
+    }
+
+    static Vector2 Pair(ConfigReader r, JsonElement obj, string name, string path) => PairItem(r, r.Field(obj, name, path), ConfigReader.Join(path, name));
+
+    static Vector3 Point(ConfigReader r, JsonElement obj, string name, string path) => PointItem(r, r.Field(obj, name, path), ConfigReader.Join(path, name));
+
+    /// <summary>A board point written [x, z].</summary>
+    static Vector3 PointItem(ConfigReader r, JsonElement v, string path)
+    {
+        var p = PairItem(r, v, path);
+        return new Vector3(p.X, 0f, p.Y);
+    }
+
+    static Vector2 PairItem(ConfigReader r, JsonElement v, string path)
+    {
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2) throw r.Error(path, "must be a pair of numbers [x, z]");
+        var a = v[0];
+        var b = v[1];
+        if (a.ValueKind != JsonValueKind.Number || b.ValueKind != JsonValueKind.Number) throw r.Error(path, "must be a pair of numbers [x, z]");
+        var x = a.GetDouble();
+        var z = b.GetDouble();
+        if (!double.IsFinite(x) || !double.IsFinite(z)) throw r.Error(path, "must be finite");
+        return new Vector2((float)x, (float)z);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Orvo.Carrom;
+
+public enum ObstacleType
+{
+    NONE,
+    LINE,
+    CIRCLE,
+    TRIANGLE,
+    SQUARE,
+}

@@ -1,0 +1,8 @@
+namespace Orvo.Carrom;
+
+public class PlusMovesPowerUp : AfterGamePowerUp
+{
+    public int numberOfMovesToIncrease = 5;
+
+    public PlusMovesPowerUp() => powerUpType = AfterGamePowerUpType.PLUS_MOVES;
+}

@@ -1,0 +1,7 @@
+namespace Orvo.Carrom;
+
+public enum PowerUpExecutionType
+{
+    IN_GAME,
+    AFTER_GAME,
+}

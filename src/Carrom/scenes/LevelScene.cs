@@ -1,0 +1,358 @@
+using System.Numerics;
+using Carrom.Engine;
+using static Orvo.Carrom.PopupBuilder;
+
+namespace Orvo.Carrom;
+
+/// <summary>
+/// The level parts of the gameplay scene: the level configuration, the kinds and power-ups, the level display's
+/// content, the level popups and results, and the in-game level map with its tiers.
+/// </summary>
+public static class LevelScene
+{
+    public const int MapSortOrder = 200;
+    public const float TierHeight = 1500f;
+    const int Columns = 4;
+    const float ColumnStep = 240f;
+    const float RowStep = 240f;
+    const float FirstRowY = -300f;
+    const float ButtonSize = 150f;
+
+    public static void Build(GameplayUIManager registry)
+    {
+        // Components publish themselves once the scene stands, so the builder finds what it made by type.
+        var manager = Runtime.Current!.FindObjectOfType<LevelManager>(includeInactive: true);
+        // Each scene gets its own copy: the map writes numbers into the assets it shows.
+        if (manager != null) manager.levelsHolder = LevelsLoader.LoadGame();
+
+        var kinds = new GameObject("LevelKinds");
+        var coinPocket = kinds.AddComponent<CoinPocketLevel>();
+        coinPocket.obstaclePrefabs.AddRange(LevelPieces.ObstacleTemplates());
+        kinds.AddComponent<ConstraintHandler>();
+        var mode = Runtime.Current!.FindObjectOfType<LevelMode>(includeInactive: true);
+        if (mode != null) mode.coinPocketLevel = coinPocket;
+
+        var powerUps = new GameObject("PowerUpsManager");
+        var pm = powerUps.AddComponent<PowerUpsManager>();
+        pm.undoPowerUp = new GameObject("Undo", parent: powerUps).AddComponent<UndoPowerUp>(p => { p.powerUpTitle = "Undo"; p.powerUpToGive = 1; p.price = 5; p.subMessage = "Take back your last shot"; });
+        pm.bigTrajectoryPowerUp = new GameObject("BigTrajectory", parent: powerUps).AddComponent<BigTrajectoryPowerUp>(p => { p.powerUpTitle = "Long Aim"; p.powerUpToGive = 1; p.price = 5; p.subMessage = "A longer aim guide for one shot"; });
+        pm.plusMovesPowerUp = new GameObject("PlusMoves", parent: powerUps).AddComponent<PlusMovesPowerUp>();
+        pm.plusSecondsPowerUp = new GameObject("PlusSeconds", parent: powerUps).AddComponent<PlusSecondsPowerUp>();
+
+        var display = registry.gameplayView?.levelModeView;
+        if (display != null) BuildDisplay(display);
+
+        var canvas = Canvas("LevelCanvas", registry.Transform, MapSortOrder).RectTransform;
+        registry.panelLevelSelectionGamePlayView = BuildMap(canvas);
+        registry.panelLevelMessagePopupView = BuildMessagePopup(canvas);
+        registry.panelPowerUpBuyView = BuildBuyPopup(canvas);
+        BuildOutOfEnergy(canvas);
+        var over = registry.gameOverView;
+        if (over != null) over.levelResultsView = BuildResults(over.Transform);
+    }
+
+    // ---- the level display ----
+
+    static void BuildDisplay(LevelModeView view)
+    {
+        var root = view.Transform as RectTransform ?? throw new InvalidOperationException("The level display needs a rect transform.");
+        root.Stretch();
+        view.levelNumber = Label("LevelNumber", root, new Vector2(0f, 856f), new Vector2(560f, 110f), "", 64f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        view.levelNumber.Bold = true;
+        RoundButton("PauseButton", root, new Vector2(-452f, 856f), 110f, "II", PopupPalette.Secondary, view.OnPause);
+
+        var undo = Button("Undo", root, new Vector2(-300f, 690f), new Vector2(300f, 110f), "Undo", PopupPalette.Teal, view.Undo, 44f);
+        view.textUndoPowerupCount = Badge(undo.Transform);
+        var big = Button("LongAim", root, new Vector2(300f, 690f), new Vector2(300f, 110f), "Long Aim", PopupPalette.Teal, view.Biganim, 44f);
+        view.textBigTrajectoryPowerupCount = Badge(big.Transform);
+        view.powerUpButtons.Add(new PowerUpButton { inGamePowerUpType = InGamePowerUpType.UNDO, powerUpButton = undo });
+        view.powerUpButtons.Add(new PowerUpButton { inGamePowerUpType = InGamePowerUpType.BIG_TRAJECTORY, powerUpButton = big });
+
+        view.primaryText = Label("PrimaryText", root, new Vector2(0f, 600f), new Vector2(900f, 70f), "", 48f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        view.secondaryText = Label("SecondaryText", root, new Vector2(0f, -640f), new Vector2(900f, 90f), "", 60f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        view.scorePlus = Label("ScorePlus", root, new Vector2(0f, 260f), new Vector2(700f, 140f), "", 96f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        view.scorePlus.Bold = true;
+        view.alphaCurve = CurveLibrary.Get(CurveLibrary.PopupAlpha);
+
+        var banner = Rect("LevelMessageView", root, new Vector2(0f, 580f), new Vector2(640f, 100f));
+        Box(banner, PopupPalette.Gold, 50f).RaycastTarget = false;
+        var message = banner.AddComponent<LevelMessageView>();
+        message.textMessage = Label(Fill("Text", banner), "", 56f, PopupPalette.InkDark);
+        message.textMessage.Bold = true;
+        message.messages.AddRange(["Nice!", "Great Shot!", "Perfect!", "Superb!", "Well Played!"]);
+        banner.GameObject.SetActive(false);
+        view.levelMessageView = message;
+
+        var goal = Rect("GoalEffect", root, Vector2.Zero, new Vector2(900f, 300f));
+        var goalText = Label(Fill("Text", goal), "GOAL!", 180f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        goalText.Bold = true;
+        Sparks("Sparks", goal, Vector2.Zero, PopupPalette.Gold, 40).PlayOnAwake = true;
+        goal.GameObject.SetActive(false);
+        view.goalEffectParent = goal.GameObject;
+    }
+
+    /// <summary>The caption of a button made by the kit: the text of its last child that has one.</summary>
+    static Text? Caption(Button button)
+    {
+        for (int i = button.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var text = button.Transform.GetChild(i).GameObject.GetComponent<Text>();
+            if (text != null) return text;
+        }
+        return null;
+    }
+
+    static Text Badge(Transform button)
+    {
+        var badge = Rect("Count", button, new Vector2(140f, 44f), new Vector2(76f));
+        Box(badge, PopupPalette.Danger, 38f).RaycastTarget = false;
+        return Label(Fill("Value", badge), "", 40f, PopupPalette.Ink);
+    }
+
+    // ---- the map ----
+
+    static LevelSelectionViewGamePlay BuildMap(RectTransform canvas)
+    {
+        var root = ViewRoot("LevelSelectionGamePlayView", canvas);
+        var bg = root.AddComponent<Image>();
+        bg.Color = new Color(20, 36, 70);
+        var view = root.AddComponent<LevelSelectionViewGamePlay>();
+        view.tierHeight = TierHeight;
+
+        var header = Rect("Header", root, new Vector2(0f, 880f), new Vector2(1080f, 160f));
+        Box(header, PopupPalette.Header, 0f, edge: false);
+        Label(Fill("Title", header), "LEVELS", 72f, PopupPalette.Ink, outline: PopupPalette.Outline).Bold = true;
+        RoundButton("Back", header, new Vector2(-450f, 0f), 110f, "<", PopupPalette.Danger, view.OnBack);
+
+        var viewport = Rect("Scroll View", root, new Vector2(0f, -80f), new Vector2(1080f, 1760f));
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        viewport.AddComponent<RectMask2D>();
+        var content = RectTransform.Create("Content", viewport);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, TierHeight);
+        view.scroll = viewport.AddComponent<ScrollRect>(s => { s.Content = content; s.Viewport = viewport; s.MovementType = ScrollMovementType.Clamped; });
+        view.parent = content;
+        view.tierPrefab = p => BuildTier(p);
+        view.prefabCurrentLevelGlow = new Template("CurrentLevelGlow", BuildGlow, () => new RectTransform());
+        // No curve: the bounce is a half sine, so the button comes back to its size.
+        view.levelButtonParticles = Sparks("LevelParticles", root, Vector2.Zero, PopupPalette.Gold, 36);
+
+        var blocker = Fill("RaycastBlocker", root);
+        blocker.AddComponent<Image>(i => i.Color = Color.Clear);
+        blocker.GameObject.SetActive(false);
+        view.raycastBlocker = blocker.GameObject;
+
+        view.levelInfoView = BuildInfo(root);
+        view.rewardsClaimView = BuildGiftClaimed(root);
+        root.GameObject.SetActive(false);
+        return view;
+    }
+
+    /// <summary>The place of a level's button in its tier: five rows of four, winding from the top.</summary>
+    public static Vector2 ButtonPlace(int i)
+    {
+        var row = i / Columns;
+        var col = i % Columns;
+        if (row % 2 == 1) col = Columns - 1 - col;
+        return new Vector2((col - (Columns - 1) / 2f) * ColumnStep, FirstRowY - row * RowStep);
+    }
+
+    static TierView BuildTier(RectTransform parent)
+    {
+        var rt = RectTransform.Create("Tier", parent);
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.Pivot = new Vector2(0.5f, 1f);
+        rt.SizeDelta = new Vector2(1000f, TierHeight - 40f);
+        var face = Fill("Face", rt);
+        face.AddComponent<Image>(i => { i.Color = new Color(32, 56, 104); i.CornerRadius = 40f; i.RaycastTarget = false; });
+        var tier = rt.AddComponent<TierView>();
+        // Children are placed from the tier's top centre.
+        var top = Rect("Top", rt, Vector2.Zero, Vector2.Zero);
+        top.AnchorMin = top.AnchorMax = new Vector2(0.5f, 1f);
+        tier.textTierName = Label("TierName", top, new Vector2(0f, -90f), new Vector2(900f, 110f), "", 64f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        tier.textTierName.Bold = true;
+
+        var lines = Rect("Lines", top, Vector2.Zero, Vector2.Zero);
+        for (int i = 0; i < LevelsHolder.LevelsPerTier; i++)
+        {
+            var at = ButtonPlace(i);
+            var next = i + 1 < LevelsHolder.LevelsPerTier ? ButtonPlace(i + 1) : at + new Vector2(0f, -RowStep);
+            var line = Rect("Line " + (i + 1), lines, (at + next) / 2f, new Vector2(Vector2.Distance(at, next), 22f));
+            line.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(next.Y - at.Y, next.X - at.X) * MathX.Rad2Deg);
+            var track = line.AddComponent<Image>(im => { im.Color = LevelMapLook.LineLocked; im.RaycastTarget = false; });
+            var fill = Fill("Progress", line).AddComponent<Image>(im =>
+            {
+                im.Color = LevelMapLook.LineCompleted; im.Type = ImageType.Filled; im.FillMethod = FillMethod.Horizontal; im.FillAmount = 0f; im.RaycastTarget = false;
+            });
+            _ = track;
+            var button = LevelButton(top, at, i);
+            button.levelLine = fill;
+            tier.tierLevels.Add(button);
+        }
+
+        var gift = Button("Gift", top, new Vector2(0f, FirstRowY - 4 * RowStep - 170f), new Vector2(340f, 130f), "Gift", LevelMapLook.GiftLocked, tier.OnGift, 52f);
+        tier.buttonGift = gift;
+        tier.textGift = Caption(gift);
+        tier.giftAnimation = gift.AddComponent<ToggleObjectScale>(t => { t.scaleCurve = CurveLibrary.Get(CurveLibrary.Pulse); t.animationSpeed = 1f; t.Enabled = false; });
+        var hand = Label("Hand", gift.Transform, new Vector2(220f, -30f), new Vector2(120f), "☚", 90f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        hand.GameObject.SetActive(false);
+        tier.goGiftHand = hand.GameObject;
+        return tier;
+    }
+
+    static Level LevelButton(RectTransform parent, Vector2 at, int i)
+    {
+        Level? level = null;
+        var button = RoundButton("Level " + (i + 1), parent, at, ButtonSize, "0", LevelMapLook.Locked, () => level?.OnLevel());
+        level = button.AddComponent<Level>();
+        level.buttonLevel = button;
+        level.textLevel = Caption(button);
+        var marker = Rect("CurrentMarker", button.Transform, new Vector2(0f, 100f), new Vector2(60f));
+        Box(marker, PopupPalette.Gold, 30f).RaycastTarget = false;
+        marker.GameObject.SetActive(false);
+        level.imageCurrentlevel = marker.GetComponent<Image>();
+        return level;
+    }
+
+    static void BuildGlow(GameObject go)
+    {
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = new Vector2(ButtonSize + 40f);
+        var ring = Fill("Ring", rt).AddComponent<Image>();
+        ring.Color = PopupPalette.Gold.WithAlpha(0.9f);
+        ring.CornerRadius = (ButtonSize + 40f) / 2f;
+        ring.OutlineColor = PopupPalette.Gold;
+        ring.OutlineWidth = 10f;
+        ring.RaycastTarget = false;
+        rt.SetAsFirstSibling();
+        go.AddComponent<ToggleObjectScale>(t => { t.scaleCurve = CurveLibrary.Get(CurveLibrary.Pulse); t.animationSpeed = 1f; });
+    }
+
+    static LevelInfoView BuildInfo(RectTransform parent)
+    {
+        var root = ViewRoot("LevelInfoView", parent);
+        Dim(root);
+        var content = Content(root);
+        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(820f, 700f));
+        var view = root.AddComponent<LevelInfoView>();
+        view.textLevelNumber = Header(panel, "Level");
+        view.secondlvl = Label("Level", panel, new Vector2(0f, 120f), new Vector2(700f, 120f), "", 84f, PopupPalette.InkDark);
+        view.secondlvl.Bold = true;
+        view.textMessage = Label("Message", panel, new Vector2(0f, -10f), new Vector2(740f, 100f), "Pocket every coin into a lit pocket", 40f, PopupPalette.InkSoft);
+        Button("Play", panel, new Vector2(150f, -220f), new Vector2(300f, 130f), "Play", PopupPalette.Primary, view.OnButtonClick_Play);
+        Button("Back", panel, new Vector2(-190f, -220f), new Vector2(240f, 130f), "Back", PopupPalette.Danger, view.OnButtonClick_Back);
+        view.popUpAnimation = Animate(root.GameObject, content);
+        root.GameObject.SetActive(false);
+        return view;
+    }
+
+    static RewardsClaimView BuildGiftClaimed(RectTransform parent)
+    {
+        var root = ViewRoot("RewardsClaimView", parent);
+        Dim(root);
+        var content = Content(root);
+        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(760f, 520f));
+        Header(panel, "Gift Opened", PopupPalette.Primary);
+        var view = root.AddComponent<RewardsClaimView>();
+        Label("Message", panel, new Vector2(0f, 20f), new Vector2(680f, 120f), "Your rewards are in!", 48f, PopupPalette.InkDark);
+        Button("Ok", panel, new Vector2(0f, -160f), new Vector2(300f, 120f), "OK", PopupPalette.Primary, view.HideView);
+        Animate(root.GameObject, content);
+        root.GameObject.SetActive(false);
+        return view;
+    }
+
+    // ---- popups and results ----
+
+    static LevelMessagePopupView BuildMessagePopup(RectTransform canvas)
+    {
+        var root = ViewRoot("LevelMessagePopupView", canvas);
+        Dim(root);
+        var content = Content(root);
+        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(820f, 640f));
+        var view = root.AddComponent<LevelMessagePopupView>();
+        view.textTitle = Header(panel, "");
+        view.textMessage = Label("Message", panel, new Vector2(0f, 110f), new Vector2(700f, 90f), "", 54f, PopupPalette.InkDark);
+        view.textSubMessage = Label("SubMessage", panel, new Vector2(0f, 10f), new Vector2(700f, 90f), "", 60f, PopupPalette.Primary);
+        Button("Watch", panel, new Vector2(170f, -200f), new Vector2(300f, 120f), "Watch", PopupPalette.Primary, view.OnWatchAd);
+        Button("No", panel, new Vector2(-170f, -200f), new Vector2(300f, 120f), "No", PopupPalette.Danger, view.OnClose);
+        view.popUpAnimation = Animate(root.GameObject, content, canBeBack: false);
+        root.GameObject.SetActive(false);
+        return view;
+    }
+
+    static PowerUpBuyView BuildBuyPopup(RectTransform canvas)
+    {
+        var root = ViewRoot("PowerUpBuyView", canvas);
+        Dim(root);
+        var content = Content(root);
+        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(800f, 700f));
+        var view = root.AddComponent<PowerUpBuyView>();
+        view.textTitle = Header(panel, "");
+        var icon = Rect("Icon", panel, new Vector2(0f, 140f), new Vector2(140f));
+        view.imagePowerupIcon = Box(icon, PopupPalette.Teal, 70f);
+        view.textPowerUpToGive = Label("Give", panel, new Vector2(0f, 20f), new Vector2(600f, 80f), "", 56f, PopupPalette.InkDark);
+        view.textSubMessage = Label("Sub", panel, new Vector2(0f, -70f), new Vector2(700f, 80f), "", 40f, PopupPalette.InkSoft);
+        var buy = Button("Buy", panel, new Vector2(150f, -230f), new Vector2(320f, 120f), "BUY", PopupPalette.Primary, view.OnBuy);
+        view.textPrice = Caption(buy);
+        Button("Close", panel, new Vector2(-190f, -230f), new Vector2(240f, 120f), "Close", PopupPalette.Danger, view.OnClose);
+        view.popUpAnimation = Animate(root.GameObject, content, canBeBack: false);
+        root.GameObject.SetActive(false);
+        return view;
+    }
+
+    static OutOfEnergyView BuildOutOfEnergy(RectTransform canvas)
+    {
+        var root = ViewRoot("OutOfEnergyView", canvas);
+        Dim(root);
+        var content = Content(root);
+        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(800f, 640f));
+        Header(panel, "Out Of Energy");
+        var view = root.AddComponent<OutOfEnergyView>();
+        view.textNumberOfEnergy = Label("Energy", panel, new Vector2(0f, 80f), new Vector2(600f, 100f), "", 64f, PopupPalette.InkDark);
+        view.goButtonFree = Button("Free", panel, new Vector2(150f, -180f), new Vector2(300f, 120f), "Free", PopupPalette.Primary, view.OnClaimGift).GameObject;
+        view.goButtonWatchAd = Button("Watch", panel, new Vector2(150f, -180f), new Vector2(300f, 120f), "Watch", PopupPalette.Primary, view.OnWatchAd).GameObject;
+        Button("Close", panel, new Vector2(-190f, -180f), new Vector2(240f, 120f), "Close", PopupPalette.Danger, view.OnClose);
+        view.popUpAnimation = Animate(root.GameObject, content);
+        root.GameObject.SetActive(false);
+        return view;
+    }
+
+    static LevelResultsView BuildResults(Transform gameOver)
+    {
+        var root = ViewRoot("LevelResultsView", gameOver);
+        var view = root.AddComponent<LevelResultsView>();
+        Button("Close", root, new Vector2(440f, 860f), new Vector2(110f), "X", PopupPalette.Danger, view.OnClose);
+
+        var win = ViewRoot("LevelCompletedView", root);
+        var winPanel = Panel("Panel", win, new Vector2(0f, 60f), new Vector2(860f, 900f));
+        Header(winPanel, "Level Complete", PopupPalette.Primary);
+        var completed = win.AddComponent<LevelCompletedView>();
+        completed.textLevelNumber = Label("Stars", winPanel, new Vector2(0f, 220f), new Vector2(700f, 140f), "★ ★ ★", 110f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        completed.coin = Coin("CoinIcon", winPanel, new Vector2(-120f, 20f), 110f).GameObject;
+        var gem = Rect("DiamondIcon", winPanel, new Vector2(-120f, 20f), new Vector2(96f));
+        gem.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        Box(gem, new Color(90, 200, 250), 14f).RaycastTarget = false;
+        completed.diamond = gem.GameObject;
+        completed.Rewardtxt = Label("Reward", winPanel, new Vector2(60f, 20f), new Vector2(260f, 110f), "", 80f, PopupPalette.InkDark, TextAnchor.MiddleLeft);
+        completed.buttonNextLevel = Button("Next", winPanel, new Vector2(0f, -250f), new Vector2(380f, 140f), "Next", PopupPalette.Primary, completed.OnNextLevel, 56f).GameObject;
+        completed.buttonClaimReward = Button("Claim", winPanel, new Vector2(0f, -250f), new Vector2(380f, 140f), "Claim", PopupPalette.Gold, completed.OnClaimReward, 56f).GameObject;
+        completed.buttonClaimReward.SetActive(false);
+        Sparks("WinSparks", winPanel, new Vector2(0f, 220f), PopupPalette.Gold, 40).PlayOnAwake = true;
+        win.GameObject.SetActive(false);
+
+        var lose = ViewRoot("LevelFailedView", root);
+        var losePanel = Panel("Panel", lose, new Vector2(0f, 60f), new Vector2(860f, 760f));
+        Header(losePanel, "Level Failed", PopupPalette.Danger);
+        var failed = lose.AddComponent<LevelFailedView>();
+        failed.textLevelNumber = Label("Level", losePanel, new Vector2(0f, 120f), new Vector2(700f, 120f), "", 80f, PopupPalette.InkDark);
+        failed.tryAgainButton = Button("TryAgain", losePanel, new Vector2(0f, -180f), new Vector2(400f, 140f), "Try again", PopupPalette.Primary, failed.OnTryAgain, 56f);
+        lose.GameObject.SetActive(false);
+
+        view.challangeWinPanel = completed;
+        view.challangeLosePanel = failed;
+        root.GameObject.SetActive(false);
+        return view;
+    }
+}

@@ -1,0 +1,71 @@
+using Carrom.Engine;
+using Carrom.Engine.Tests.Core;
+
+namespace Carrom.Engine.Tests.Interface;
+
+public class TweenTests : IDisposable
+{
+    readonly HeadlessRunner run = new();
+    public void Dispose() => run.Dispose();
+
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1f)]
+    public void A_tween_on_game_time_holds_while_paused_and_one_on_real_time_runs_on(bool realTime, float expected)
+    {
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        var value = 0f;
+        run.Runtime.Time.TimeScale = 0f;
+        host.StartRoutine(Tween.Run(run.Runtime.Time, 0.5f, realTime, t => value = t));
+        run.Seconds(1f);
+        Assert.Equal(expected, value);
+    }
+
+    [Fact]
+    public void An_overshooting_tween_applies_the_step_past_the_end_and_ends_a_frame_later()
+    {
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        var steps = new List<float>();
+        var done = false;
+        IEnumerator<object?> Then()
+        {
+            yield return Tween.Run(run.Runtime.Time, 0.04f, false, steps.Add, step: TweenStep.Overshoot);
+            done = true;
+        }
+        host.StartRoutine(Then());
+        while (steps.Count == 0 || steps[^1] < 1f) run.Frame();
+        Assert.True(steps[^1] > 1f);
+        Assert.False(done);
+        run.Frame();
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void An_exact_tween_ends_on_one_in_the_frame_it_gets_there()
+    {
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        var steps = new List<float>();
+        var done = false;
+        IEnumerator<object?> Then()
+        {
+            yield return Tween.Run(run.Runtime.Time, 0.04f, false, steps.Add);
+            done = true;
+        }
+        host.StartRoutine(Then());
+        while (!done) run.Frame();
+        Assert.Equal(1f, steps[^1]);
+        Assert.All(steps[..^1], t => Assert.True(t < 1f));
+    }
+
+    [Fact]
+    public void A_leading_tween_shows_its_start_first_and_leaves_the_end_to_its_caller()
+    {
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        var steps = new List<float>();
+        var routine = host.StartRoutine(Tween.Run(run.Runtime.Time, 0.04f, false, steps.Add, step: TweenStep.Leading));
+        Assert.Equal([0f], steps);
+        while (routine!.IsRunning) run.Frame();
+        Assert.Equal(3, steps.Count);
+        Assert.All(steps, t => Assert.True(t < 1f));
+    }
+}

@@ -1,0 +1,57 @@
+using Orvo.Carrom;
+
+namespace Carrom.Tests.Levels;
+
+public class LevelsLoaderTests
+{
+    static string Folder(string tier)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "levels-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, LevelsLoader.IndexFile), "{ \"tiers\": [\"t.json\"] }");
+        File.WriteAllText(Path.Combine(dir, "t.json"), tier);
+        return dir;
+    }
+
+    static string Level(string type = "COIN_POCKET", string factor = "0.5", string hole = "TOP_LEFT") =>
+        $"{{\"teaches\": \"x\", \"levelType\": \"{type}\", \"carromType\": \"DEFAULT_SQUARE\", \"strikerType\": \"FIXED\", \"strikerPosFactor\": {factor}, " +
+        $"\"trajactoryStatus\": true, \"levelContraintType\": \"MOVES_CONSTRAINT\", \"numberOfCoinsInLevel\": 1, \"coinPositions\": [[0, 2]], " +
+        $"\"targetHoleInfos\": [{{\"carromHoleType\": \"{hole}\", \"targetHole\": \"ONE_TIME_POCKET\"}}], \"obstaclesOfLevel\": []}}";
+
+    static string Tier(string fifth) =>
+        "{ \"tierName\": \"A\", \"bunchName\": \"\", \"levelStartMessage\": \"\", \"tierRewards\": [], \"levels\": [" +
+        string.Join(",", Enumerable.Range(0, 20).Select(i => i == 4 ? fifth : Level())) + "] }";
+
+    [Theory]
+    [InlineData("POINT_REGION", "0.5", "TOP_LEFT", "levels[4].levelType")]
+    [InlineData("COIN_POCKET", "1.5", "TOP_LEFT", "levels[4].strikerPosFactor")]
+    [InlineData("COIN_POCKET", "0.5", "NONE", "levels[4].targetHoleInfos[0].carromHoleType")]
+    public void A_fault_in_a_level_is_refused_with_its_path(string type, string factor, string hole, string field)
+    {
+        var dir = Folder(Tier(Level(type, factor, hole)));
+        try
+        {
+            var e = Assert.Throws<ConfigurationException>(() => LevelsLoader.Load(dir));
+            Assert.Equal(field, e.Field);
+            Assert.Equal("t.json", e.File);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_tier_must_hold_twenty_levels()
+    {
+        var dir = Folder("{ \"tierName\": \"A\", \"bunchName\": \"\", \"levelStartMessage\": \"\", \"tierRewards\": [], \"levels\": [" + Level() + "] }");
+        try
+        {
+            Assert.Equal("levels", Assert.Throws<ConfigurationException>(() => LevelsLoader.Load(dir)).Field);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
