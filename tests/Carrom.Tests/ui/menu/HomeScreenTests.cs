@@ -17,6 +17,8 @@ public class HomeScreenTests
         { "PLAY ONLINE", "room lobby", false },
         { "WIFI", "wifi screen", false },
         { "FREE GIFT", "free reward popup", true },
+        { "SHOP", "shop page", true },
+        { "STRIKERS", "striker page", true },
     };
 
     static BaseView? Target(MenuHarness h, string target) => target switch
@@ -32,6 +34,8 @@ public class HomeScreenTests
         "help popup" => h.Popups.helpView,
         "feedback popup" => h.Popups.userFeedbackView,
         "free reward popup" => h.Popups.freeRewardView,
+        "shop page" => h.UI.shopView,
+        "striker page" => h.UI.strikerPurchaseView,
         _ => null,
     };
 
@@ -48,8 +52,6 @@ public class HomeScreenTests
     [Theory]
     [InlineData("RATE US", "RATE US")]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
-    [InlineData("SHOP", "SHOP")]
-    [InlineData("STRIKERS", "STRIKERS")]
     [InlineData("FRIENDS", "FRIENDS")]
     public void A_button_to_a_screen_not_in_the_game_yet_shows_the_coming_soon_notice(string button, string feature)
     {
