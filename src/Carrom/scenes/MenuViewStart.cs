@@ -23,8 +23,10 @@ public static class MenuViewStart
     public const string Friends = "friends";
     public const string FreeReward = "free-reward";
     public const string Lives = "lives";
+    public const string Shop = "shop";
+    public const string Strikers = "strikers";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, Help, Feedback, RateUs, Friends, FreeReward, Lives];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, Help, Feedback, RateUs, Friends, FreeReward, Lives, Shop, Strikers];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -64,6 +66,8 @@ public static class MenuViewStart
             case RateUs: PopUp.Instance?.rateUsPopUpView?.ShowView(); return PopUp.Instance?.rateUsPopUpView != null;
             case FreeReward: main.OnFreeReward(); return true;
             case Lives: OpenLives(); return true;
+            case Shop: main.OnPanelButtonClick(0); home.OnShop(); return true;
+            case Strikers: main.OnPanelButtonClick(1); home.OnStrikers(); return true;
             default: return false;
         }
     }

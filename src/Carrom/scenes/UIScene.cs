@@ -38,6 +38,7 @@ public static class UIScene
             i.RaycastTarget = false;
         });
         HomeScreen.Build(ui, screens);
+        ShopScreens.Build(ui, ui.mainView!);
         SetupScreens.Build(ui, screens);
         RoomScreens.Build(ui, screens);
         SocialScreens.Build(ui, screens);

@@ -21,6 +21,8 @@ public static class DataFiles
         Typed<ShotPraiseLists>(ShotPraiseLists.FileName),
         Typed<RewardsConfig>(RewardsConfig.FileName),
         Typed<ChestConfig>(ChestConfig.FileName),
+        Typed<ProductCatalog>(ProductCatalog.FileName),
+        Typed<FrameCatalog>(FrameCatalog.FileName),
         new(ThemeCatalog.FileName, ThemeCatalog.Check),
         new(PointBasedValues.FileName, PointBasedValues.Check),
         new(RoomCatalogue.RoomsFile, folder => RoomCatalogue.Read(folder)),
