@@ -36,6 +36,10 @@ public sealed class DesktopOptions
             o => o.SkipTutorial = true),
         CommandLineOption.Flag("--onboarding", "development start: open the nine-step onboarding tutorial",
             o => o.Onboarding = true),
+        CommandLineOption.Flag("--hints-sampler", "open the hints sampler (a test fixture): the tutorial hints no screen places",
+            o => o.HintsSampler = true),
+        CommandLineOption.Flag("--carrom-hits", "development start: a local match with the board demonstration playing over it",
+            o => o.CarromHits = true),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
         CommandLineOption.Flag("--effects-sampler", "open the effects sampler (a test fixture): the effects no screen places, playing",
             o => o.EffectsSampler = true),
@@ -71,6 +75,8 @@ public sealed class DesktopOptions
     public int? Level { get; set; }
     public bool SkipTutorial { get; set; }
     public bool Onboarding { get; set; }
+    public bool HintsSampler { get; set; }
+    public bool CarromHits { get; set; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
