@@ -14,6 +14,7 @@ public static class RewardPopups
         popUp.watchAdAndGetLifeView = Lives(canvas);
         popUp.rewardsClaimView = Claim(canvas);
         FirstReward(canvas);
+        ShopScreens.BuildPopups(popUp, canvas);
         popUp.rewardPopUpView = Reward(canvas);
     }
 

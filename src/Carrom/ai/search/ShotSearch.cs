@@ -35,7 +35,8 @@ public sealed class ShotSearch
     const float BankTolerance = 0.9f;
     /// <summary>Halvings of the stretch of edge the bank point is looked for in: far finer than the tolerance.</summary>
     const int BankHalvings = 24;
-    /// <summary>A coin meeting the edge nearer its pocket than this meets the pocket's softer rim, not the cushion.</summary>
+    /// <summary>A coin meeting the edge nearer a pocket than this meets the pocket's softer rim or falls in, rather
+    /// than banking off the cushion.</summary>
     const float BankPocketClearance = 2.5f;
 
     readonly IShotSearchWorld world;
@@ -222,7 +223,7 @@ public sealed class ShotSearch
         foreach (var (b0, normal, alongX) in edges)
         {
             if (!TryFindBankPoint(c, h, b0, normal, alongX, out var bank)) continue;
-            if (Vector3.Distance(bank, h) < BankPocketClearance) continue;
+            if (!Physics.IsIdeal && NearAPocket(bank)) continue;
             var toEdge = bank - c;
             var u = MathX.SafeNormalize(toEdge);
             var strikerContact = c - u * StrikerContactDistance;
@@ -234,6 +235,13 @@ public sealed class ShotSearch
             (result ??= new()).Add(new IntermediateHit(strikerContact, -u) { middleHitPos = bank, middleHitPosNormal = normal });
         }
         return result;
+    }
+
+    bool NearAPocket(Vector3 p)
+    {
+        foreach (var hole in board.Holes)
+            if (Vector3.Distance(MathX.Flatten(hole.Position), p) < BankPocketClearance) return true;
+        return false;
     }
 
     /// <summary>The point of one edge line off which the coin, bouncing as the board's cushions bounce it, heads
@@ -293,7 +301,7 @@ public sealed class ShotSearch
         var (zMin, zMax) = world.VerticalRange;
         float inset = ReboundOffset - BoardSnapshot.CoinRadius;
         float sxMin = xMin + inset, sxMax = xMax - inset, szMin = zMin + inset, szMax = zMax - inset;
-        const float Clearance = StrikerContactDistance + 0.15f;
+        const float Clearance = StrikerContactDistance + 0.3f;
         const float Step = 0.25f;
         int samples = Math.Clamp((int)((toBank + back) / Step), 8, 400);
         var p = strikerAt;

@@ -162,7 +162,7 @@ public class MainView : BaseView
         var u = UIManager.Instance;
         BaseView?[] popups =
         [
-            p?.modeSelectionView, p?.modePracticeSelectionView, p?.modeLocalSelectionView, p?.helpView, p?.settingView,
+            p?.modeSelectionView, p?.modePracticeSelectionView, p?.modeLocalSelectionView, p?.helpView, p?.helpViewWiFiHotSpot, p?.settingView,
             p?.freeRewardView, p?.comingSoonView, p?.fbLoginPushView, p?.watchAdAndGetLifeView, p?.rewardPopUpView,
             p?.messageView, p?.messageRoomNotEnoughCoinsView, p?.rateUsPopUpView, p?.popupSaveDataRetryView,
             p?.userFeedbackView, p?.spacialPackPopupView, c?.popUpView, c?.panelLoadingView, c?.panelMessageView,
