@@ -167,6 +167,7 @@ public class MainView : BaseView
             p?.messageView, p?.messageRoomNotEnoughCoinsView, p?.rateUsPopUpView, p?.popupSaveDataRetryView,
             p?.userFeedbackView, p?.spacialPackPopupView, c?.popUpView, c?.panelLoadingView, c?.panelMessageView,
             c?.adsWarningObject, c?.watchAdView, u?.processView, u?.panelLoginFailedView,
+            u?.panelChallengeView, u?.panelFriendStatsticsView, u?.panelPrivateRoomView,
         ];
         foreach (var view in popups)
             if (view != null && view.IsShown) return true;
