@@ -26,7 +26,10 @@ public sealed class ChallengeStreakData
         foreach (var (c, path) in r.Array(root, "challanges", "", minCount: 1))
         {
             var pos = r.Field(c, "targetCoinPos", path);
-            if (pos.ValueKind != System.Text.Json.JsonValueKind.Array || pos.GetArrayLength() != 2) throw r.Error(ConfigReader.Join(path, "targetCoinPos"), "must be a pair of numbers [x, z]");
+            if (pos.ValueKind != System.Text.Json.JsonValueKind.Array || pos.GetArrayLength() != 2
+                || pos[0].ValueKind != System.Text.Json.JsonValueKind.Number || pos[1].ValueKind != System.Text.Json.JsonValueKind.Number
+                || !float.IsFinite(pos[0].GetSingle()) || !float.IsFinite(pos[1].GetSingle()))
+                throw r.Error(ConfigReader.Join(path, "targetCoinPos"), "must be a pair of numbers [x, z]");
             var hole = r.Enum<CarromHoleType>(c, "targetCarromHole", path);
             if (hole == CarromHoleType.NONE) throw r.Error(ConfigReader.Join(path, "targetCarromHole"), "must name a pocket");
             data.info.challanges.Add(new Challange
