@@ -33,6 +33,7 @@ public static class Program
             return 1;
         }
         if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name).Run();
+        if (options.EffectsSampler) return new GameWindow(options, EffectsSamplerScene.Register, EffectsSamplerScene.Name).Run();
         if (options.Development) DevelopmentSetting.IsOn = true;
         if (options.LocalMatch is string kind)
         {
@@ -46,6 +47,8 @@ public static class Program
         if (options.GameOver) return new GameWindow(options, GameOverStart.Register, GameSetup.FirstScene).Run();
         if (options.MenuView is string view)
             return new GameWindow(options, r => MenuViewStart.Register(r, view), GameSetup.FirstScene).Run();
+        if (options.HintsSampler) return new GameWindow(options, HintsSamplerScene.Register, HintsSamplerScene.Name).Run();
+        if (options.CarromHits) return new GameWindow(options, CarromHitsStart.Register, GameSetup.FirstScene).Run();
         if (options.Onboarding) return new GameWindow(options, OnboardingStart.Register, Constants.SCENE_TUTORIAL).Run();
         return new GameWindow(options, r => GameSetup.Register(r, leadNewPlayerToTutorial: !options.SkipTutorial), GameSetup.FirstScene).Run();
     }

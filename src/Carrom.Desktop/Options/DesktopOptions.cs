@@ -36,7 +36,13 @@ public sealed class DesktopOptions
             o => o.SkipTutorial = true),
         CommandLineOption.Flag("--onboarding", "development start: open the nine-step onboarding tutorial",
             o => o.Onboarding = true),
+        CommandLineOption.Flag("--hints-sampler", "open the hints sampler (a test fixture): the tutorial hints no screen places",
+            o => o.HintsSampler = true),
+        CommandLineOption.Flag("--carrom-hits", "development start: a local match with the board demonstration playing over it",
+            o => o.CarromHits = true),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
+        CommandLineOption.Flag("--effects-sampler", "open the effects sampler (a test fixture): the effects no screen places, playing",
+            o => o.EffectsSampler = true),
         CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
             o => o.Development = true),
         CommandLineOption.Flag("--game-over", "start a local match and win it at once, to the game-over screen (development)",
@@ -56,6 +62,7 @@ public sealed class DesktopOptions
     public int WindowWidth { get; set; } = DefaultWidth;
     public int WindowHeight { get; set; } = DefaultHeight;
     public bool Sampler { get; set; }
+    public bool EffectsSampler { get; set; }
     /// <summary>The menu view to open after start-up, or null for the home screen alone.</summary>
     public string? MenuView { get; set; }
     /// <summary>The local match to start in, or null for the menu.</summary>
@@ -68,6 +75,8 @@ public sealed class DesktopOptions
     public int? Level { get; set; }
     public bool SkipTutorial { get; set; }
     public bool Onboarding { get; set; }
+    public bool HintsSampler { get; set; }
+    public bool CarromHits { get; set; }
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);

@@ -89,9 +89,9 @@ public static class AtomicFile
     /// <summary>Moves an unreadable file aside so it is not overwritten and can be looked at later.</summary>
     public static string KeepAside(string path)
     {
-        var aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var aside = $"{path}.bad-{SystemClock.UtcNow:yyyyMMddHHmmss}";
         var n = 1;
-        while (File.Exists(aside)) aside = $"{path}.bad-{DateTime.UtcNow:yyyyMMddHHmmss}-{n++}";
+        while (File.Exists(aside)) aside = $"{path}.bad-{SystemClock.UtcNow:yyyyMMddHHmmss}-{n++}";
         File.Move(path, aside);
         return aside;
     }

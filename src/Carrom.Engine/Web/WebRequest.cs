@@ -26,9 +26,11 @@ public sealed class WebRequest : IAsyncOperation
 
     readonly Task task;
     volatile bool done;
+    readonly bool binary;
 
-    WebRequest(string method, string url, HttpContent? content, TimeSpan timeout, int maxReplyBytes)
+    WebRequest(string method, string url, HttpContent? content, TimeSpan timeout, int maxReplyBytes, bool binary = false)
     {
+        this.binary = binary;
         Method = method;
         Url = url;
         if (!TryAddress(url, out var address))
@@ -43,6 +45,10 @@ public sealed class WebRequest : IAsyncOperation
     public static WebRequest Get(string url, TimeSpan? timeout = null, int maxReplyBytes = DefaultMaxReplyBytes) =>
         new("GET", url, null, timeout ?? DefaultTimeout, maxReplyBytes);
 
+    /// <summary>A GET whose reply is kept as bytes (a picture), not read as text.</summary>
+    public static WebRequest GetBytes(string url, TimeSpan? timeout = null, int maxReplyBytes = DefaultMaxReplyBytes) =>
+        new("GET", url, null, timeout ?? DefaultTimeout, maxReplyBytes, binary: true);
+
     /// <summary>A POST of the fields as an ordinary URL-encoded form.</summary>
     public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null,
         int maxReplyBytes = DefaultMaxReplyBytes) =>
@@ -56,6 +62,8 @@ public sealed class WebRequest : IAsyncOperation
     public int StatusCode { get; private set; }
     /// <summary>The reply body as text; empty unless the request succeeded.</summary>
     public string Text { get; private set; } = "";
+    /// <summary>The reply body of a <see cref="GetBytes"/> request; empty unless it succeeded.</summary>
+    public byte[] Bytes { get; private set; } = [];
     /// <summary>Why the request failed, for the log; never holds the body.</summary>
     public string? Error { get; private set; }
     public bool Succeeded => Outcome == WebRequestOutcome.Success;
@@ -102,7 +110,8 @@ public sealed class WebRequest : IAsyncOperation
                 Finish(WebRequestOutcome.ProtocolError, status, "", $"HTTP {status}");
                 return;
             }
-            Finish(WebRequestOutcome.Success, status, DecodeUtf8(body), null);
+            if (binary) Bytes = body.ToArray();
+            Finish(WebRequestOutcome.Success, status, binary ? "" : DecodeUtf8(body), null);
         }
         catch (OperationCanceledException)
         {

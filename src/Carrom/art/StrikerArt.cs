@@ -25,10 +25,10 @@ public static class StrikerArt
     static Sprite[] MakeFrames()
     {
         var result = new Sprite[FrameCount];
+        var catalog = FrameCatalog.Default.frames;
         for (int i = 0; i < FrameCount; i++)
         {
-            var body = i == 0 ? Color.Hex("#1E5AA8") : BoardPalette.StrikerBody(i - 1);
-            var texture = Disc(body, i);
+            var texture = Disc(Color.Hex(catalog[i].body), Color.Hex(catalog[i].pattern), i);
             result[i] = new Sprite(texture, pixelsPerUnit: Size / (2f * Striker.RADIUS));
         }
         return result;
@@ -36,7 +36,7 @@ public static class StrikerArt
 
     /// <summary>A striker seen from above: a body colour, a white rim, a thin inner ring, and for frames a pattern
     /// of dots around the rim.</summary>
-    static Texture Disc(Color body, int frame)
+    static Texture Disc(Color body, Color pattern, int frame)
     {
         var t = new Texture(Size, Size, name: $"striker-{frame}");
         var r = Size / 2f;
@@ -55,7 +55,7 @@ public static class StrikerArt
             {
                 var a = MathF.Atan2(dy, dx) / MathF.Tau * dots;
                 var f = a - MathF.Floor(a);
-                if (MathF.Abs(f - 0.5f) < 0.18f) c = Color.Lerp(c, Color.Hex("#FFD54F"), 0.85f);
+                if (MathF.Abs(f - 0.5f) < 0.18f) c = Color.Lerp(c, pattern, 0.85f);
             }
             var edge = MathX.Clamp01((1f - d) * r);
             t.SetPixel(x, y, c.Fade(edge));

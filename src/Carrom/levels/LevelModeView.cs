@@ -79,6 +79,16 @@ public class LevelModeView : BaseView
         guideAngle = board is { coins.Count: > 0 } ? GuideAngle(from, board.coins[0].Transform.Position) : 0f;
         LevelManager.Instance?.LogEvent_LevelChallenge("start");
         ResetLevelNumber();
+        var tutorial = GameplayUIManager.Instance?.gameplayView?.inGameTutorial;
+        if (tutorial == null) return;
+        // The rotating aim guide turns from straight ahead to the first coin, from the striker's spot.
+        var guide = tutorial.trejectoryGuide;
+        if (guide != null)
+        {
+            guide.Transform.Position = MathX.Flatten(from);
+            guide.SetRotation(Vector3.Zero, new Vector3(0f, guideAngle, 0f));
+        }
+        tutorial.StartInGameLevelTutorial();
     }
 
     /// <summary>The angle from the forward direction (+z) to the direction from one point to another, in degrees:

@@ -17,27 +17,29 @@ public static class InGameTutorialGuides
 
     public static InGameTutorial Build(RectTransform root)
     {
-        var holder = PopupBuilder.Fill("InGameTutorial", root);
+        var holder = UIKit.Fill("InGameTutorial", root);
         var baseline = OnCanvas(NearBaseline);
-        return holder.AddComponent<InGameTutorial>(t =>
+        var tutorial = holder.AddComponent<InGameTutorial>(t =>
         {
             t.strikerMoveGuide = Guide("StrikerMoveGuide", holder, baseline + new Vector2(-160f, -20f), baseline + new Vector2(160f, -20f),
                 baseline + new Vector2(0f, -110f), "Drag the striker to place it");
             t.strikerForceGuide = Guide("StrikerForceGuide", holder, new Vector2(-330f, SliderY), new Vector2(250f, SliderY),
-                new Vector2(0f, SliderY + 120f), "Pull the slider and let go");
+                new Vector2(0f, SliderY - 110f), "Pull the slider and let go");
             t.tapToChatGuide = Guide("TapToChatGuide", holder, new Vector2(452f, 700f), new Vector2(452f, 770f),
                 new Vector2(250f, 640f), "Tap to chat");
             t.strikerMoveGuideInLevel = Guide("StrikerMoveGuideInLevel", holder, baseline + new Vector2(-160f, -20f), baseline + new Vector2(160f, -20f),
                 baseline + new Vector2(0f, -110f), "Move the striker to a better spot");
             t.trejectoryGuide = AimArrow();
         });
+        tutorial.strikerMoveGuideInLevel!.AddComponent<LevelMoveGuideEnd>(e => e.tutorial = tutorial);
+        return tutorial;
     }
 
     /// <summary>A finger gliding between two points with a short caption, switched off.</summary>
     static GameObject Guide(string name, RectTransform parent, Vector2 from, Vector2 to, Vector2 captionAt, string caption)
     {
-        var guide = PopupBuilder.Fill(name, parent);
-        var label = PopupBuilder.Label("Caption", guide, captionAt, new Vector2(620f, 70f), caption, 40f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        var guide = UIKit.Fill(name, parent);
+        var label = UIKit.Label("Caption", guide, captionAt, new Vector2(620f, 70f), caption, 40f, UIPalette.Text, outline: UIPalette.TextOutline);
         label.RaycastTarget = false;
         Finger("Finger", guide, from, to, 1.1f).SetActive(true);
         guide.GameObject.SetActive(false);

@@ -18,6 +18,8 @@ public static class OnboardingScene
     public static void Build(Carrom board, Striker striker)
     {
         foreach (var hole in board.holes) TutorialScene.Pocket<TutorialHole>(board, hole.carromHoleType);
+        // The aim guide shows from the first aiming step on.
+        striker.trajectory?.Hide();
         var home = TutorialScene.StrikerHome;
         Vector3 Spot(float k) => home + new Vector3(k, 0f, 0f);
         Vector3 PocketAt(CarromHoleType t) => board.GetThisCarromHole(t)!.Transform.Position;
@@ -50,7 +52,7 @@ public static class OnboardingScene
         const string aimText = "Swipe around the striker to aim at the coin";
         const string shootText = "Pull the slider and let go to shoot the coin into the glowing pocket";
 
-        var skip = PopupBuilder.Button("SkipButton", ui, new Vector2(400f, 900f), new Vector2(220f, 96f), "Skip", PopupPalette.Secondary,
+        var skip = UIKit.Button("SkipButton", ui, new Vector2(400f, 900f), new Vector2(220f, 96f), "Skip", UIPalette.Secondary,
             () => manager?.OnSkipClick(), 44f).GameObject;
         skip.SetActive(false);
 
@@ -65,7 +67,7 @@ public static class OnboardingScene
             });
             var hand = new GameObject("Hand", parent: rig).AddComponent<ShapeRenderer>(s =>
             {
-                s.Kind = ShapeKind.Circle; s.Radius = 0.55f; s.Fill = Color.White; s.Outline = PopupPalette.Outline;
+                s.Kind = ShapeKind.Circle; s.Radius = 0.55f; s.Fill = Color.White; s.Outline = UIPalette.TextOutline;
                 s.OutlineWidth = 0.1f; s.SortingOrder = BoardLayers.StrikerEffects + 1;
             });
             hand.Transform.LocalPosition = new Vector3(0.4f, 0f, -0.6f);
@@ -99,11 +101,15 @@ public static class OnboardingScene
             var striker0 = OnCanvas(home);
             var go = new GameObject("Step" + n, parent: steps);
             go.SetActive(false);
+            // The swing hint lives in the instruction panel: it shows with the step and toggles with the finger.
+            var text = Text(n, aimText);
+            var above = new Vector2(0f, InstructionY);
+            var hint = Finger("SwingHint", text.Transform, striker0 + new Vector2(280f, 300f) - above, striker0 + new Vector2(-280f, 300f) - above, 1.4f);
+            hint.SetActive(true);
             var view = go.AddComponent<T>(s =>
             {
-                s.objStep = Text(n, aimText);
-                s.objStrikerTrajectoryGuide = Finger("Step" + n + "SwingHint", ui, striker0 + new Vector2(280f, 300f), striker0 + new Vector2(-280f, 300f), 1.4f);
-                s.objStrikerTrajectoryGuide.SetActive(true);
+                s.objStep = text;
+                s.objStrikerTrajectoryGuide = hint;
                 s.minMaxAngle = window;
             });
             var place = new GameObject("Place", parent: view.GameObject).AddComponent<BoardEffect>(e =>
@@ -111,7 +117,6 @@ public static class OnboardingScene
                 e.startColor = BoardPalette.Glow; e.radius = Striker.RADIUS + 0.3f; e.spread = 0.5f; e.loop = true; e.duration = 1f; e.SortingOrder = BoardLayers.CoinEffects;
             });
             view.effectTrajectoryPlace = place;
-            instructions.Add(view.objStrikerTrajectoryGuide!);
             return view;
         }
 
@@ -179,21 +184,21 @@ public static class OnboardingScene
     /// <summary>Three lesson marks joined by two lines, each filling as its lesson is done; switched off.</summary>
     static TutorialProgress Progress(Transform ui)
     {
-        var root = PopupBuilder.Rect("TutorialProgress", ui, new Vector2(0f, 585f), new Vector2(760f, 100f));
+        var root = UIKit.Rect("TutorialProgress", ui, new Vector2(0f, 585f), new Vector2(760f, 100f));
         var buttons = new Button?[3];
         var checks = new Image?[3];
         var lines = new Image?[2];
         for (int i = 0; i < 2; i++)
-            lines[i] = PopupBuilder.Bar("Line" + i, root, new Vector2(-150f + 300f * i, 0f), new Vector2(200f, 18f), PopupPalette.Primary);
+            lines[i] = UIKit.Bar("Line" + i, root, new Vector2(-150f + 300f * i, 0f), new Vector2(200f, 18f), UIPalette.Primary);
         for (int i = 0; i < 3; i++)
         {
-            var mark = PopupBuilder.Rect("Lesson" + i, root, new Vector2(-300f + 300f * i, 0f), new Vector2(90f, 90f));
-            var face = PopupBuilder.Box(mark, PopupPalette.Track, 45f);
+            var mark = UIKit.Rect("Lesson" + i, root, new Vector2(-300f + 300f * i, 0f), new Vector2(90f, 90f));
+            var face = UIKit.Box(mark, UIPalette.Track, 45f);
             var button = mark.AddComponent<Button>(b => { b.TargetGraphic = face; b.Interactable = false; });
             buttons[i] = button;
-            var fill = PopupBuilder.Fill("Check", mark).AddComponent<Image>(im =>
+            var fill = UIKit.Fill("Check", mark).AddComponent<Image>(im =>
             {
-                im.Color = PopupPalette.Primary;
+                im.Color = UIPalette.Primary;
                 im.CornerRadius = 45f;
                 im.Type = ImageType.Filled;
                 im.FillMethod = FillMethod.Radial360;
@@ -201,7 +206,7 @@ public static class OnboardingScene
                 im.FillAmount = 0f;
                 im.RaycastTarget = false;
             });
-            PopupBuilder.Label("Number", mark, Vector2.Zero, new Vector2(90f, 90f), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44f, PopupPalette.Ink, outline: PopupPalette.Outline).RaycastTarget = false;
+            UIKit.Label("Number", mark, Vector2.Zero, new Vector2(90f, 90f), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 44f, UIPalette.Text, outline: UIPalette.TextOutline).RaycastTarget = false;
             fill.GameObject.SetActive(false);
             checks[i] = fill;
         }

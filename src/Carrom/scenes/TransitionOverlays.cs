@@ -44,24 +44,24 @@ public static class TransitionOverlays
     }
 
     /// <summary>Twelve rows of screen-copy tiles over a loading panel; one slide is the canvas width.</summary>
-    public static CustomLoading BuildCustomLoading(RectTransform parent, int rows = 12, int columns = 6)
+    public static CustomLoading BuildCustomLoading(RectTransform parent, int rows = 12, int columns = 6, Vector2? size = null)
     {
-        var area = new Vector2(1080f, 1920f);
-        var root = Fill("CustomLoading", parent);
+        var area = size ?? new Vector2(1080f, 1920f);
+        var root = size == null ? Fill("CustomLoading", parent) : Node("CustomLoading", parent, Vector2.Zero, area);
         var panel = Fill("Loading Panel", root);
         panel.AddComponent<Image>(i =>
         {
             i.Sprite = new Sprite(TextureFactory.VerticalGradient(4, 64, UIPalette.BackgroundTop, UIPalette.BackgroundBottom, "loading panel"));
             i.RaycastTarget = true;
         });
-        Label(panel, "LOADING...", 90f, UIPalette.Gold, bold: true, outline: UIPalette.TextOutline);
+        Label(panel, "LOADING...", area.X / 12f, UIPalette.Gold, bold: true, outline: UIPalette.TextOutline);
         var group = panel.AddComponent<CanvasGroup>();
         panel.GameObject.SetActive(false);
         var content = Node("Main Content", root, Vector2.Zero, area);
         var (rowObjects, tiles) = Grid(content, rows, columns, area, (_, _) => Color.White);
         content.LocalScale = Vector3.Zero;
-        var left = Node("Left Point", root, new Vector2(-540f, 0f), Vector2.Zero);
-        var right = Node("Right Point", root, new Vector2(540f, 0f), Vector2.Zero);
+        var left = Node("Left Point", root, new Vector2(-area.X / 2f, 0f), Vector2.Zero);
+        var right = Node("Right Point", root, new Vector2(area.X / 2f, 0f), Vector2.Zero);
         var overlay = root.AddComponent<CustomLoading>(o =>
         {
             o.rawsObjects = rowObjects.Select(r => (RectTransform)r.Transform).ToArray();

@@ -19,7 +19,7 @@ public static class TutorialWidgets
 
     public static Canvas Layer(string name, Transform? parent, int sortOrder)
     {
-        var canvas = PopupBuilder.Canvas(name, parent, sortOrder);
+        var canvas = UIKit.Canvas(name, parent, sortOrder);
         canvas.GetComponent<RectTransform>()!.Stretch();
         return canvas;
     }
@@ -27,14 +27,14 @@ public static class TutorialWidgets
     /// <summary>A popup switched off, with its entrance and exit; Escape does not close it, so no step is lost.</summary>
     public static PopUpAnimation Popup(string name, Transform canvas, string title, string text, string button, Action onClick)
     {
-        var view = PopupBuilder.ViewRoot(name, canvas);
-        PopupBuilder.Dim(view);
-        var content = PopupBuilder.Content(view);
-        var panel = PopupBuilder.Panel("Panel", content, new Vector2(0f, 40f), new Vector2(900f, 620f));
-        PopupBuilder.Header(panel, title, PopupPalette.Header);
-        PopupBuilder.Label("Text", panel, new Vector2(0f, 40f), new Vector2(780f, 260f), text, 50f, PopupPalette.InkDark);
-        PopupBuilder.Button(button + "Button", panel, new Vector2(0f, -210f), new Vector2(420f, 130f), button, PopupPalette.Primary, onClick, 54f);
-        var animation = PopupBuilder.Animate(view.GameObject, content, canBeBack: false);
+        var view = UIKit.ViewRoot(name, canvas);
+        UIKit.Dim(view);
+        var content = UIKit.Content(view);
+        var panel = UIKit.Panel("Panel", content, new Vector2(0f, 40f), new Vector2(900f, 620f));
+        UIKit.Header(panel, title, UIPalette.Header);
+        UIKit.Label("Text", panel, new Vector2(0f, 40f), new Vector2(780f, 260f), text, 50f, UIPalette.TextDark);
+        UIKit.Button(button + "Button", panel, new Vector2(0f, -210f), new Vector2(420f, 130f), button, UIPalette.Primary, onClick, 54f);
+        var animation = UIKit.Animate(view.GameObject, content, canBeBack: false);
         view.GameObject.SetActive(false);
         return animation;
     }
@@ -42,8 +42,8 @@ public static class TutorialWidgets
     /// <summary>An instruction panel across the top, switched off.</summary>
     public static GameObject Instruction(string name, Transform canvas, string text)
     {
-        var panel = PopupBuilder.Panel(name, canvas, new Vector2(0f, InstructionY), new Vector2(980f, 200f), PopupPalette.DeepBlue);
-        PopupBuilder.Label("Text", panel, Vector2.Zero, new Vector2(920f, 180f), text, 50f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        var panel = UIKit.Panel(name, canvas, new Vector2(0f, InstructionY), new Vector2(980f, 200f), UIPalette.BackgroundTop);
+        UIKit.Label("Text", panel, Vector2.Zero, new Vector2(920f, 180f), text, 50f, UIPalette.Text, outline: UIPalette.TextOutline);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
@@ -51,17 +51,17 @@ public static class TutorialWidgets
     /// <summary>A fingertip that glides from one canvas point to another and starts again, switched off.</summary>
     public static GameObject Finger(string name, Transform canvas, Vector2 from, Vector2 to, float time = 1f)
     {
-        var rt = PopupBuilder.Rect(name, canvas, from, new Vector2(110f, 110f));
+        var rt = UIKit.Rect(name, canvas, from, new Vector2(110f, 110f));
         rt.AddComponent<Image>(i =>
         {
             i.Color = Color.White.WithAlpha(0.9f);
             i.CornerRadius = 55f;
-            i.OutlineColor = PopupPalette.Outline;
+            i.OutlineColor = UIPalette.TextOutline;
             i.OutlineWidth = 8f;
             i.RaycastTarget = false;
         });
-        var tip = PopupBuilder.Rect("Tip", rt, Vector2.Zero, new Vector2(40f, 40f));
-        tip.AddComponent<Image>(i => { i.Color = PopupPalette.Gold; i.CornerRadius = 20f; i.RaycastTarget = false; });
+        var tip = UIKit.Rect("Tip", rt, Vector2.Zero, new Vector2(40f, 40f));
+        tip.AddComponent<Image>(i => { i.Color = UIPalette.Gold; i.CornerRadius = 20f; i.RaycastTarget = false; });
         rt.AddComponent<MoveFromOneToAnotherPoint>(m =>
         {
             m.startPosition = new Vector3(from, 0f);

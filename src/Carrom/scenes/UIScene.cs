@@ -38,10 +38,13 @@ public static class UIScene
             i.RaycastTarget = false;
         });
         HomeScreen.Build(ui, screens);
+        ShopScreens.Build(ui, ui.mainView!);
         SetupScreens.Build(ui, screens);
         RoomScreens.Build(ui, screens);
+        SocialScreens.Build(ui, screens);
         ModePopups.Build(ui, popUp);
         CityTableScreens.BuildMenu(popUp);
+        SocialPopups.Build(ui, popUp);
         MenuPopups.Build(ui, popUp);
 
         new GameObject("Initial View").AddComponent<InitialMenuView>(v => v.view = ui.mainView);

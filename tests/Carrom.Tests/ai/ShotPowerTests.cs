@@ -52,8 +52,10 @@ public class ShotPowerTests
         var mirror = (Vector3.Distance(coin, bank) + Vector3.Distance(bank, hole) + Vector3.Distance(shot.intermediateHits[0].point, shot.strikerPos)) * 10f + 50f;
         var board = ShotPhysics.From(CarromPhysicsManager.BuiltInDefault());
 
-        Assert.Equal(mirror / 2000f, AIStrikerAimAction.CalculatePower(shot, 2000f, Random, ShotPhysics.Ideal), 4);
-        Assert.True(AIStrikerAimAction.RequiredForce(shot, board) > mirror * 1.1f);
+        var ideal = AIStrikerAimAction.RequiredForce(shot, ShotPhysics.Ideal);
+        Assert.True(ideal > mirror, "a margin over the mirror path");
+        Assert.Equal(ideal / 2000f, AIStrikerAimAction.CalculatePower(shot, 2000f, Random, ShotPhysics.Ideal), 4);
+        Assert.True(AIStrikerAimAction.RequiredForce(shot, board) > ideal * 1.1f);
         Assert.Equal(1f, AIStrikerAimAction.CalculatePower(shot, 300f, Random, board));
     }
 

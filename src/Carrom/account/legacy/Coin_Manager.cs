@@ -25,7 +25,84 @@ public class Coin_Manager : Component
     static Preferences? loadedFrom { get => loadedFromLocal.Value; set => loadedFromLocal.Value = value; }
     static readonly RuntimeLocal<Preferences?> loadedFromLocal = new();
 
-    protected override void Awake() => Load(Runtime.Preferences);
+    public const int BUTTON_COINS = 1000;
+    public const int BUTTON_DIAMONDS = 50;
+
+    public Text? Cointxt;
+    public Text? diamondtxt;
+    public Text? SCointxt;
+    public Text? Sdiamondtxt;
+    public GameObject? Profile;
+    public GameObject? Back;
+    public GameObject? Loading_Penal;
+    public GameObject? TopBar;
+    /// <summary>The free-currency buttons, shown only with the development setting.</summary>
+    public GameObject? objectFreeCurrency;
+
+    protected override void Awake()
+    {
+        Load(Runtime.Preferences);
+        objectFreeCurrency?.SetActive(Orvo.Carrom.DevelopmentSetting.IsOn);
+    }
+
+    protected override void Start()
+    {
+        if (LoadingCount == 0 && Loading_Penal != null) StartRoutine(HideLoadingPanel());
+        else ShowTopBar();
+    }
+
+    System.Collections.IEnumerator HideLoadingPanel()
+    {
+        yield return Wait.Seconds(2f);
+        ShowTopBar();
+    }
+
+    void ShowTopBar()
+    {
+        Loading_Penal?.SetActive(false);
+        TopBar?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        Write(Cointxt, Coin);
+        Write(diamondtxt, Diamond);
+        Write(SCointxt, Coin);
+        Write(Sdiamondtxt, Diamond);
+    }
+
+    static void Write(Text? label, int value)
+    {
+        if (label != null) label.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void OpenShop()
+    {
+        Profile?.SetActive(false);
+        Back?.SetActive(true);
+    }
+
+    public void CloseShop()
+    {
+        Profile?.SetActive(true);
+        Back?.SetActive(false);
+    }
+
+    /// <summary>Development button: 1000 coins, credited and saved at once; the effect only shows them.</summary>
+    public void AddCoin()
+    {
+        if (!Orvo.Carrom.DevelopmentSetting.IsOn) return;
+        CreditCoins(BUTTON_COINS);
+        Orvo.Carrom.UIManager.Instance?.topBarView?.effectCoin?.Play();
+    }
+
+    /// <summary>Development button: 50 diamonds, credited and saved at once.</summary>
+    public void AddDiamond()
+    {
+        if (!Orvo.Carrom.DevelopmentSetting.IsOn) return;
+        CreditDiamonds(BUTTON_DIAMONDS);
+        Orvo.Carrom.UIManager.Instance?.topBarView?.effectNote?.Play();
+    }
 
     /// <summary>Reads both balances, writing the defaults when they are missing.</summary>
     public static void Load(Preferences prefs)
@@ -48,6 +125,13 @@ public class Coin_Manager : Component
         var prefs = Runtime.Current?.Preferences;
         if (prefs != null && loadedFrom != prefs) Load(prefs);
         return prefs;
+    }
+
+    /// <summary>The balance as saved in the running game.</summary>
+    public static int Balance(bool diamonds)
+    {
+        Prefs();
+        return diamonds ? Diamond : Coin;
     }
 
     /// <summary>Adds (or with a negative amount takes) coins and saves them at once.</summary>

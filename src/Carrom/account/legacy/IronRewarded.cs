@@ -1,14 +1,137 @@
 using Carrom.Engine;
+using Orvo.Carrom;
 
-/// <summary>The second layer's rewarded-advert driver. Minimal form for the pause and game-over screens; the
-/// second layer's work builds it. With no advert network here it shows nothing and returns at once.</summary>
+/// <summary>
+/// The second layer's rewarded-video driver, found by type. A request names the reward; when the video is watched
+/// to the end the reward is granted once, credited and saved at once, and the pending reward is cleared, so a
+/// later gameplay video grants nothing.
+/// </summary>
 public class IronRewarded : Component
 {
-    public void ShowGamePlayVideoAd() => Logger.Info("Gameplay video asked for");
+    public const string REWARDED_UNIT = "rewardedVideo";
+    public const int CASH_COINS = 1000;
+    public const int VIDEO_DIAMONDS = 20;
 
-    /// <summary>The panel that counts the adverts watched; its first child is the offer the city table opens.</summary>
-    public GameObject? adCountPanel;
+    string? RewardType;
 
-    /// <summary>A video for the reward of that kind; with no advert network nothing shows.</summary>
-    public void ShowVideoAds(string kind) => Logger.Info("Video asked for: " + kind);
+    /// <summary>Nothing sets or reads them.</summary>
+    public static IronRewarded? Instance { get => instanceLocal.Value; set => instanceLocal.Value = value; }
+    static readonly RuntimeLocal<IronRewarded?> instanceLocal = new();
+    public static int Noads { get => noadsLocal.Value; set => noadsLocal.Value = value; }
+    static readonly RuntimeLocal<int> noadsLocal = new();
+
+    public GameObject? AdsCOunt_Penal;
+    /// <summary>The advert-count panel by its other name, as the city tables read it.</summary>
+    public GameObject? adCountPanel { get => AdsCOunt_Penal; set => AdsCOunt_Penal = value; }
+    /// <summary>Read by no operation.</summary>
+    public bool IsSetObj;
+    public IAdNetwork network = new InstantAdNetwork();
+
+    /// <summary>The reward the next watched video grants, if any.</summary>
+    public string? PendingReward => RewardType;
+
+    protected override void Awake() => Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void Start() => init();
+
+    protected override void OnDestroy() => Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    void OnSceneLoaded(string scene)
+    {
+        if (scene == Constants.SCENE_UI) AdsCOunt_Penal = Runtime.FindWithTag("Penal");
+    }
+
+    public void init()
+    {
+        var prefs = Runtime.Preferences;
+        network.Init(AdNetworkSettings.AppKey(prefs), REWARDED_UNIT, AdNetworkSettings.AdapterDebugging(prefs));
+    }
+
+    // ---- requests ----
+
+    public void ShowVideoAds(string rt)
+    {
+        RewardType = rt;
+        ShowVideoAd();
+    }
+
+    public void Watch_Coin() => ShowVideoAds("Cash");
+    public void Diamond() => ShowVideoAds("Diamond");
+    public void Big_Anim() => ShowVideoAds("Big_Anim");
+    public void UNDO() => ShowVideoAds("UNDO");
+    public void Special_Package() => ShowVideoAds("Special_Package");
+    public void Striker4() => ShowVideoAds("Striker4");
+    public void Striker5() => ShowVideoAds("Striker5");
+    public void Striker6() => ShowVideoAds("Striker6");
+    public void Striker10() => ShowVideoAds("Striker10");
+    public void Striker11() => ShowVideoAds("Striker11");
+    public void Striker12() => ShowVideoAds("Striker12");
+
+    /// <summary>Shows the video when one is available; else the network is set up again (it fetches by itself).</summary>
+    public void ShowVideoAd()
+    {
+        if (network.IsRewardedVideoAvailable) network.ShowRewardedVideo(OnRewarded);
+        else init();
+    }
+
+    /// <summary>A rewarded video when one is available (granting only a reward that is pending), else an interstitial.</summary>
+    public void ShowGamePlayVideoAd()
+    {
+        if (network.IsRewardedVideoAvailable) network.ShowRewardedVideo(OnRewarded);
+        else
+        {
+            Runtime.FindObjectOfType<IronInter>()?.ShowInst();
+            init();
+        }
+    }
+
+    public void OpenAdsPenal()
+    {
+        var panel = AdsCOunt_Penal?.Transform;
+        if (panel != null && panel.Children.Count > 0) panel.Children[0].GameObject.SetActive(true);
+    }
+
+    // ---- the rewarded event ----
+
+    void OnRewarded()
+    {
+        var kind = RewardType;
+        RewardType = null;
+        if (kind != null) Grant(kind);
+    }
+
+    void Grant(string kind)
+    {
+        var frames = Runtime.FindObjectOfType<Shop_Manager>(includeInactive: true);
+        switch (kind)
+        {
+            case "Cash": AddCoin(); break;
+            case "Diamond": AddDiamond(); break;
+            // The level view's power-ups come with the levels; with no level view there is nothing to grant.
+            case "Big_Anim":
+            case "UNDO":
+                break;
+            case "Special_Package": frames?.SpecialStriker(); break;
+            case "Striker4": frames?.Striker4(); break;
+            case "Striker5": frames?.Striker5(); break;
+            case "Striker6": frames?.Striker6(); break;
+            case "Striker10": frames?.Striker10(); break;
+            case "Striker11": frames?.Striker11(); break;
+            case "Striker12": frames?.Striker12(); break;
+        }
+    }
+
+    public void NOADS() { }
+
+    public void AddCoin()
+    {
+        Coin_Manager.CreditCoins(CASH_COINS);
+        UIManager.Instance?.topBarView?.effectCoin?.Play();
+    }
+
+    public void AddDiamond()
+    {
+        Coin_Manager.CreditDiamonds(VIDEO_DIAMONDS);
+        UIManager.Instance?.topBarView?.effectNote?.Play();
+    }
 }

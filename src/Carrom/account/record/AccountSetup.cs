@@ -25,6 +25,10 @@ public static class AccountSetup
                 l.maxLives = rewards.maxLives;
                 l.timeToNextLife = rewards.timeToNextLife;
             });
+            // The second layer's advert drivers, found by type.
+            var adverts = new GameObject("Adverts", parent: parent);
+            adverts.AddComponent<IronRewarded>();
+            adverts.AddComponent<IronInter>();
             new GameObject("CoinChestSystem", parent: parent).AddComponent<CoinChestSystem>(c => c.chestConfig = (assets ?? AccountAssets.Default).chestConfig);
         });
         return dataManager;

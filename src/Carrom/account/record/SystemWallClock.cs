@@ -1,3 +1,5 @@
+using Carrom.Engine;
+
 namespace Orvo.Carrom;
 
 /// <summary>The system's UTC clock, never allowed to run backwards within a run.</summary>
@@ -9,7 +11,7 @@ public sealed class SystemWallClock : IWallClock
     {
         get
         {
-            var now = DateTime.UtcNow;
+            var now = SystemClock.UtcNow;
             if (now < last) now = last;
             last = now;
             return now;

@@ -165,6 +165,16 @@ public class RewardManager : Component
         data.SavePlayerData(false);
     }
 
+    /// <summary>The striker shop's card of that striker id: among the unlocked, then the locked, then the owned cards.</summary>
+    public static StrikerItemView? GetStrikerItemViewIn(int index)
+    {
+        var shop = UIManager.Instance?.strikerPurchaseView;
+        if (shop == null) return null;
+        return shop._unlockedStrikers.FirstOrDefault(c => c.index == index)
+            ?? shop._lockedStrikers.FirstOrDefault(c => c.index == index)
+            ?? shop.ownedStrikers.FirstOrDefault(c => c.index == index);
+    }
+
     /// <summary>Orders from the highest down.</summary>
     public static int DescendingOrderComparor(int x, int y) => x < y ? 1 : x > y ? -1 : 0;
 }

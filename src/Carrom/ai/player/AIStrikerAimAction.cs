@@ -190,6 +190,9 @@ public class AIStrikerAimAction : StrikerAimAction
 
     public static float GetShotAngleForPowerCalculcation(AIShot shot) => ShotSearch.CutAngle(shot);
 
+    const float BankMargin = 1.2f;
+    const float BankReserve = 2f;
+
     /// <summary>A bank's path length for its force: the coin's way to the edge and on to the pocket, that second
     /// leg lengthened by the speed the cushion takes, over the cosine of the striker's cut; then the striker's way.</summary>
     public static float GetBankLengthForPowerCalculation(AIShot shot, ShotPhysics physics)
@@ -200,7 +203,8 @@ public class AIStrikerAimAction : StrikerAimAction
         var bank = contact.middleHitPos;
         var into = MathX.SafeNormalize(bank - coin);
         var kept = MathF.Max(0.2f, physics.Bounce(into, contact.middleHitPosNormal).Length());
-        var coinWay = Vector3.Distance(coin, bank) + Vector3.Distance(bank, MathX.Flatten(shot.HolePosition)) / kept;
+        // The coin also spends speed turning at the cushion and grazing the pocket's rim: a fifth more, and two units.
+        var coinWay = BankMargin * (Vector3.Distance(coin, bank) + Vector3.Distance(bank, MathX.Flatten(shot.HolePosition)) / kept) + BankReserve;
         var cut = MathX.Angle(-contact.outDir, into);
         return coinWay / MathF.Cos(MathF.Min(cut, 80f) * MathX.Deg2Rad) + Vector3.Distance(contact.point, shot.strikerPos);
     }

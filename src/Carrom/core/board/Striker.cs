@@ -154,6 +154,15 @@ public sealed class Striker : Component, ICollisionEnterHandler
         freezeRotation?.EnableFreezeRotation();
     }
 
+    /// <summary>Out of play and waiting behind its baseline, as after a change of turn, so nothing of it stays among
+    /// the coins and its next turn slides it in from there.</summary>
+    public void LeaveBoard()
+    {
+        TakeOutOfPlay();
+        var side = Side;
+        if (side != null) Transform.Position = GetValidPosition() - side.Transform.Forward * BehindBaseline;
+    }
+
     public void SetStrikerAtValidPos() => SlideIn(null, true);
 
     void SlideIn(Action? onAnimationComplete, bool isSetAtInitialPos)

@@ -21,9 +21,12 @@ public static class DataFiles
         Typed<ShotPraiseLists>(ShotPraiseLists.FileName),
         Typed<RewardsConfig>(RewardsConfig.FileName),
         Typed<ChestConfig>(ChestConfig.FileName),
+        Typed<ProductCatalog>(ProductCatalog.FileName),
+        Typed<FrameCatalog>(FrameCatalog.FileName),
         new(ThemeCatalog.FileName, ThemeCatalog.Check),
         new(PointBasedValues.FileName, PointBasedValues.Check),
         new(RoomCatalogue.RoomsFile, folder => RoomCatalogue.Read(folder)),
+        new(HelpPages.FileName, folder => HelpPages.Read(folder)),
         .. AccountFiles().Select(f => new Reader(f, folder => AccountAssets.Read(folder))),
         .. AIFiles().Select(f => new Reader(f, folder => AIAssets.Load(folder))),
     ];

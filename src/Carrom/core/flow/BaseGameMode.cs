@@ -47,7 +47,7 @@ public class BaseGameMode : Component
         winnerTeam = null;
         if (gm != null) gm.gameState = GameState.GAMEPLAY;
         gameStartTime = (float)Time.RealTime;
-        matchId = CreateMatchId(DateTime.Now);
+        matchId = CreateMatchId(SystemClock.Now);
         carromGame = gm?.currentCarromGame;
         carromGame?.Init(this);
         var data = DataManager.Instance;

@@ -16,7 +16,7 @@ public sealed class SphereCaseTest : Component
 
     protected override void Update()
     {
-        Logger.Info(DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Logger.Info(Time.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (coin == null || hole == null) return;
         var from = coin.Transform.Position;
         var direction = MathX.SafeNormalize(MathX.Flatten(hole.Transform.Position - from));

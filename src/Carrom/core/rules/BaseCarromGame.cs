@@ -158,4 +158,74 @@ public class BaseCarromGame : Component
         var queen = PendingQueen();
         if (queen != null) Carrom.Instance?.AddCoin(queen, null);
     }
+
+    // ---- the queen and its cover, as the rules with a queen play it ----
+
+    /// <summary>The coins of this shot that count for the shooter, and so can cover the queen.</summary>
+    protected virtual IReadOnlyList<Coin> ShooterCoins => shotInfo.myPocketedCoins;
+
+    /// <summary>What a covered queen is worth to the team beyond the coin itself: the one way the variants differ.</summary>
+    protected virtual void OnQueenCovered(PlayerTeam team) { }
+
+    /// <summary>Tells the shooter why the queen went back; quiet unless a variant shows its rule messages.</summary>
+    protected virtual void ShowQueenMessage(PlayerTeam team, string message) { }
+
+    /// <summary>A shot without a foul: a queen waiting for cover is covered or goes back, then a queen pocketed
+    /// now is covered at once (with two own coins before any pile, or one once the team has a pile), waits for
+    /// the next shot's cover, or goes back (no own coin before any pile). <paramref name="hadPile"/> is whether
+    /// the team had pocketed a coin before this shot.</summary>
+    protected void QueenRules(BasePlayer player, PlayerTeam team, bool hadPile)
+    {
+        CoverRules(player, team);
+        var shot = shotInfo;
+        if (!shot.isKingPocketed || shot.coinKing == null) return;
+        var own = ShooterCoins.Count;
+        if (!hadPile)
+        {
+            if (own == 0)
+            {
+                ShowQueenMessage(team, "Pot your coin first !");
+                Carrom.Instance?.AddCoin(shot.coinKing, null);
+            }
+            else if (own >= 2) OnKingCoverDone(player, team, shot.coinKing);
+            else player.isCoveringQueen = true;
+        }
+        else if (own > 0) OnKingCoverDone(player, team, shot.coinKing);
+        else player.isCoveringQueen = true;
+    }
+
+    /// <summary>A foul: a queen pocketed now goes back, and so does one waiting for a cover this shot did not give.</summary>
+    protected void QueenFoulRules(BasePlayer player)
+    {
+        var shot = shotInfo;
+        if (shot.isKingPocketed && shot.coinKing != null) Carrom.Instance?.AddCoin(shot.coinKing, null);
+        if (player.isCoveringQueen && ShooterCoins.Count == 0)
+        {
+            player.isCoveringQueen = false;
+            ReturnPendingQueen();
+        }
+    }
+
+    void CoverRules(BasePlayer player, PlayerTeam team)
+    {
+        if (!player.isCoveringQueen) return;
+        player.isCoveringQueen = false;
+        if (ShooterCoins.Count > 0)
+        {
+            var queen = PendingQueen();
+            if (queen != null) OnKingCoverDone(player, team, queen);
+            return;
+        }
+        ReturnPendingQueen();
+        ShowQueenMessage(team, "Failed to cover !");
+    }
+
+    void OnKingCoverDone(BasePlayer player, PlayerTeam team, Coin queen)
+    {
+        Carrom.Instance?.StopKingCoverEffect();
+        team.isKingCoverDoneByTeam = true;
+        team.view?.SetActiveKingCover(true);
+        player.AddCoin(queen);
+        OnQueenCovered(team);
+    }
 }

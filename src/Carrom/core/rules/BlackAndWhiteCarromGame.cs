@@ -41,7 +41,6 @@ public class BlackAndWhiteCarromGame : BaseCarromGame
         }
         else
         {
-            CoverRules(player, team);
             QueenRules(player, team, hadPile);
             player.AddCoins(shot.myPocketedCoins);
         }
@@ -73,59 +72,15 @@ public class BlackAndWhiteCarromGame : BaseCarromGame
         var shot = shotInfo;
         var board = Carrom.Instance;
         foreach (var coin in shot.myPocketedCoins) board?.AddCoin(coin, null);
-        if (shot.isKingPocketed && shot.coinKing != null) board?.AddCoin(shot.coinKing, null);
-        if (player.isCoveringQueen && !shot.isMyCoinPocketed)
-        {
-            player.isCoveringQueen = false;
-            ReturnPendingQueen();
-        }
+        QueenFoulRules(player);
         SoundManager.Instance?.PlayStrikerFoul();
         GameplayUIManager.Instance?.extraFeedbackView?.ShowFoul();
         player.Due();
     }
 
-    void CoverRules(BasePlayer player, PlayerTeam team)
-    {
-        if (!player.isCoveringQueen) return;
-        player.isCoveringQueen = false;
-        if (shotInfo.isMyCoinPocketed)
-        {
-            var queen = PendingQueen();
-            if (queen != null) OnKingCoverDone(player, team, queen);
-            return;
-        }
-        ReturnPendingQueen();
-        ShowMessage(team, "Failed to cover !");
-    }
-
-    void QueenRules(BasePlayer player, PlayerTeam team, bool hadPile)
-    {
-        var shot = shotInfo;
-        if (!shot.isKingPocketed || shot.coinKing == null) return;
-        var own = shot.myPocketedCoins.Count;
-        if (!hadPile)
-        {
-            if (own == 0)
-            {
-                ShowMessage(team, "Pot your coin first !");
-                Carrom.Instance?.AddCoin(shot.coinKing, null);
-            }
-            else if (own >= 2) OnKingCoverDone(player, team, shot.coinKing);
-            else player.isCoveringQueen = true;
-        }
-        else if (own > 0) OnKingCoverDone(player, team, shot.coinKing);
-        else player.isCoveringQueen = true;
-    }
-
-    void OnKingCoverDone(BasePlayer player, PlayerTeam team, Coin queen)
-    {
-        Carrom.Instance?.StopKingCoverEffect();
-        team.isKingCoverDoneByTeam = true;
-        team.view?.SetActiveKingCover(true);
-        player.AddCoin(queen);
-    }
-
     /// <summary>Rule messages show in local matches, or when the shooter's team is the device player's.</summary>
+    protected override void ShowQueenMessage(PlayerTeam team, string message) => ShowMessage(team, message);
+
     void ShowMessage(PlayerTeam shooterTeam, string message)
     {
         var mode = baseGameMode;

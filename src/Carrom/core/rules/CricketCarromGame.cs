@@ -111,6 +111,9 @@ public class CricketCarromGame : BaseCarromGame
     void StartSecondInning()
     {
         var mode = baseGameMode!;
+        // The last shot's striker leaves the board with the innings: kept where it came to rest, it would stand
+        // among the racked coins, and the next shot's coins would bounce off it.
+        shotInfo.player?.striker?.LeaveBoard();
         Carrom.Instance?.OnGameStart();
         (battingTeam, bowlingTeam) = (bowlingTeam, battingTeam);
         target = run + 1;

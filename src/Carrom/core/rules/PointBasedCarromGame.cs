@@ -45,7 +45,9 @@ public class PointBasedCarromGame : BaseCarromGame
         var team = player?.team;
         if (player == null || team == null) return;
 
-        nextTurnData.isChangeTurn = !(shot.isBlackOrWhitePocketed || (shot.isKingPocketed && team.isOurCoinPocketedOnce));
+        // Taken before any rule runs: the rules below add to the pile.
+        var hadPile = team.isOurCoinPocketedOnce;
+        nextTurnData.isChangeTurn = !(shot.isBlackOrWhitePocketed || (shot.isKingPocketed && hadPile));
 
         if (shot.isStrikerPocketed)
         {
@@ -54,8 +56,7 @@ public class PointBasedCarromGame : BaseCarromGame
         }
         else
         {
-            CoverRules(player, team);
-            QueenRules(player, team);
+            QueenRules(player, team, hadPile);
             foreach (var coin in shot.blackAndWhitePocketedCoins)
                 team.score += coin.type == CoinType.BLACK ? blackPoint : whitePoint;
             player.AddCoins(shot.blackAndWhitePocketedCoins);
@@ -76,55 +77,16 @@ public class PointBasedCarromGame : BaseCarromGame
         var shot = shotInfo;
         var board = Carrom.Instance;
         foreach (var coin in shot.blackAndWhitePocketedCoins) board?.AddCoin(coin, null);
-        if (shot.isKingPocketed && shot.coinKing != null) board?.AddCoin(shot.coinKing, null);
-        if (player.isCoveringQueen && !shot.isBlackOrWhitePocketed)
-        {
-            player.isCoveringQueen = false;
-            ReturnPendingQueen();
-        }
+        QueenFoulRules(player);
         team.score += duePoint;
         player.DuePointBased();
         GameplayUIManager.Instance?.extraFeedbackView?.ShowFoul();
     }
 
-    void CoverRules(BasePlayer player, PlayerTeam team)
-    {
-        if (!player.isCoveringQueen) return;
-        player.isCoveringQueen = false;
-        var queen = PendingQueen();
-        if (shotInfo.isBlackOrWhitePocketed)
-        {
-            if (queen != null) OnKingCoverDone(player, team, queen);
-        }
-        else
-        {
-            ReturnPendingQueen();
-        }
-    }
+    /// <summary>Every black or white coin counts for the shooter, and covers the queen.</summary>
+    protected override IReadOnlyList<Coin> ShooterCoins => shotInfo.blackAndWhitePocketedCoins;
 
-    void QueenRules(BasePlayer player, PlayerTeam team)
-    {
-        var shot = shotInfo;
-        if (!shot.isKingPocketed || shot.coinKing == null) return;
-        var count = shot.blackAndWhitePocketedCoins.Count;
-        if (!team.isOurCoinPocketedOnce)
-        {
-            if (count == 0) Carrom.Instance?.AddCoin(shot.coinKing, null);
-            else if (count >= 2) OnKingCoverDone(player, team, shot.coinKing);
-            else player.isCoveringQueen = true;
-        }
-        else if (count > 0) OnKingCoverDone(player, team, shot.coinKing);
-        else player.isCoveringQueen = true;
-    }
-
-    void OnKingCoverDone(BasePlayer player, PlayerTeam team, Coin queen)
-    {
-        Carrom.Instance?.StopKingCoverEffect();
-        team.isKingCoverDoneByTeam = true;
-        team.view?.SetActiveKingCover(true);
-        player.AddCoin(queen);
-        team.score += kingPoint;
-    }
+    protected override void OnQueenCovered(PlayerTeam team) => team.score += kingPoint;
 
     /// <summary>Ends the match when the board holds only the queen (the other team wins) or nothing (the higher
     /// score wins, a tie going to the second team); true when it ended the match.</summary>

@@ -119,6 +119,17 @@ public class CoinPocketEffect : Component
         StartRoutine(KingReturnAnimation(ReturnTime, picture, from, new Vector3(point, 0f)));
     }
 
+    /// <summary>Moves the sides' queen slots onto the first two panels' queen-cover marks of the match's kind.
+    /// Nothing calls it: the slots stay where the scene puts them.</summary>
+    internal void SetEmptyGameObjectPosition()
+    {
+        var display = GameplayUIManager.Instance?.gameplayView;
+        if (display == null) return;
+        var panels = GameManager.Instance?.gameType == GameType.OneVsOne ? display.playerTeamViews1v1 : display.playerTeamViews2v2;
+        for (int i = 0; i < 2 && i < panels.Length && i < emptyKingCoinObject.Length; i++)
+            if (panels[i]?.goKingCover is { } mark && emptyKingCoinObject[i] != null) emptyKingCoinObject[i].Transform.Position = mark.Transform.Position;
+    }
+
     /// <summary>The canvas point (from its centre) over a board position, seen by the main camera.</summary>
     public static Vector2 GetWorldToUIPosition(Vector3 pos, Canvas? canvas) => canvas?.BoardToCanvasPoint(pos) ?? Vector2.Zero;
 

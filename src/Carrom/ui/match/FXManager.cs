@@ -12,6 +12,8 @@ public class FXManager : Component
     static readonly RuntimeLocal<FXManager?> instanceLocal = new();
 
     public Color colorStrikerPocketedFX = BoardPalette.StrikerPocketed;
+    public AnimationCurve? uiTransitionCurve;
+    public AnimationCurve? mainTextAnimationCurve;
 
     protected override void Awake() => instance = this;
 

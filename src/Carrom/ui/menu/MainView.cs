@@ -162,11 +162,12 @@ public class MainView : BaseView
         var u = UIManager.Instance;
         BaseView?[] popups =
         [
-            p?.modeSelectionView, p?.modePracticeSelectionView, p?.modeLocalSelectionView, p?.helpView, p?.settingView,
-            p?.freeRewardView, p?.comingSoonView, p?.fbLoginPushView, p?.watchAdAndGetLifeView, p?.rewardPopUpView,
+            p?.modeSelectionView, p?.modePracticeSelectionView, p?.modeLocalSelectionView, p?.helpView, p?.helpViewWiFiHotSpot, p?.settingView,
+            p?.freeRewardView, p?.comingSoonView, p?.fbLoginPushView, p?.watchAdAndGetLifeView, p?.rewardPopUpView, p?.rewardsClaimView,
             p?.messageView, p?.messageRoomNotEnoughCoinsView, p?.rateUsPopUpView, p?.popupSaveDataRetryView,
             p?.userFeedbackView, p?.spacialPackPopupView, c?.popUpView, c?.panelLoadingView, c?.panelMessageView,
             c?.adsWarningObject, c?.watchAdView, u?.processView, u?.panelLoginFailedView,
+            u?.panelChallengeView, u?.panelFriendStatsticsView, u?.panelPrivateRoomView,
         ];
         foreach (var view in popups)
             if (view != null && view.IsShown) return true;

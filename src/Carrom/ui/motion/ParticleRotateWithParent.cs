@@ -9,8 +9,6 @@ public class ParticleRotateWithParent : Component
     public Transform? thisTransform;
     public Vector3 targetRotation;
 
-    Vector3 logged = new(float.NaN);
-
     protected override void Start() => thisTransform = Transform;
 
     protected override void Update()
@@ -22,9 +20,5 @@ public class ParticleRotateWithParent : Component
             targetRotation.Z = own.Y;
             effect.StartRotation3D = new Vector3(targetRotation.X, targetRotation.Y, targetRotation.Z);
         }
-        // The angles go to the log when they change, not every frame.
-        if (own == logged) return;
-        logged = own;
-        Logger.Info($"Particle holder angles: {own}");
     }
 }

@@ -64,11 +64,11 @@ public class UICameraMovement : Component
         isAnimating = true;
         var fromRotation = Transform.LocalRotation;
         var fromPosition = innerCamera?.LocalPosition ?? Vector3.Zero;
-        yield return CurvePass.Run(Time, time, true, t =>
+        yield return Tween.Run(Time, time, true, t =>
         {
             Transform.LocalRotation = Quaternion.Slerp(fromRotation, rotation, MathX.Clamp01(rotationCurve.Evaluate(t)));
             if (innerCamera != null) innerCamera.LocalPosition = MathX.Lerp(fromPosition, position, movementCurve.Evaluate(t));
-        });
+        }, step: TweenStep.Overshoot);
         isAnimating = false;
     }
 
@@ -77,7 +77,7 @@ public class UICameraMovement : Component
     IEnumerator Shake()
     {
         var rest = Transform.Position;
-        yield return CurvePass.Run(Time, 0.5f, true, _ => Transform.Position += InsideSphere() * cameraShakeStrength);
+        yield return Tween.Run(Time, 0.5f, true, _ => Transform.Position += InsideSphere() * cameraShakeStrength, step: TweenStep.Overshoot);
         // The jolts add up; the rig goes back to where it rested.
         Transform.Position = rest;
     }

@@ -111,13 +111,13 @@ public class AlphaLoaderView : Component
         tile.GameObject.SetActive(true);
         tile.SetAlpha(0f);
         var spin = new Vector3(360f * x, 360f * y, 360f * z);
-        return CurvePass.Run(Time, time, true, t =>
+        return Tween.Run(Time, time, true, t =>
         {
             var w = MathX.Clamp01(rotationCurve.Evaluate(isReverse ? 1f - t : t));
             tile.SetAlpha(w);
             tile.Transform.LocalScale = new Vector3(TileScale * w);
             tile.Transform.EulerAngles = spin * w;
-        });
+        }, step: TweenStep.Overshoot);
     }
 
     /// <summary>The instruction label: a second's pause, a fade in over twice the time, a hold, a fade out.</summary>

@@ -104,13 +104,13 @@ public class CrossSquareLoading : Component
         var solid = tile.Color.WithAlpha(1f);
         var clear = tile.Color.WithAlpha(0f);
         var spin = rotationDirection * rotationValue;
-        yield return CurvePass.Run(Time, time, false, t =>
+        yield return Tween.Run(Time, time, false, t =>
         {
             var u = reverse ? 1f - t : t;
             tile.Transform.LocalScale = Vector3.One * scaleCurve.Evaluate(u);
             tile.SetAlpha(MathX.LerpUnclamped(clear.Alpha, solid.Alpha, colorCurve.Evaluate(u)));
             tile.Transform.EulerAngles = Vector3.Lerp(Vector3.Zero, spin, rotateCurve.Evaluate(u));
-        });
+        }, step: TweenStep.Overshoot);
         tile.Transform.LocalScale = reverse ? Vector3.Zero : Vector3.One;
         tile.SetAlpha(reverse ? 0f : 1f);
     }

@@ -78,38 +78,41 @@ public class CustomLoading : Component
         if (mainContent != null) mainContent.Transform.LocalScale = Vector3.Zero;
     }
 
-    /// <summary>One capture per tile at the end of this frame; row 0 is the top band of the screen.</summary>
+    /// <summary>One capture per tile at the end of this frame, of the screen under the tile, all of the first
+    /// tile's size: over the whole screen, row 0 is its top band and each tile copies what it covers.</summary>
     void CaptureEveryTile()
     {
         if (alphaSprites.Count == 0 || alphaSprites[0] == null) return;
-        var size = TilePixels(alphaSprites[0]);
-        var rows = spritesRawsNumber;
-        var columns = spritesVerticleNumber;
-        for (int r = 0; r < rows; r++)
-            for (int c = 0; c < columns; c++)
-            {
-                var index = r * columns + c;
-                if (index < alphaSprites.Count && alphaSprites[index] is { } tile)
-                    StartRoutine(Capture(tile, c * size.w, (rows - 1 - r) * size.h, size.w, size.h));
-            }
+        var (w, h) = ScreenRect(alphaSprites[0]).size;
+        foreach (var tile in alphaSprites)
+        {
+            if (tile == null) continue;
+            var (x, y) = ScreenRect(tile).corner;
+            StartRoutine(Capture(tile, x, y, w, h));
+        }
     }
 
-    /// <summary>The first tile's size on the screen, in whole pixels.</summary>
-    static (int w, int h) TilePixels(Image tile)
+    /// <summary>A tile's top left corner on the screen and its size, in whole pixels (the content may be hidden
+    /// by a zero scale, so the rows' own rectangles are measured).</summary>
+    ((int x, int y) corner, (int w, int h) size) ScreenRect(Image tile)
     {
+        var hidden = mainContent != null && mainContent.Transform.LocalScale == Vector3.Zero;
+        if (hidden) mainContent!.Transform.LocalScale = Vector3.One;
         var m = tile.RectTransform.LocalToScreen();
         var rect = tile.RectTransform.Rect;
         var a = Vector2.Transform(rect.Min, m);
         var b = Vector2.Transform(rect.Max, m);
-        return ((int)MathF.Abs(b.X - a.X), (int)MathF.Abs(b.Y - a.Y));
+        if (hidden) mainContent!.Transform.LocalScale = Vector3.Zero;
+        var min = Vector2.Min(a, b);
+        return (((int)MathF.Round(min.X), (int)MathF.Round(min.Y)), ((int)MathF.Abs(b.X - a.X), (int)MathF.Abs(b.Y - a.Y)));
     }
 
-    /// <summary>The rectangle with its lower left corner at (x, y), y up from the bottom of the screen.</summary>
+    /// <summary>The rectangle with its top left corner at (x, y) in window pixels.</summary>
     IEnumerator Capture(Image tile, int x, int y, int width, int height)
     {
         yield return Wait.EndOfFrame;
         var renderer = Runtime.Renderer;
-        var picture = renderer.CaptureScreen(x, renderer.ScreenHeight - y - height, width, height);
+        var picture = renderer.CaptureScreen(x, y, width, height);
         // The texture of the capture this one replaces is never drawn again.
         if (tile.Sprite is { } old) renderer.ReleaseTexture(old.Texture);
         tile.Sprite = new Sprite(picture);

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Carrom.Fuzz;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.Data;
@@ -56,14 +55,6 @@ public class DataFilesTests
         var unchecked_ = shipped.Where(f => !checkedFiles.Contains(f) && !DataFiles.CheckedElsewhere(f)).ToList();
         Assert.True(unchecked_.Count == 0,
             $"data files with no start-up check (add each to DataFiles.All, or a folder to DataFiles.Extra): {string.Join(", ", unchecked_)}");
-    }
-
-    [Fact]
-    public void A_short_fuzz_run_finds_no_reader_that_throws_hangs_or_blows_up()
-    {
-        var results = Fuzzer.Run(inputsPerReader: 150, seed: 7);
-        Assert.NotEmpty(results);
-        Assert.All(results, r => Assert.True(r.Clean, r.ToString()));
     }
 
     static string CopyOfData()

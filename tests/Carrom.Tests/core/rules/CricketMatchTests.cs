@@ -73,4 +73,30 @@ public sealed class CricketMatchTests : IDisposable
         Assert.Same(second, mode.winnerTeam);
         Assert.Equal("6/0\nTarget : 5", rules.GetScoreText());
     }
+
+    [Fact]
+    public void After_the_fifth_wicket_nothing_of_the_first_innings_striker_is_on_the_board()
+    {
+        mode.StartGame();
+        Shoot(_ => false, 0);
+        for (int w = 1; w <= 4; w++) Shoot(c => c.type == CoinType.BLACK, 1);
+
+        // The fifth wicket's striker comes to rest in the middle of the board.
+        Assert.True(runner.Until(() => mode.currentPlayer is { isMyTurn: true } p && p.actionHandler!.currentAction == p.actionHandler.strikerAimAction, 600));
+        var bowler = mode.currentPlayer!;
+        var striker = bowler.striker!;
+        Board.coins.First(c => c.type == CoinType.BLACK).rb!.Teleport(Board.holes[2].Transform.Position);
+        runner.Frame(3);
+        striker.rb!.Teleport(new System.Numerics.Vector3(1.5f, 0f, 0f));
+        runner.Frame();
+        bowler.TurnOver();
+
+        Assert.Equal(Inning.SECOND, rules.inning);
+        var racked = Board.coins.ToDictionary(c => c, c => c.Transform.Position);
+        Assert.All(racked.Values, p => Assert.True(System.Numerics.Vector3.Distance(p, striker.Transform.Position) > 2f));
+        Assert.True(runner.Until(() => mode.currentPlayer is { isMyTurn: true } p && p.actionHandler!.currentAction == p.actionHandler.strikerAimAction, 600));
+        runner.Frame(30);
+        Assert.All(racked, pair => Assert.True(System.Numerics.Vector3.Distance(pair.Key.Transform.Position, pair.Value) < 1e-3f,
+            $"{pair.Key.Name} moved from {pair.Value} to {pair.Key.Transform.Position}"));
+    }
 }

@@ -48,6 +48,27 @@ public class PocketFeedbackTests
     }
 
     [Fact]
+    public void The_covered_queens_icon_reaches_its_teams_mark_at_four_tenths_of_a_second_then_pulses_and_goes()
+    {
+        using var h = new Carrom.Tests.core.MatchHarness();
+        h.Start();
+        var feedback = h.Views.gameplayView!.coinPocketFeedbackView!;
+        var panel = h.Views.gameplayView.playerTeamViews[1];
+        var mark = panel.goKingCover!.Transform.Position;
+        feedback.Show(CoinType.KING, new Vector3(3f, 0f, 3f), panel);
+        var icon = feedback.imageCoinKing!.GameObject;
+        // The flight's first step runs in the call: 24 steps of a sixtieth make 0.4 s.
+        h.Runner.Frame(22);
+        Assert.NotEqual(mark, icon.Transform.Position);
+        h.Runner.Frame(1);
+        Assert.Equal(mark.X, icon.Transform.Position.X, 2);
+        Assert.Equal(mark.Y, icon.Transform.Position.Y, 2);
+        Assert.True(icon.ActiveSelf);
+        h.Runner.Seconds(0.17f);
+        Assert.False(icon.ActiveSelf);
+    }
+
+    [Fact]
     public void A_praise_crashes_in_shakes_and_goes_in_about_a_second()
     {
         using var rig = new AnimationRig();

@@ -17,6 +17,11 @@ public class HomeScreenTests
         { "PLAY ONLINE", "room lobby", false },
         { "WIFI", "wifi screen", false },
         { "FREE GIFT", "free reward popup", true },
+        { "SHOP", "shop page", true },
+        { "STRIKERS", "striker page", true },
+        { "HELP", "help popup", true },
+        { "FEEDBACK", "feedback popup", true },
+        { "FRIENDS", "friends screen", true },
     };
 
     static BaseView? Target(MenuHarness h, string target) => target switch
@@ -29,7 +34,12 @@ public class HomeScreenTests
         "facebook offer" => h.Popups.fbLoginPushView,
         "room lobby" => h.UI.roomSelection,
         "wifi screen" => h.UI.wifiHostOrJoinView,
+        "help popup" => h.Popups.helpView,
+        "feedback popup" => h.Popups.userFeedbackView,
+        "friends screen" => h.UI.panelFacebookFriendView,
         "free reward popup" => h.Popups.freeRewardView,
+        "shop page" => h.UI.shopView,
+        "striker page" => h.UI.strikerPurchaseView,
         _ => null,
     };
 
@@ -44,13 +54,8 @@ public class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("HELP", "HELP")]
     [InlineData("RATE US", "RATE US")]
-    [InlineData("FEEDBACK", "FEEDBACK")]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
-    [InlineData("SHOP", "SHOP")]
-    [InlineData("STRIKERS", "STRIKERS")]
-    [InlineData("FRIENDS", "FRIENDS")]
     public void A_button_to_a_screen_not_in_the_game_yet_shows_the_coming_soon_notice(string button, string feature)
     {
         using var h = new MenuHarness();
