@@ -21,6 +21,12 @@ public class DesktopOptionsTests
         Assert.Equal(sampler, DesktopOptions.Parse(args).Sampler);
 
     [Theory]
+    [InlineData(new[] { "--effects-sampler", "--frames", "150" }, true)]
+    [InlineData(new[] { "--sampler" }, false)]
+    public void The_effects_sampler_opens_only_when_asked_for(string[] args, bool effects) =>
+        Assert.Equal(effects, DesktopOptions.Parse(args).EffectsSampler);
+
+    [Theory]
     [InlineData(new[] { "--game-over", "--screenshot", "g.png" }, true)]
     [InlineData(new[] { "--development" }, false)]
     public void The_ended_match_start_runs_only_when_asked_for(string[] args, bool gameOver) =>

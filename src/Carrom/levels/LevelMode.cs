@@ -14,8 +14,8 @@ public class LevelMode : BaseGameMode
     public bool isLevelRunning;
     public CoinPocketLevel? coinPocketLevel;
     public BaseLevelMode? pointRegionLevel;
-    public BaseLevelMode? goalPostLevel;
-    public BaseLevelMode? bullseyeLevel;
+    public GoalPostLevel? goalPostLevel;
+    public BullseyeLevel? bullseyeLevel;
     public BaseLevelMode? targetHitLevel;
     public BaseLevelMode? survivalLevel;
     public BaseLevelMode? currentLevelMode;
@@ -36,6 +36,12 @@ public class LevelMode : BaseGameMode
             case LevelType.COIN_POCKET when baseLevelInfo is CoinPocketLevelInfo info:
                 InitCoinPocketLevel(info);
                 break;
+            case LevelType.GOAL_POST when baseLevelInfo is GoalPostLevelInfo info:
+                InitGoalPostLevel(info);
+                break;
+            case LevelType.BULLSEYE when baseLevelInfo is BullseyeLevelInfo info:
+                InitBullseyeLevel(info);
+                break;
             default:
                 Logger.Error($"Level {baseLevelInfo.levelNumber} is of kind {baseLevelInfo.levelType}, which no asset starts.");
                 break;
@@ -43,6 +49,10 @@ public class LevelMode : BaseGameMode
     }
 
     public void InitCoinPocketLevel(CoinPocketLevelInfo info) => Live(coinPocketLevel, CoinPocketLevel.Instance)?.InitLevelMode(info);
+
+    public void InitGoalPostLevel(GoalPostLevelInfo info) => Live(goalPostLevel, GoalPostLevel.Instance)?.InitLevelMode(info);
+
+    public void InitBullseyeLevel(BullseyeLevelInfo info) => Live(bullseyeLevel, BullseyeLevel.Instance)?.InitLevelMode(info);
 
     /// <summary>The kind of the gameplay scene now loaded: the mode outlives the scene, its kinds do not.</summary>
     static T? Live<T>(T? held, T? published) where T : BaseLevelMode => held is { IsDestroyed: false } ? held : published;

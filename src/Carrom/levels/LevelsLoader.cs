@@ -30,7 +30,7 @@ public static class LevelsLoader
     }
 
     /// <summary>The kinds a level asset can be of: those the level mode starts from an asset.</summary>
-    public static readonly IReadOnlySet<LevelType> AssetKinds = new HashSet<LevelType> { LevelType.COIN_POCKET };
+    public static readonly IReadOnlySet<LevelType> AssetKinds = new HashSet<LevelType> { LevelType.COIN_POCKET, LevelType.GOAL_POST, LevelType.BULLSEYE };
 
     /// <summary>A fresh copy of the game's own levels.</summary>
     public static LevelsHolder LoadGame() => Load(Path.Combine(DataFile.Folder, Folder));
@@ -76,6 +76,8 @@ public static class LevelsLoader
     {
         var type = r.Enum<LevelType>(item, "levelType", path);
         if (!AssetKinds.Contains(type)) throw r.Error(ConfigReader.Join(path, "levelType"), $"{type} cannot be started from the map");
+        if (type == LevelType.GOAL_POST) return ReadGoalPost(r, item, path);
+        if (type == LevelType.BULLSEYE) return ReadBullseye(r, item, path);
         var info = new CoinPocketLevelInfo();
         ReadCommon(r, item, path, info);
         foreach (var (t, tp) in r.Array(item, "targetHoleInfos", path, minCount: 1))
@@ -100,6 +102,41 @@ public static class LevelsLoader
             info.obstaclesOfLevel.Add(obstacle);
         }
         info.numberOfObstacles = info.obstaclesOfLevel.Count;
+        return info;
+    }
+
+    static GoalPostLevelInfo ReadGoalPost(ConfigReader r, JsonElement item, string path)
+    {
+        var info = new GoalPostLevelInfo();
+        ReadCommon(r, item, path, info);
+        info.goalPostPosition = Point(r, item, "goalPostPosition", path);
+        info.goalPostRotation = new Vector3(0f, r.Float(item, "goalPostRotation", path, -360f, 360f), 0f);
+        info.goalKeeperState = r.Enum<GoalKeeperState>(item, "goalKeeperState", path);
+        info.goalKeeperPosition = Point(r, item, "goalKeeperPosition", path);
+        info.goalKeeperTimeOfPatrol = r.Float(item, "goalKeeperTimeOfPatrol", path, 0.5f, 60f);
+        return info;
+    }
+
+    static BullseyeLevelInfo ReadBullseye(ConfigReader r, JsonElement item, string path)
+    {
+        var info = new BullseyeLevelInfo();
+        ReadCommon(r, item, path, info);
+        foreach (var (g, gp) in r.Array(item, "bullseyeRegionInfos", path, minCount: 1))
+        {
+            var scale = r.Float(g, "bullseyeRegionScale", gp, 0.3f, 3f);
+            var region = new BullseyeRegionInfo
+            {
+                bullseyeRegionPosition = Point(r, g, "bullseyeRegionPosition", gp),
+                bullseyeRegionScale = new Vector3(scale, 1f, scale),
+                protectorType = r.Enum<ProtectorType>(g, "protectorType", gp),
+                protectorPos = r.Float(g, "protectorPos", gp, -360f, 360f),
+                // The region template holds two protectors: 0 a short bar, 1 a long one.
+                protectorIndex = r.Int(g, "protectorIndex", gp, 0, 1),
+                protectorPatrolTime = r.Float(g, "protectorPatrolTime", gp, 0.5f, 60f),
+            };
+            info.bullseyeRegionInfos.Add(region);
+        }
+        info.numberOfBullseyeRegions = info.bullseyeRegionInfos.Count;
         return info;
     }
 

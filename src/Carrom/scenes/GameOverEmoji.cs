@@ -11,8 +11,9 @@ public static class GameOverEmoji
 {
     public static readonly Vector2 ButtonAt = new(0f, -790f);
     public static readonly Vector2 PanelAt = new(0f, -640f);
-    /// <summary>By the top corner of each card's picture: mine on the left, the other side's on the right.</summary>
-    public static readonly Vector2[] BubbleAt = [new(-120f, 400f), new(380f, 400f)];
+    /// <summary>On each card's outer bottom corner, clear of the picture, the level badge and the prize: mine on the
+    /// left, the other side's on the right.</summary>
+    public static readonly Vector2[] BubbleAt = [new(-400f, -170f), new(400f, -170f)];
 
     public static void Build(GameOverView view, GameplayView display)
     {

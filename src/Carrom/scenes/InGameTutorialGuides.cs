@@ -19,7 +19,7 @@ public static class InGameTutorialGuides
     {
         var holder = UIKit.Fill("InGameTutorial", root);
         var baseline = OnCanvas(NearBaseline);
-        return holder.AddComponent<InGameTutorial>(t =>
+        var tutorial = holder.AddComponent<InGameTutorial>(t =>
         {
             t.strikerMoveGuide = Guide("StrikerMoveGuide", holder, baseline + new Vector2(-160f, -20f), baseline + new Vector2(160f, -20f),
                 baseline + new Vector2(0f, -110f), "Drag the striker to place it");
@@ -31,6 +31,8 @@ public static class InGameTutorialGuides
                 baseline + new Vector2(0f, -110f), "Move the striker to a better spot");
             t.trejectoryGuide = AimArrow();
         });
+        tutorial.strikerMoveGuideInLevel!.AddComponent<LevelMoveGuideEnd>(e => e.tutorial = tutorial);
+        return tutorial;
     }
 
     /// <summary>A finger gliding between two points with a short caption, switched off.</summary>

@@ -28,9 +28,16 @@ public static class LevelScene
         var kinds = new GameObject("LevelKinds");
         var coinPocket = kinds.AddComponent<CoinPocketLevel>();
         coinPocket.obstaclePrefabs.AddRange(LevelPieces.ObstacleTemplates());
+        var goalPost = kinds.AddComponent<GoalPostLevel>(k => k.goalPostPrefab = LevelPieces.GoalPostTemplate());
+        var bullseye = kinds.AddComponent<BullseyeLevel>(k => k.bullseyeRegionPrefab = LevelPieces.BullseyeRegionTemplate());
         kinds.AddComponent<ConstraintHandler>();
         var mode = Runtime.Current!.FindObjectOfType<LevelMode>(includeInactive: true);
-        if (mode != null) mode.coinPocketLevel = coinPocket;
+        if (mode != null)
+        {
+            mode.coinPocketLevel = coinPocket;
+            mode.goalPostLevel = goalPost;
+            mode.bullseyeLevel = bullseye;
+        }
 
         var powerUps = new GameObject("PowerUpsManager");
         var pm = powerUps.AddComponent<PowerUpsManager>();

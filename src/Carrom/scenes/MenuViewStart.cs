@@ -20,12 +20,13 @@ public static class MenuViewStart
     public const string Help = "help";
     public const string Feedback = "feedback";
     public const string RateUs = "rate-us";
+    public const string Friends = "friends";
     public const string FreeReward = "free-reward";
     public const string Lives = "lives";
     public const string Shop = "shop";
     public const string Strikers = "strikers";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, Help, Feedback, RateUs, FreeReward, Lives, Shop, Strikers];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, Help, Feedback, RateUs, Friends, FreeReward, Lives, Shop, Strikers];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -57,6 +58,10 @@ public static class MenuViewStart
             case Wifi: home.OnWifiMultiplayer(); return true;
             case City: main.PlayOnline(); return true;
             case Help: home.OnHelp(); return true;
+            case Friends:
+                main.OnPanelButtonClick(MainView.PanelHome + 1);
+                home.OnFriends();
+                return true;
             case Feedback: home.OnFeedback(); return true;
             case RateUs: PopUp.Instance?.rateUsPopUpView?.ShowView(); return PopUp.Instance?.rateUsPopUpView != null;
             case FreeReward: main.OnFreeReward(); return true;

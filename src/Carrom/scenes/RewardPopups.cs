@@ -137,7 +137,14 @@ public static class RewardPopups
         view.textNote.Bold = true;
         view.goNote = note.GameObject;
         var striker = Rect("Striker", panel, new Vector2(0f, 60f), new Vector2(260f, 260f));
-        view.imageStriker = striker.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        view.imageStriker = striker.AddComponent<Image>(i =>
+        {
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+            i.CornerRadius = 130f;
+            i.OutlineColor = Color.White;
+            i.OutlineWidth = 16f;
+        });
         view.goStriker = striker.GameObject;
         Button("Collect", panel, new Vector2(0f, -230f), new Vector2(420f, 130f), "COLLECT", PopupPalette.Primary, view.OnClose);
         Animate(root.GameObject, content);

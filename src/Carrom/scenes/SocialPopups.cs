@@ -18,6 +18,71 @@ public static class SocialPopups
         popUp.helpViewWiFiHotSpot = Help(canvas, "HelpViewWiFiHotSpot", "WI-FI HOTSPOT", pages.wifi);
         popUp.rateUsPopUpView = RateUs(canvas);
         popUp.userFeedbackView = Feedback(canvas);
+        ui.panelFriendStatsticsView = Statistics(canvas);
+        ui.panelChallengeView = Challenge(canvas);
+        ui.panelPrivateRoomView = PrivateRoom(canvas);
+    }
+
+    static FriendStatsticsView Statistics(RectTransform canvas)
+    {
+        var root = ViewRoot("FriendStatsticsView", canvas);
+        Dim(root);
+        var (content, card) = PopupCard(root, "STATISTICS", new Vector2(900f, 1200f), UIPalette.Secondary);
+        var view = root.AddComponent<FriendStatsticsView>();
+        view.imageProfile = Avatar(card, new Vector2(-300f, 380f), 150f);
+        view.textName = LabelAt(card, "", new Vector2(80f, 410f), new Vector2(560f, 70f), 46f, UIPalette.TextDark, TextAnchor.MiddleLeft, bold: true);
+        LabelAt(card, "LEVEL", new Vector2(0f, 340f), new Vector2(160f, 50f), 32f, UIPalette.TextMuted, TextAnchor.MiddleLeft, bold: true);
+        view.textLevel = LabelAt(card, "", new Vector2(160f, 340f), new Vector2(160f, 50f), 36f, UIPalette.Secondary, TextAnchor.MiddleLeft, bold: true);
+        Text Row(string caption, float y)
+        {
+            LabelAt(card, caption, new Vector2(-120f, y), new Vector2(560f, 56f), 36f, UIPalette.TextDark, TextAnchor.MiddleLeft);
+            return LabelAt(card, "0", new Vector2(300f, y), new Vector2(160f, 56f), 40f, UIPalette.Secondary, bold: true);
+        }
+        LabelAt(card, "ONLINE", new Vector2(0f, 240f), new Vector2(800f, 56f), 38f, UIPalette.Secondary, bold: true);
+        view.textOnlinePlayed = Row("Played", 180f);
+        view.textOnlineWon = Row("Won", 120f);
+        view.textOnlineStreak = Row("Win streak", 60f);
+        LabelAt(card, "VS COMPUTER", new Vector2(0f, -20f), new Vector2(800f, 56f), 38f, UIPalette.Secondary, bold: true);
+        view.textComputerPlayed = Row("Played", -80f);
+        view.textComputerWon = Row("Won", -140f);
+        view.textComputerStreak = Row("Win streak", -200f);
+        LabelAt(card, "LOCAL", new Vector2(0f, -280f), new Vector2(800f, 56f), 38f, UIPalette.Secondary, bold: true);
+        view.textLocalPlayed = Row("Played", -340f);
+        Button("CLOSE", card, new Vector2(0f, -480f), new Vector2(320f, 120f), UIPalette.Danger, view.OnClose, 48f);
+        Animate(root.GameObject, content, canBeBack: true);
+        root.GameObject.SetActive(false);
+        return view;
+    }
+
+    static ChallengeView Challenge(RectTransform canvas)
+    {
+        var root = ViewRoot("ChallengeView", canvas);
+        Dim(root);
+        var (content, card) = PopupCard(root, "CHALLENGE", new Vector2(880f, 820f), UIPalette.Secondary);
+        var view = root.AddComponent<ChallengeView>();
+        view.imageChallenger = Avatar(card, new Vector2(0f, 200f), 180f);
+        view.textChallengerName = LabelAt(card, "", new Vector2(0f, 50f), new Vector2(800f, 70f), 48f, UIPalette.TextDark, bold: true);
+        view.textChallengerLevel = LabelAt(card, "", new Vector2(0f, -10f), new Vector2(300f, 50f), 36f, UIPalette.Secondary, bold: true);
+        view.textRoomName = LabelAt(card, "", new Vector2(0f, -90f), new Vector2(800f, 70f), 44f, UIPalette.TextDark, bold: true);
+        Button("ACCEPT", card, new Vector2(-190f, -270f), new Vector2(320f, 120f), UIPalette.Primary, view.OnAccept, 46f);
+        Button("REJECT", card, new Vector2(190f, -270f), new Vector2(320f, 120f), UIPalette.Danger, view.OnReject, 46f);
+        view.popUpAnimation = Animate(root.GameObject, content, canBeBack: false);
+        root.GameObject.SetActive(false);
+        return view;
+    }
+
+    static PrivateRoomView PrivateRoom(RectTransform canvas)
+    {
+        var root = ViewRoot("PrivateRoomView", canvas);
+        Dim(root);
+        var (content, card) = PopupCard(root, "PRIVATE ROOM", new Vector2(860f, 640f), UIPalette.Secondary);
+        var view = root.AddComponent<PrivateRoomView>();
+        Button("CREATE ROOM", card, new Vector2(0f, 80f), new Vector2(560f, 130f), UIPalette.Primary, view.OnCreateRoom, 50f);
+        Button("JOIN ROOM", card, new Vector2(0f, -90f), new Vector2(560f, 130f), UIPalette.Secondary, view.OnJoinRoom, 50f);
+        RoundButton("Close", card, new Vector2(390f, 280f), 90f, UIPalette.Danger, view.OnClose, "X");
+        Animate(root.GameObject, content, canBeBack: true);
+        root.GameObject.SetActive(false);
+        return view;
     }
 
     static HelpView Help(RectTransform canvas, string name, string title, IReadOnlyList<HelpPage> pages)

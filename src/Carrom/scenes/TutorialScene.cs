@@ -52,7 +52,6 @@ public static class TutorialScene
     static Striker BuildStriker()
     {
         var striker = Runtime.Current!.Instantiate(CoinAndStrikerTemplates.StrikerTemplate()).GetComponent<Striker>()!;
-        striker.strikerDetail = DataManager.Instance?.strikersConfig.strikersDetails.FirstOrDefault();
         striker.directionIndicator?.HideView();
         StrikerGlide.Place(striker, StrikerHome);
         return striker;

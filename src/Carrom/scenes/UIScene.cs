@@ -41,6 +41,7 @@ public static class UIScene
         ShopScreens.Build(ui, ui.mainView!);
         SetupScreens.Build(ui, screens);
         RoomScreens.Build(ui, screens);
+        SocialScreens.Build(ui, screens);
         ModePopups.Build(ui, popUp);
         CityTableScreens.BuildMenu(popUp);
         SocialPopups.Build(ui, popUp);

@@ -79,6 +79,8 @@ public class FinalTutorialManager : Component
     {
         _instance = this;
         rbStriker = _striker?.rb;
+        // The striker record (its aim length) comes from the data manager, which is up by the first frame.
+        if (_striker != null) _striker.strikerDetail ??= DataManager.Instance?.strikersConfig.strikersDetails.FirstOrDefault();
         tutorialStepIndex = 0;
         if (_striker != null) StrikerGlide.Place(_striker, Vector3.Zero);
         if (coin != null) coinDefaultPosition = coin.Transform.Position;

@@ -66,7 +66,12 @@ public class OnBoardingTutorialManager : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => panelWelcomePopup?.ShoView();
+    protected override void Start()
+    {
+        // The striker record (its aim length) comes from the data manager, which is up by the first frame.
+        if (_striker != null) _striker.strikerDetail ??= DataManager.Instance?.strikersConfig.strikersDetails.FirstOrDefault();
+        panelWelcomePopup?.ShoView();
+    }
 
     protected override void OnEnable() => InputManager.Instance?.SetActive(true);
 

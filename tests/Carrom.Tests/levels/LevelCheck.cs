@@ -15,8 +15,9 @@ static class LevelCheck
     /// <summary>Searched shots tried in order before the level counts as unwinnable.</summary>
     public const int ShotsTried = 8;
 
-    public static string? Layout(CoinPocketLevelInfo info, CarromBoard board)
+    public static string? Layout(BaseLevelInfo level, CarromBoard board)
     {
+        var info = level as CoinPocketLevelInfo ?? new CoinPocketLevelInfo { numberOfCoinsInLevel = level.numberOfCoinsInLevel, coinPositions = level.coinPositions };
         var r = Coin.RADIUS;
         var coins = info.coinPositions.Take(info.numberOfCoinsInLevel).ToList();
         for (int i = 0; i < coins.Count; i++)
@@ -53,16 +54,15 @@ static class LevelCheck
     /// <summary>The searched shots for the level as it stands: candidates its coins, pockets its lit ones.</summary>
     public static List<AIShot> Search(LevelFixture f)
     {
-        var kind = f.Kind;
+        var kind = f.Running;
         var board = f.Board;
         var striker = kind.striker!;
         var side = kind.levelModePlayer!.side!;
         var world = new LiveShotWorld(board, striker, 1 << Coin.Layer, (1 << CarromSide.Layer) | (1 << BoardScene.LevelLayer));
         var coins = world.CoinsOnBoard();
-        var lit = kind.targetHoleInfos.Select(t => t.carromHoleType).ToHashSet();
-        var holes = world.Holes().Where(h => lit.Contains(board.holes[h.Index].carromHoleType)).ToList();
+        var holes = Targets(kind, world, board);
         Vector3 left = side.left!.Position, right = side.right!.Position;
-        if (kind.currentCoinPocketLevelInfo!.strikerType == StrikerType.FIXED)
+        if (kind.CurrentInfo!.strikerType == StrikerType.FIXED)
         {
             // A fixed striker: the baseline shrinks to its spot.
             var along = Vector3.Normalize(right - left) * 0.06f;
@@ -73,13 +73,31 @@ static class LevelCheck
         return ShotSearch.Search(world, AIAssets.LoadDefault().aimBot, search, null);
     }
 
+    /// <summary>Where the level's coins must go, as the search's pockets: the lit pockets, the goal's mouth, the
+    /// regions' centres.</summary>
+    static List<SearchHole> Targets(AssetLevelMode kind, LiveShotWorld world, CarromBoard board)
+    {
+        switch (kind)
+        {
+            case CoinPocketLevel c:
+                var lit = c.targetHoleInfos.Select(t => t.carromHoleType).ToHashSet();
+                return world.Holes().Where(h => lit.Contains(board.holes[h.Index].carromHoleType)).ToList();
+            case GoalPostLevel g:
+                var mouth = g.generatedGoalPost!.Transform.Position;
+                return [new SearchHole(100, MathX.Flatten(mouth))];
+            case BullseyeLevel b:
+                return b.generatedBullseyeRegions.Select((r, i) => new SearchHole(100 + i, MathX.Flatten(r.Transform.Position))).ToList();
+        }
+        return [];
+    }
+
     /// <summary>Null when a searched first shot wins or makes progress; otherwise what went wrong.</summary>
     public static string? Winnable(LevelFixture f, int levelNumber)
     {
         f.Start(levelNumber);
-        var layout = Layout(f.Kind.currentCoinPocketLevelInfo!, f.Board);
+        var layout = Layout(f.Running.CurrentInfo!, f.Board);
         if (layout != null) return layout;
-        if (f.Kind.currentCoinPocketLevelInfo!.strikerType == StrikerType.FIXED && !f.Kind.striker!.IsMyPositionValid())
+        if (f.Running.CurrentInfo!.strikerType == StrikerType.FIXED && !f.Running.striker!.IsMyPositionValid())
             return "the fixed striker's spot is not a valid one";
         var shots = Search(f);
         if (shots.Count == 0) return "the shot search finds no shot";
@@ -88,15 +106,15 @@ static class LevelCheck
         {
             if (tried.Count > 0)
             {
-                f.Kind.ResetMode();
+                f.Running.ResetMode();
                 f.Start(levelNumber);
             }
-            var striker = f.Kind.striker!;
-            if (f.Kind.currentCoinPocketLevelInfo.strikerType == StrikerType.MOVABLE) striker.SetStrikerIfPositionValid(shot.strikerPos);
+            var striker = f.Running.striker!;
+            if (f.Running.CurrentInfo!.strikerType == StrikerType.MOVABLE) striker.SetStrikerIfPositionValid(shot.strikerPos);
             var before = f.CoinsOnBoard;
             var power = AIStrikerAimAction.CalculatePower(shot, striker.strikerDetail!.GetRealForce(), f.Runner.Runtime.Random);
             f.Shoot(shot.strikerDir, power);
-            if (f.Kind.isGameOver && f.Kind.IsLevelCompleted()) return null;
+            if (f.Running.isGameOver && f.Running.IsLevelCompleted()) return null;
             if (f.CoinsOnBoard < before) return null;
             tried.Add(shot.ToString());
         }

@@ -20,12 +20,15 @@ sealed class LevelFixture : IDisposable
     public HeadlessRunner Runner { get; }
     public LevelManager Manager => LevelManager.Instance!;
     public CoinPocketLevel Kind => CoinPocketLevel.Instance!;
+    /// <summary>The kind now playing (or last set up).</summary>
+    public AssetLevelMode Running => (LevelMode.Instance!.currentLevelMode as AssetLevelMode) ?? last!;
+    AssetLevelMode? last;
     public LevelModeData Progress => DataManager.Instance!.levelModeData;
     public GameplayUIManager Views => GameplayUIManager.Instance!;
     public LevelCompletedView Completed => Views.gameOverView!.levelResultsView!.challangeWinPanel!;
     public LevelSelectionViewGamePlay Map => Views.panelLevelSelectionGamePlayView!;
     public CarromBoard Board => CarromBoard.Instance!;
-    public StrikerAimAction Aim => Kind.levelModePlayer!.actionHandler!.strikerAimAction!;
+    public StrikerAimAction Aim => Running.levelModePlayer!.actionHandler!.strikerAimAction!;
 
     public void Frame(int n = 1) => Runner.Frame(n);
 
@@ -36,20 +39,20 @@ sealed class LevelFixture : IDisposable
     {
         Assert.True(Manager.SelectLevel(levelNumber), $"no level {levelNumber}");
         Manager.LoadLevel();
-        Assert.True(Until(() => Kind.levelModePlayer?.actionHandler?.strikerAimAction?.isActive ?? false, 5f), "the striker never stood ready");
+        last = Running;
+        Assert.True(Until(() => Running.levelModePlayer?.actionHandler?.strikerAimAction?.isActive ?? false, 5f), "the striker never stood ready");
     }
 
     /// <summary>Shoots from the striker's spot along a direction with a power (0 to 1) and waits for the judgement.</summary>
     public void Shoot(Vector3 direction, float power)
     {
-        var striker = Kind.striker!;
-        var side = Kind.levelModePlayer!.side!;
+        var striker = Running.striker!;
+        var side = Running.levelModePlayer!.side!;
         var local = Vector3.Transform(direction, Quaternion.Inverse(side.Transform.Rotation));
         var angle = MathF.Atan2(local.X, local.Z) * MathX.Rad2Deg;
         striker.trajectory!.targetAngleY = angle;
         striker.trajectory.SetAngle(angle);
-        var snapshots = Kind.Snapshots.Count;
-        var power0 = Kind.levelModePlayer.actionHandler!.strikerPowerAction!;
+        var power0 = Running.levelModePlayer.actionHandler!.strikerPowerAction!;
         Aim.OnShoot(power);
         Assert.True(power0.isHited, "the shot was refused");
         Assert.True(Until(() => !power0.isHited, 12f), "the shot never came to rest");
@@ -59,12 +62,12 @@ sealed class LevelFixture : IDisposable
     /// <summary>Puts a target coin at a point between shots, as a test of a judgement needs it.</summary>
     public void Place(int coin, Vector3 at)
     {
-        var c = Kind.targetCoins[coin];
+        var c = Running.targetCoins[coin];
         c.Activate(at);
         if (!Board.coins.Contains(c)) Board.coins.Add(c);
     }
 
-    public int CoinsOnBoard => Kind.targetCoins.Count(c => c.isActive);
+    public int CoinsOnBoard => Running.targetCoins.Count(c => c.isActive);
 
     public void Dispose() => Runner.Dispose();
 }

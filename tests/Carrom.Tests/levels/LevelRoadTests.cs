@@ -18,7 +18,7 @@ public class LevelRoadTests
     static void Win(LevelFixture f, int level)
     {
         Assert.Null(LevelCheck.Winnable(f, level));
-        Assert.True(f.Kind.isGameOver && f.Kind.IsLevelCompleted());
+        Assert.True(f.Running.isGameOver && f.Running.IsLevelCompleted());
     }
 
     [Fact]

@@ -126,6 +126,22 @@ public sealed class InGameTutorialTests
     }
 
     [Fact]
+    public void The_level_4_move_guide_goes_once_the_striker_is_moved()
+    {
+        using var h = new MatchHarness();
+        h.Mode.gameMode = GameMode.LEVEL;
+        new GameObject("LevelManager").AddComponent<LevelManager>().currentLevel = new BaseLevelInfo { levelNumber = 4 };
+        h.Views.gameplayView!.ShowView();
+        var guides = Guides(h);
+        guides.StartInGameLevelTutorial();
+        h.Runner.Frame();
+        Assert.True(guides.strikerMoveGuideInLevel!.ActiveSelf);
+        guides.StopMoveStriker();
+        h.Runner.Frame();
+        Assert.False(guides.strikerMoveGuideInLevel.ActiveSelf);
+    }
+
+    [Fact]
     public void A_slider_press_cancels_the_pending_level_force_guide()
     {
         using var h = new MatchHarness();

@@ -38,7 +38,12 @@ public class RewardPopUpView : BaseView
         goStriker?.SetActive(striker != null);
         if (textCoin != null) textCoin.Value = "+" + this.coin.ToString(CultureInfo.InvariantCulture);
         if (textNote != null) textNote.Value = "+" + this.note.ToString(CultureInfo.InvariantCulture);
-        if (imageStriker != null && striker != null) imageStriker.Sprite = striker.sprite;
+        if (imageStriker != null && striker != null)
+        {
+            imageStriker.Sprite = striker.sprite;
+            // A record with no picture is drawn as the striker's disc.
+            imageStriker.Color = striker.sprite != null ? Color.White : BoardPalette.StrikerBody(striker.id);
+        }
         var record = DataManager.Instance?.playerData;
         if (record != null)
         {

@@ -90,8 +90,53 @@ public class RoomItemView : Component
             case MatchMode.PRIVATE_ROOM:
                 ui?.processView?.ShowView();
                 PSDK.instance?.LogEvent(AnalyticsConstants.EVENT_PRIVATE_ROOM, AnalyticsConstants.ACTION_PRIVATE_ROOM_CREATE);
+                // No network layer creates the room here: the busy popup must not wait for ever.
+                privateRoomAnswered = false;
+                RoomManager.Instance?.StartRoutine(WaitForPrivateRoom());
                 break;
         }
+    }
+
+    public const string M_SOMETHING_WRONG = "Something went wrong Please try again later";
+    /// <summary>Real seconds the busy popup of a private room waits for the room before giving up.</summary>
+    public const float PrivateRoomAnswerWait = 10f;
+
+    bool privateRoomAnswered;
+
+    System.Collections.IEnumerator WaitForPrivateRoom()
+    {
+        yield return Wait.RealSeconds(PrivateRoomAnswerWait);
+        if (!privateRoomAnswered) OnPrivateRoomCreated(false);
+    }
+
+    /// <summary>The server lobby's answer to entering a friendly match.</summary>
+    public void OnEnterToLobby(bool success)
+    {
+        var ui = UIManager.Instance;
+        if (success)
+        {
+            if (ui?.panelFriendlyMatchView?.buttonBack != null) ui.panelFriendlyMatchView.buttonBack.Interactable = true;
+            return;
+        }
+        PopUp.Instance?.messageView?.ShowView(M_SOMETHING_WRONG, null);
+        ui?.mainView?.ShowView();
+        ui?.panelFriendlyMatchView?.HideView();
+    }
+
+    /// <summary>The answer to creating a private room; none within the wait counts as a failure.</summary>
+    public void OnPrivateRoomCreated(bool success)
+    {
+        privateRoomAnswered = true;
+        var ui = UIManager.Instance;
+        ui?.processView?.HideView();
+        if (success)
+        {
+            if (ui?.panelPrivateMatchView?.buttonBack != null) ui.panelPrivateMatchView.buttonBack.Interactable = true;
+            ui?.panelPrivateMatchView?.ShowView(true);
+            return;
+        }
+        PopUp.Instance?.messageView?.ShowView(M_SOMETHING_WRONG, null);
+        ui?.mainView?.ShowView();
     }
 
     /// <summary>The rooms' not-enough-coins popup; while the shops have not built it, the plain message.</summary>

@@ -1,6 +1,20 @@
 namespace Orvo.Carrom;
 
-/// <summary>The create-or-join private room popup. Stand-in for the registries; its own work builds it.</summary>
+/// <summary>Create or join a private room: creating chooses a room in the lobby; joining needs the network
+/// layer and only closes the popup.</summary>
 public class PrivateRoomView : BaseView
 {
+    public void OnCreateRoom()
+    {
+        if (GameManager.Instance != null) GameManager.Instance.matchMode = MatchMode.PRIVATE_ROOM;
+        var ui = UIManager.Instance;
+        ui?.roomSelection?.ShowView();
+        ui?.mainView?.HideView();
+        ui?.panelFacebookFriendView?.HideView();
+        HideView();
+    }
+
+    public void OnJoinRoom() => HideView();
+
+    public void OnClose() => HideView();
 }

@@ -72,7 +72,7 @@ public sealed class ShotPhysics
         if (contactFriction > 0f)
         {
             // The throw grows with the cut, and turning the line of centres widens the cut: a few passes settle it.
-            for (int pass = 0; pass < 3; pass++)
+            for (int pass = 0; pass < 2; pass++)
             {
                 var cut = MathX.SignedAngle(normal, travel);
                 normal = MathX.Yaw(departure, -MathF.Sign(cut) * Throw(MathF.Abs(cut)));

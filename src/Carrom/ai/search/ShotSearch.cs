@@ -33,8 +33,6 @@ public sealed class ShotSearch
     const float ReboundAlignment = 5f;
     /// <summary>Largest remaining bank error accepted, degrees.</summary>
     const float BankTolerance = 0.9f;
-    /// <summary>Halvings of the stretch of edge the bank point is looked for in: far finer than the tolerance.</summary>
-    const int BankHalvings = 24;
     /// <summary>A coin meeting the edge nearer a pocket than this meets the pocket's softer rim or falls in, rather
     /// than banking off the cushion.</summary>
     const float BankPocketClearance = 2.5f;
@@ -79,8 +77,8 @@ public sealed class ShotSearch
     public static List<AIShot> Search(IShotSearchWorld world, AimBotSettings settings, ShotSearchBoard board, IShotPriorities? priorities) =>
         new ShotSearch(world, settings, board, priorities).Run();
 
-    /// <summary>The search, yielding after each family step that built candidates; the list is scored and
-    /// sorted when the enumeration ends.</summary>
+    /// <summary>The search, yielding after each family step that built candidates (and after a coin-and-pocket
+    /// pair that built none); the list is scored and sorted when the enumeration ends.</summary>
     public IEnumerable<bool> Steps()
     {
         shots.Clear();
@@ -90,6 +88,7 @@ public sealed class ShotSearch
             foreach (var hole in board.Holes)
             {
                 PairsStarted++;
+                int stepsBefore = FrameSteps;
                 if (!IsAnyCoinInBetween(coin, hole.Position))
                 {
                     if (DirectFamily(coin, hole)) { FrameSteps++; yield return true; }
@@ -97,6 +96,9 @@ public sealed class ShotSearch
                 }
                 if (ReboundFamily(coin, hole)) { FrameSteps++; yield return true; }
                 foreach (var _ in BankFamily(coin, hole)) { FrameSteps++; yield return true; }
+                // A pair whose families all came to nothing still did its tests: on a crowded board many such
+                // pairs in a row would otherwise pile into one frame.
+                if (FrameSteps == stepsBefore) { FrameSteps++; yield return false; }
             }
         }
         if (JustHitMyCoin()) { FrameSteps++; yield return true; }
@@ -197,7 +199,9 @@ public sealed class ShotSearch
             var struck = MathX.Flatten(coin.Position);
             ForCentreAndFan(centre, shot =>
                 {
-                    if (StrikerStaysClearOfBank(shot)) TraceStraight(shot, AIShotType.THIRD_POCKET);
+                    int before = shots.Count;
+                    TraceStraight(shot, AIShotType.THIRD_POCKET);
+                    if (shots.Count > before && !StrikerStaysClearOfBank(shot)) shots.RemoveAt(shots.Count - 1);
                 },
                 h => AllowForThrow(h, struck, departure, StrikerContactDistance));
             yield return true;
@@ -245,31 +249,28 @@ public sealed class ShotSearch
     }
 
     /// <summary>The point of one edge line off which the coin, bouncing as the board's cushions bounce it, heads
-    /// for the pocket: found by halving the stretch between the feet of the coin and of the pocket on the line,
-    /// where the coin's heading off the edge swings from one side of the pocket to the other.</summary>
+    /// for the pocket. With the coin a from the line and the pocket b from it, and the bank u along the line from
+    /// the coin's foot toward the pocket's (D apart): the coin comes in at u / a along per unit into the cushion and
+    /// leaves at (D − u) / b, which the bounce makes either (2/3)(u / a) / e (a rolling coin loses a third of its
+    /// speed along the cushion) or (u / a − μ(1 + e)) / e (a sliding one loses what the friction takes). Each case
+    /// is one line in u; the one consistent with its own condition is the bank point. The mirror of pure geometry
+    /// is μ = 0, e = 1: u = D a / (a + b).</summary>
     bool TryFindBankPoint(Vector3 c, Vector3 h, Vector3 b0, Vector3 normal, bool alongX, out Vector3 bank)
     {
         var physics = Physics;
-        Vector3 At(float t) => alongX ? new Vector3(t, 0f, b0.Z) : new Vector3(b0.X, 0f, t);
-        float Error(float t)
-        {
-            var b = At(t);
-            return MathX.SignedAngle(physics.Bounce(MathX.SafeNormalize(b - c), normal), h - b);
-        }
-        float lo = alongX ? c.X : c.Z, hi = alongX ? h.X : h.Z;
-        float errorLo = Error(lo);
-        if (Error(hi) * errorLo < 0f)
-        {
-            for (int i = 0; i < BankHalvings; i++)
-            {
-                var mid = 0.5f * (lo + hi);
-                var e = Error(mid);
-                if (e * errorLo > 0f) { lo = mid; errorLo = e; }
-                else hi = mid;
-            }
-        }
-        bank = At(0.5f * (lo + hi));
-        var error = MathF.Abs(Error(0.5f * (lo + hi)));
+        bank = default;
+        float a = Vector3.Dot(c - b0, normal), b = Vector3.Dot(h - b0, normal);
+        if (!(a > 1e-4f) || !(b > 1e-4f)) return false;
+        float cFoot = alongX ? c.X : c.Z, hFoot = alongX ? h.X : h.Z;
+        float span = MathF.Abs(hFoot - cFoot), toward = MathF.Sign(hFoot - cFoot);
+        float e = MathF.Max(physics.cushionRestitution, 1e-3f);
+        float k = physics.cushionFriction * (1f + physics.cushionRestitution);
+        float u = span / (1f + 2f * b / (3f * a * e));
+        if (!(u / a <= 3f * k)) u = (e * span + b * k) / (b / a + e);
+        u = Math.Clamp(u, 0f, span);
+        var t = cFoot + toward * u;
+        bank = alongX ? new Vector3(t, 0f, b0.Z) : new Vector3(b0.X, 0f, t);
+        var error = MathF.Abs(MathX.SignedAngle(physics.Bounce(MathX.SafeNormalize(bank - c), normal), h - bank));
         return error <= BankTolerance && float.IsFinite(bank.X) && float.IsFinite(bank.Z);
     }
 
@@ -302,25 +303,29 @@ public sealed class ShotSearch
         float inset = ReboundOffset - BoardSnapshot.CoinRadius;
         float sxMin = xMin + inset, sxMax = xMax - inset, szMin = zMin + inset, szMax = zMax - inset;
         const float Clearance = StrikerContactDistance + 0.3f;
-        const float Step = 0.25f;
-        int samples = Math.Clamp((int)((toBank + back) / Step), 8, 400);
-        var p = strikerAt;
-        var v = strikerVelocity;
-        float t = 0f;
-        for (int i = 1; i <= samples; i++)
+        // The returning coin moves at most half a unit between two looks.
+        const float Step = 0.5f;
+        int samples = Math.Clamp((int)(back / Step) + 1, 4, 100);
+        var away = MathX.SafeNormalize(hole - bank);
+        for (int i = 0; i <= samples; i++)
         {
-            float next = atHole * i / samples;
-            p += v * (next - t);
-            t = next;
-            if (p.X < sxMin) { p.X = 2f * sxMin - p.X; v.X = -v.X; }
-            if (p.X > sxMax) { p.X = 2f * sxMax - p.X; v.X = -v.X; }
-            if (p.Z < szMin) { p.Z = 2f * szMin - p.Z; v.Z = -v.Z; }
-            if (p.Z > szMax) { p.Z = 2f * szMax - p.Z; v.Z = -v.Z; }
-            if (t < atBank) continue;
-            var coinAt = bank + MathX.SafeNormalize(hole - bank) * ((t - atBank) * coinSpeed * offEdge);
-            if (Vector3.Distance(coinAt, p) < Clearance) return false;
+            float t = atBank + (atHole - atBank) * i / samples;
+            var p = strikerAt + strikerVelocity * t;
+            var striker = new Vector3(Fold(p.X, sxMin, sxMax), 0f, Fold(p.Z, szMin, szMax));
+            var coinAt = bank + away * ((t - atBank) * coinSpeed * offEdge);
+            if (Vector3.DistanceSquared(coinAt, striker) < Clearance * Clearance) return false;
         }
         return true;
+    }
+
+    /// <summary>Where a piece moving freely along one axis is after mirror bounces between min and max.</summary>
+    static float Fold(float x, float min, float max)
+    {
+        float length = max - min;
+        if (!(length > 0f)) return min;
+        float y = (x - min) % (2f * length);
+        if (y < 0f) y += 2f * length;
+        return min + (y > length ? 2f * length - y : y);
     }
 
     /// <summary>The unsigned angle between the vectors, signed by which way <paramref name="axis"/> sees the turn.</summary>

@@ -163,10 +163,11 @@ public class MainView : BaseView
         BaseView?[] popups =
         [
             p?.modeSelectionView, p?.modePracticeSelectionView, p?.modeLocalSelectionView, p?.helpView, p?.helpViewWiFiHotSpot, p?.settingView,
-            p?.freeRewardView, p?.comingSoonView, p?.fbLoginPushView, p?.watchAdAndGetLifeView, p?.rewardPopUpView,
+            p?.freeRewardView, p?.comingSoonView, p?.fbLoginPushView, p?.watchAdAndGetLifeView, p?.rewardPopUpView, p?.rewardsClaimView,
             p?.messageView, p?.messageRoomNotEnoughCoinsView, p?.rateUsPopUpView, p?.popupSaveDataRetryView,
             p?.userFeedbackView, p?.spacialPackPopupView, c?.popUpView, c?.panelLoadingView, c?.panelMessageView,
             c?.adsWarningObject, c?.watchAdView, u?.processView, u?.panelLoginFailedView,
+            u?.panelChallengeView, u?.panelFriendStatsticsView, u?.panelPrivateRoomView,
         ];
         foreach (var view in popups)
             if (view != null && view.IsShown) return true;

@@ -178,16 +178,11 @@ public class TopBarView : BaseView
         MenuNavigation.LogHome(AnalyticsConstants.ACTION_HOME_PROFILE);
     }
 
+    /// <summary>The shop tab, as its button chooses it (leaving the room lobby first).</summary>
     public void OnAddCoin()
     {
         MenuNavigation.ButtonSound();
-        var ui = UIManager.Instance;
-        if (ui?.roomSelection != null && ui.roomSelection.IsShown)
-        {
-            ui.roomSelection.HideView();
-            ui.mainView?.ShowView();
-        }
-        MenuNavigation.Open(ui?.shopView, "SHOP");
+        ShopView.OpenShopPanel();
     }
 
     public void OnAddNotes() => OnAddCoin();

@@ -144,6 +144,16 @@ public class ShopTests
         Assert.False(popup.IsShown);
     }
 
+    [Fact]
+    public void The_top_bar_plus_chooses_the_shop_tab()
+    {
+        using var h = new MenuHarness();
+        h.UI.topBarView!.OnAddCoin();
+        h.Runner.Seconds(1f);
+        Assert.True(h.UI.shopView!.IsShown);
+        Assert.Equal(ShopView.PANEL_INDEX, h.Main.currentPanelIndex);
+    }
+
     static RecordingAnalytics AnalyticsOf(MenuHarness h)
     {
         var recording = new RecordingAnalytics();

@@ -19,6 +19,9 @@ public class HomeScreenTests
         { "FREE GIFT", "free reward popup", true },
         { "SHOP", "shop page", true },
         { "STRIKERS", "striker page", true },
+        { "HELP", "help popup", true },
+        { "FEEDBACK", "feedback popup", true },
+        { "FRIENDS", "friends screen", true },
     };
 
     static BaseView? Target(MenuHarness h, string target) => target switch
@@ -33,6 +36,7 @@ public class HomeScreenTests
         "wifi screen" => h.UI.wifiHostOrJoinView,
         "help popup" => h.Popups.helpView,
         "feedback popup" => h.Popups.userFeedbackView,
+        "friends screen" => h.UI.panelFacebookFriendView,
         "free reward popup" => h.Popups.freeRewardView,
         "shop page" => h.UI.shopView,
         "striker page" => h.UI.strikerPurchaseView,
@@ -52,7 +56,6 @@ public class HomeScreenTests
     [Theory]
     [InlineData("RATE US", "RATE US")]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
-    [InlineData("FRIENDS", "FRIENDS")]
     public void A_button_to_a_screen_not_in_the_game_yet_shows_the_coming_soon_notice(string button, string feature)
     {
         using var h = new MenuHarness();

@@ -1,0 +1,8 @@
+namespace Orvo.Carrom;
+
+public enum ProtectorType
+{
+    NONE,
+    FIXED,
+    MOVING,
+}
