@@ -83,18 +83,20 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
             box.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             runtime.Frame(Raylib.GetFrameTime());
+            var work = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             frames++;
             if (limit != null && frames >= limit)
             {
                 // The back buffer is read before it is swapped, so the picture is this frame's.
                 var saved = options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath, runtime.Logger);
                 Raylib.EndDrawing();
-                times?.FrameShown(FirstSceneShown(runtime));
+                times?.FrameShown(FirstSceneShown(runtime), work);
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            times?.FrameShown(FirstSceneShown(runtime));
+            times?.FrameShown(FirstSceneShown(runtime), work);
         }
         return 0;
     }

@@ -52,6 +52,8 @@ public sealed class FrameTimeLog(string path)
         text.Append(inv, $"# frames {intervals.Count}\n");
         text.Append(inv, $"# start_ms {startMilliseconds ?? double.NaN:F1}\n");
         text.Append(inv, $"# peak_mib {self.PeakWorkingSet64 / 1048576.0:F1}\n");
+        var gc = GC.GetGCMemoryInfo();
+        text.Append(inv, $"# managed_mib heap {gc.HeapSizeBytes / 1048576.0:F1} committed {gc.TotalCommittedBytes / 1048576.0:F1}\n");
         if (steady.Count > 0)
         {
             var mean = steady.Average();

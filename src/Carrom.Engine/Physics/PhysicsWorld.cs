@@ -26,6 +26,8 @@ public sealed class PhysicsWorld : IEngineSystem
     readonly List<Collider> triggers = new();
     /// <summary>The colliders queries look at: registered and not triggers, as a flat array for the casts.</summary>
     Collider[] solids = Array.Empty<Collider>();
+    /// <summary>The one-circle colliders among them, in the same order: the pieces the casts sweep first.</summary>
+    Collider[] circles = Array.Empty<Collider>();
     bool solidsDirty;
     readonly uint[] layerMasks = new uint[32];
     readonly ContactEvents contacts;
@@ -406,6 +408,7 @@ public sealed class PhysicsWorld : IEngineSystem
             var list = new List<Collider>(colliders.Count);
             foreach (var c in colliders) if (!c.IsTrigger) list.Add(c);
             solids = list.ToArray();
+            circles = list.Where(c => c.IsSingleCircle).ToArray();
             solidsDirty = false;
         }
         return solids;
@@ -580,11 +583,28 @@ public sealed class PhysicsWorld : IEngineSystem
         hit = default;
         if (IsStraightDown(direction)) return DownCast(origin, radius, direction, out hit, layerMask);
         if (!Prepare(origin, radius, direction, maxDistance, out var o, out var d)) return false;
-        var best = maxDistance;
+        var solids = Solids();
+        // The pieces are cheap to sweep: the nearest one bounds the search, so the cushions' boxes behind it are
+        // passed by their rectangles. Starting just above that bound finds exactly what the full search finds.
+        var bound = maxDistance;
+        foreach (var c in circles)
+        {
+            if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            if (c.Owner != null ? c.PlacedStamp != poseStamp : c.PlacedStamp == -1) PlaceParts(c);
+            CircleSweep(c, o, d, radius, ref bound, out _, out _);
+        }
+        if (bound < maxDistance && FirstMet(solids, o, d, radius, MathF.BitIncrement(bound), layerMask, out hit, origin)) return true;
+        return FirstMet(solids, o, d, radius, maxDistance, layerMask, out hit, origin);
+    }
+
+    /// <summary>The first collider in registration order met nearest along the sweep, below <paramref name="best"/>.</summary>
+    bool FirstMet(Collider[] solids, Vector2 o, Vector2 d, float radius, float best, int layerMask, out RaycastHit hit, Vector3 origin)
+    {
+        hit = default;
         bool found = false;
         Vector2 point = default, normal = default;
         Collider? met = null;
-        foreach (var c in Solids())
+        foreach (var c in solids)
         {
             if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
             if (!CastCollider(c, o, d, radius, ref best, out var pt, out var nm)) continue;
@@ -595,6 +615,27 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         if (!found || met == null) return false;
         hit = MakeHit(met, origin, o, d, best, point, normal);
+        return true;
+    }
+
+    /// <summary>One sweep against a placed one-circle collider grown by the cast's radius.</summary>
+    static bool CircleSweep(Collider c, Vector2 o, Vector2 d, float radius, ref float best, out Vector2 point, out Vector2 normal)
+    {
+        point = default;
+        normal = default;
+        var grown = c.CircleRadius + radius;
+        var m = o - c.CircleCenter;
+        var b = Vector2.Dot(m, d);
+        if (b > 0f || -b - grown >= best) return false;
+        var cc = m.LengthSquared() - grown * grown;
+        if (cc < 0f) return false;
+        var disc = b * b - cc;
+        if (disc < 0f) return false;
+        var t = -b - MathF.Sqrt(disc);
+        if (t >= best) return false;
+        best = t;
+        normal = Geometry2D.SafeDirection(m + d * t, -d);
+        point = c.CircleCenter + normal * c.CircleRadius;
         return true;
     }
 
@@ -699,24 +740,8 @@ public sealed class PhysicsWorld : IEngineSystem
         point = default;
         normal = default;
         if (c.Owner != null ? c.PlacedStamp != poseStamp : c.PlacedStamp == -1) PlaceParts(c);
-        if (c.IsSingleCircle)
-        {
-            // The common case, a coin: one sweep against the disc grown by the cast's radius.
-            var grown = c.CircleRadius + radius;
-            var m = o - c.CircleCenter;
-            var b = Vector2.Dot(m, d);
-            if (b > 0f || -b - grown >= best) return false;
-            var cc = m.LengthSquared() - grown * grown;
-            if (cc < 0f) return false;
-            var disc = b * b - cc;
-            if (disc < 0f) return false;
-            var t = -b - MathF.Sqrt(disc);
-            if (t >= best) return false;
-            best = t;
-            normal = Geometry2D.SafeDirection(m + d * t, -d);
-            point = c.CircleCenter + normal * c.CircleRadius;
-            return true;
-        }
+        // The common case, a coin: one sweep against the disc grown by the cast's radius.
+        if (c.IsSingleCircle) return CircleSweep(c, o, d, radius, ref best, out point, out normal);
         if (!SweepMayReach(c, o, d, radius, best)) return false;
         var parts = c.Parts;
         var local = best;

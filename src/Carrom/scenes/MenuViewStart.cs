@@ -21,12 +21,14 @@ public static class MenuViewStart
     public const string Feedback = "feedback";
     public const string RateUs = "rate-us";
     public const string Friends = "friends";
+    public const string Themes = "themes";
+    public const string Leaderboard = "leaderboard";
     public const string FreeReward = "free-reward";
     public const string Lives = "lives";
     public const string Shop = "shop";
     public const string Strikers = "strikers";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, Help, Feedback, RateUs, Friends, FreeReward, Lives, Shop, Strikers];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, Help, Feedback, RateUs, Friends, Themes, Leaderboard, FreeReward, Lives, Shop, Strikers];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -58,6 +60,11 @@ public static class MenuViewStart
             case Wifi: home.OnWifiMultiplayer(); return true;
             case City: main.PlayOnline(); return true;
             case Help: home.OnHelp(); return true;
+            case Themes: UIManager.Instance?.themeSelectionView?.ShowView(); return true;
+            case Leaderboard:
+                main.HideView();
+                UIManager.Instance?.leaderboardView?.ShowView();
+                return true;
             case Friends:
                 main.OnPanelButtonClick(MainView.PanelHome + 1);
                 home.OnFriends();

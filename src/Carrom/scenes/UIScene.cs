@@ -42,6 +42,7 @@ public static class UIScene
         SetupScreens.Build(ui, screens);
         RoomScreens.Build(ui, screens);
         SocialScreens.Build(ui, screens);
+        ThemeAndLeaderboardScreens.Build(ui, screens);
         ModePopups.Build(ui, popUp);
         CityTableScreens.BuildMenu(popUp);
         SocialPopups.Build(ui, popUp);

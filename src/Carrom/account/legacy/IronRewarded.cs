@@ -107,10 +107,9 @@ public class IronRewarded : Component
         {
             case "Cash": AddCoin(); break;
             case "Diamond": AddDiamond(); break;
-            // The level view's power-ups come with the levels; with no level view there is nothing to grant.
-            case "Big_Anim":
-            case "UNDO":
-                break;
+            // The level display is found at the moment of the grant; with none there is nothing to grant.
+            case "Big_Anim": Runtime.FindObjectOfType<LevelModeView>()?.OnButtonClick_BigTrajectoryPowerUp(); break;
+            case "UNDO": Runtime.FindObjectOfType<LevelModeView>()?.OnButtonClick_UndoPowerUp(); break;
             case "Special_Package": frames?.SpecialStriker(); break;
             case "Striker4": frames?.Striker4(); break;
             case "Striker5": frames?.Striker5(); break;

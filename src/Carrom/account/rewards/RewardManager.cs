@@ -139,9 +139,17 @@ public class RewardManager : Component
         }
     }
 
-    /// <summary>The power-ups' counts live in the level progress; the level display hears of the change.</summary>
+    /// <summary>Through the level's power-ups when a level runs; otherwise into the level progress' counts, which
+    /// the power-ups read when the next level starts.</summary>
     static void AddPowerUps(DataManager data, int n, bool undo)
     {
+        var manager = PowerUpsManager.Instance;
+        BasePowerUp? powerUp = undo ? manager?.undoPowerUp : manager?.bigTrajectoryPowerUp;
+        if (powerUp != null)
+        {
+            powerUp.AddPowerUps(n);
+            return;
+        }
         var levels = data.levelModeData;
         if (undo) levels.undoPowerUp = Math.Max(0, levels.undoPowerUp + n);
         else levels.bigTrajectoryPowerup = Math.Max(0, levels.bigTrajectoryPowerup + n);

@@ -1,6 +1,15 @@
 namespace Orvo.Carrom;
 
-/// <summary>The leaderboard screen. Stand-in for the registries; its own work builds it.</summary>
+/// <summary>The leaderboard page with two tabs; the game has no scores to fill it. Nothing in the game opens it
+/// (the home screen's button shows "Coming Soon"); its operations are public for the scene's controls.</summary>
 public class LeaderboardView : BaseView
 {
+    public LeaderboardFx? leaderboardFx;
+
+    public void OnBack()
+    {
+        SoundManager.Instance?.PlayButtonSFX();
+        UIManager.Instance?.mainView?.ShowView();
+        HideView();
+    }
 }

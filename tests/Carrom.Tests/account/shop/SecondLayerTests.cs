@@ -99,6 +99,19 @@ public class SecondLayerTests
         Assert.True(Find<Shop_Manager>(h).IsUnlocked(11));
     }
 
+    [Fact]
+    public void A_power_up_video_with_no_level_display_grants_nothing()
+    {
+        using var h = new MenuHarness();
+        var driver = Find<IronRewarded>(h);
+        var levels = h.Data.levelModeData;
+        var (undo, big) = (levels.undoPowerUp, levels.bigTrajectoryPowerup);
+        driver.Big_Anim();
+        driver.UNDO();
+        Assert.Equal((undo, big), (levels.undoPowerUp, levels.bigTrajectoryPowerup));
+        Assert.Null(driver.PendingReward);
+    }
+
     sealed class NoVideoNetwork : IAdNetwork
     {
         public int Inits;
