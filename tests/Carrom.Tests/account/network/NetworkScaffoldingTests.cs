@@ -5,6 +5,8 @@ using Orvo.Carrom;
 
 namespace Carrom.Tests.Account;
 
+// Replies arrive in real time and are waited for by the wall clock.
+[Collection(RunsAlone.Name)]
 public class NetworkScaffoldingTests
 {
     [Fact]
