@@ -51,10 +51,16 @@ public class Input_Fild_Name : Component
         }
     }
 
+    string? shownSaved;
+
     protected override void Update()
     {
         var saved = Runtime.Preferences.GetString(KEY_NAME, "");
-        Show(txt, Clean(saved));
+        if (saved != shownSaved)
+        {
+            shownSaved = saved;
+            Show(txt, Clean(saved));
+        }
         if (InputField != null && !InputField.Value.Equals(Upper(InputField.Value), StringComparison.Ordinal))
             InputField.SetTextWithoutNotify(Upper(InputField.Value));
     }
