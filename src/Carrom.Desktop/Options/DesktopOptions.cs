@@ -30,6 +30,7 @@ public sealed class DesktopOptions
             o => o.ComputerOpens = true),
         CommandLineOption.Value("--menu-view", "VIEW", "development start: open the menu, then VIEW: " + string.Join(", ", Orvo.Carrom.MenuViewStart.Views),
             (o, v) => o.MenuView = MenuViewName(v)),
+        CommandLineOption.Flag("--streak", "development start: play the challenge streak at once", o => o.Streak = true),
         CommandLineOption.Value("--level", "N", "development start: play level N at once (0 opens the level map)",
             (o, v) => o.Level = LevelNumber(v)),
         CommandLineOption.Flag("--skip-tutorial", "open the menu even on a first start, which otherwise leads into the tutorial (development)",
@@ -73,6 +74,7 @@ public sealed class DesktopOptions
     public bool ComputerOpens { get; set; }
     /// <summary>The level to start in (0 the level map), or null for the menu.</summary>
     public int? Level { get; set; }
+    public bool Streak { get; set; }
     public bool SkipTutorial { get; set; }
     public bool Onboarding { get; set; }
     public bool HintsSampler { get; set; }
