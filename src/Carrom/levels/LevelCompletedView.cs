@@ -111,6 +111,11 @@ public class LevelCompletedView : BaseView
 
     public void OnNextLevel()
     {
+        if (IsChallenge)
+        {
+            LeaveChallenge();
+            return;
+        }
         if (Adcount == 1)
         {
             Runtime.FindObjectOfType<IronRewarded>()?.ShowGamePlayVideoAd();
@@ -127,8 +132,20 @@ public class LevelCompletedView : BaseView
         OnAdComplate();
     }
 
+    /// <summary>A challenge without a level has no map to go back to: its results lead home.</summary>
+    static void LeaveChallenge()
+    {
+        SoundManager.Instance?.PlayButtonSFX();
+        GameManager.Instance?.currentGameMode?.HomeFromGameOverView();
+    }
+
     public void OnClaimReward()
     {
+        if (IsChallenge)
+        {
+            LeaveChallenge();
+            return;
+        }
         SoundManager.Instance?.PlayButtonSFX();
         GameplayUIManager.Instance?.gameplayView?.DeactivateForLevelMode();
         LoadLevelSelectionView();

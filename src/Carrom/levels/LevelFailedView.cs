@@ -9,6 +9,14 @@ public class LevelFailedView : BaseView
     public Text? textLevelNumber;
     public Text? textEnergyRemain;
     public Button? tryAgainButton;
+    /// <summary>Shown in place of Try again after a challenge: home.</summary>
+    public GameObject? homeButton;
+
+    public void OnHome()
+    {
+        SoundManager.Instance?.PlayButtonSFX();
+        GameManager.Instance?.currentGameMode?.HomeFromGameOverView();
+    }
 
     static bool IsChallenge => GameplayUIManager.Instance?.gameOverView?.levelResultsView?.isChallengeResult ?? false;
 
@@ -18,6 +26,7 @@ public class LevelFailedView : BaseView
         SetData();
         if (!IsChallenge) LevelManager.Instance?.LogEvent_LevelChallenge("failed");
         tryAgainButton?.GameObject.SetActive(!IsChallenge);
+        homeButton?.SetActive(IsChallenge);
     }
 
     public void SetData()

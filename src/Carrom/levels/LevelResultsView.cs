@@ -47,6 +47,11 @@ public class LevelResultsView : BaseView
     public void OnClose()
     {
         SoundManager.Instance?.PlayButtonSFX();
+        if (isChallengeResult)
+        {
+            GameManager.Instance?.currentGameMode?.HomeFromGameOverView();
+            return;
+        }
         GameplayUIManager.Instance?.gameplayView?.DeactivateForLevelMode();
         ResetChallangeResultView();
         GameplayUIManager.Instance?.panelLevelSelectionGamePlayView?.ShowView();

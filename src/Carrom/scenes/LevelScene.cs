@@ -31,6 +31,7 @@ public static class LevelScene
         var goalPost = kinds.AddComponent<GoalPostLevel>(k => k.goalPostPrefab = LevelPieces.GoalPostTemplate());
         var bullseye = kinds.AddComponent<BullseyeLevel>(k => k.bullseyeRegionPrefab = LevelPieces.BullseyeRegionTemplate());
         kinds.AddComponent<ConstraintHandler>();
+        kinds.AddComponent<ChallangeStreakMode>(m => m.Configure(ChallengeStreakData.Load(DataFile.Folder)));
         var mode = Runtime.Current!.FindObjectOfType<LevelMode>(includeInactive: true);
         if (mode != null)
         {
@@ -48,6 +49,8 @@ public static class LevelScene
 
         var display = registry.gameplayView?.levelModeView;
         if (display != null) BuildDisplay(display);
+        var streak = registry.gameplayView?.challangeStreakView;
+        if (streak != null) BuildStreakDisplay(streak);
 
         var canvas = Canvas("LevelCanvas", registry.Transform, MapSortOrder).RectTransform;
         registry.panelLevelSelectionGamePlayView = BuildMap(canvas);
@@ -107,6 +110,24 @@ public static class LevelScene
             if (text != null) return text;
         }
         return null;
+    }
+
+    static void BuildStreakDisplay(ChallangeStreakView view)
+    {
+        var root = view.Transform as RectTransform ?? throw new InvalidOperationException("The streak display needs a rect transform.");
+        root.Stretch();
+        var bar = Rect("Bar", root, new Vector2(0f, 700f), new Vector2(1000f, 130f));
+        Box(bar, PopupPalette.DeepBlue.WithAlpha(0.85f), 40f);
+        view.currentChallangeScoreText = Label("Score", bar, new Vector2(-320f, 0f), new Vector2(320f, 100f), "", 52f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        view.challangeTimeText = Label("Time", bar, new Vector2(0f, 0f), new Vector2(320f, 100f), "", 64f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        view.challangeTimeText.Bold = true;
+        view.numberOfLives = Label("Lives", bar, new Vector2(320f, 0f), new Vector2(320f, 100f), "", 52f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        Label("Title", root, new Vector2(0f, 856f), new Vector2(700f, 110f), "Challenge Streak", 60f, PopupPalette.Ink, outline: PopupPalette.Outline).Bold = true;
+        var pause = RoundButton("PauseButton", root, new Vector2(-452f, 856f), 110f, "II", PopupPalette.Secondary, () => GameplayUIManager.Instance?.gameplayView?.OnPause());
+        _ = pause;
+        view.scorePlus = Label("ScorePlus", root, new Vector2(0f, 300f), new Vector2(500f, 140f), "", 110f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        view.scorePlus.Bold = true;
+        view.alphaCurve = CurveLibrary.Get(CurveLibrary.PopupAlpha);
     }
 
     static Text Badge(Transform button)
@@ -355,6 +376,8 @@ public static class LevelScene
         var failed = lose.AddComponent<LevelFailedView>();
         failed.textLevelNumber = Label("Level", losePanel, new Vector2(0f, 120f), new Vector2(700f, 120f), "", 80f, PopupPalette.InkDark);
         failed.tryAgainButton = Button("TryAgain", losePanel, new Vector2(0f, -180f), new Vector2(400f, 140f), "Try again", PopupPalette.Primary, failed.OnTryAgain, 56f);
+        failed.homeButton = Button("Home", losePanel, new Vector2(0f, -180f), new Vector2(400f, 140f), "Home", PopupPalette.Secondary, failed.OnHome, 56f).GameObject;
+        failed.homeButton.SetActive(false);
         lose.GameObject.SetActive(false);
 
         view.challangeWinPanel = completed;

@@ -72,6 +72,38 @@ public sealed class OnboardingTests
     }
 
     [Fact]
+    public void All_three_lessons_pocket_their_coins_and_Play_on_the_finish_popup_opens_the_menu()
+    {
+        using var h = new TutorialHarness(onboarding: true);
+        var m = h.Onboarding;
+        ToStepOne(h);
+        (float target, AimingStep aim, ShootingStep shoot, bool clockwise)[] lessons =
+        [
+            (-5f, m.step2!, m.step3!, false),
+            (7.2f, m.step5!, m.step6!, true),
+            (-7.2f, m.step8!, m.step9!, true),
+        ];
+        foreach (var (target, aim, shoot, clockwise) in lessons)
+        {
+            h.Runner.Seconds(0.7f);
+            Place(h, target);
+            Assert.True(aim.IsShown, "placed");
+            Aim(h, aim, clockwise);
+            Assert.True(shoot.IsShown, "aimed");
+            h.Runner.Seconds(0.5f);
+            h.Shoot(shoot.strikerPowerView!, 1f);
+            Assert.True(h.Runner.Until(() => !shoot.IsShown, 900), $"lesson {target}: coin at {(target < -6 ? m.coin3 : target > 0 ? m.coin2 : m.coin1)!.Transform.Position}, striker {m._striker!.Transform.Position}, yaw {m._striker.trajectory!.Transform.LocalEulerAngles.Y}");
+        }
+        h.Runner.Seconds(1f);
+        Assert.True(m.panelTutorialFinishPopup!.GameObject.ActiveSelf);
+        Assert.Equal(1f, m.tutorialProgress!.imageCheckFill[2]!.FillAmount);
+        Assert.Equal(new[] { "1", "2", "3", "4", "5", "6", "7", "8", "9" }, h.TutorialActions);
+        m.OnPlayClick();
+        Assert.True(h.Runner.Until(() => h.SceneName == Constants.SCENE_UI, 300));
+        Assert.True(h.Data.IsTutorialComplete);
+    }
+
+    [Fact]
     public void Only_step_one_counts_a_visit_and_every_event_carries_the_count()
     {
         using var h = new TutorialHarness(onboarding: true, beforeStart: p => p.SetInt(OnBoardingTutorialManager.KEY_NUMBER_OF_TIME_TUTORIAL_PLAYED, 4));

@@ -73,6 +73,7 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
         if (coin.type == CoinType.KING) isKingPocket = true;
         if (IsLevelRunning && LevelMode.Instance?.currentLevelMode?.levelType == LevelType.COIN_POCKET)
             CoinPocketLevel.Instance?.OnPocketCoin(coin, carromHoleType);
+        coin.OnCoinPocketed(this);
         AfterRecorderWait(() =>
         {
             TakeCoin(coin);

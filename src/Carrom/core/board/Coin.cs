@@ -83,9 +83,14 @@ public sealed class Coin : Component, ICollisionEnterHandler
 
     public void ResetCoin() => targetCarromHole = CarromHoleType.NONE;
 
-    /// <summary>The challenge streak's pocket hook; it judges only while a streak runs, and none runs in this build.</summary>
+    /// <summary>The challenge streak's pocket hook: while a streak runs, a coin with a target pocket succeeds in that
+    /// pocket and fails in any other; its target is then cleared.</summary>
     public void OnCoinPocketed(CarromHole hole)
     {
+        var streak = ChallangeStreakMode.Instance;
+        if (streak == null || !streak.isChallangeRunning || targetCarromHole == CarromHoleType.NONE) return;
+        streak.currentChallangeResult = hole.carromHoleType == targetCarromHole ? ChallangeResult.SUCCESS : ChallangeResult.FAILURE;
+        targetCarromHole = CarromHoleType.NONE;
     }
 
     public void OnCollisionEnter(Collision collision)

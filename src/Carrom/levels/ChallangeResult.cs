@@ -1,0 +1,7 @@
+namespace Orvo.Carrom;
+
+public enum ChallangeResult
+{
+    SUCCESS,
+    FAILURE,
+}

@@ -1,0 +1,10 @@
+namespace Orvo.Carrom;
+
+public enum DifficultyOfChallange
+{
+    EASY,
+    MEDIUM,
+    HARD,
+    INSANE,
+    SAVAGE,
+}
