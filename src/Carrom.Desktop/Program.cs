@@ -39,8 +39,10 @@ public static class Program
         {
             var gameType = kind == "2v2" ? GameType.TwoVsTwo : GameType.OneVsOne;
             var rules = kind == "points" ? CarromGame.POINT_BASED : CarromGame.BLACK_AND_WHITE;
-            return new GameWindow(options, r => LocalMatchStart.Register(r, gameType, rules), GameSetup.FirstScene).Run();
+            return new GameWindow(options, r => LocalMatchStart.Register(r, gameType, rules, options.SecondTurn), GameSetup.FirstScene).Run();
         }
+        if (options.GameOver && options.VsComputer is BehaviourProfileMode opponent)
+            return new GameWindow(options, r => GameOverStart.Register(r, opponent), GameSetup.FirstScene).Run();
         if (options.VsComputer is BehaviourProfileMode level)
             return new GameWindow(options, r => ComputerMatchStart.Register(r, level, options.ComputerOpens), GameSetup.FirstScene).Run();
         if (options.LevelKind is string levelKind) return new GameWindow(options, r => LevelStart.RegisterKind(r, levelKind), GameSetup.FirstScene).Run();

@@ -33,6 +33,16 @@ public class DesktopOptionsTests
         Assert.Equal(gameOver, DesktopOptions.Parse(args).GameOver);
 
     [Theory]
+    [InlineData(new[] { "--local-match", "1v1", "--second-turn" }, true)]
+    [InlineData(new[] { "--local-match", "1v1" }, false)]
+    public void The_local_match_start_can_hand_the_first_turn_on(string[] args, bool secondTurn) =>
+        Assert.Equal(secondTurn, DesktopOptions.Parse(args).SecondTurn);
+
+    [Fact]
+    public void The_second_turn_needs_a_local_match() =>
+        Assert.Throws<OptionException>(() => DesktopOptions.Parse(["--second-turn"]));
+
+    [Theory]
     [InlineData(new[] { "--vs-computer", "hard", "--computer-opens" }, Orvo.Carrom.BehaviourProfileMode.HARD, true)]
     [InlineData(new[] { "--vs-computer=easy" }, Orvo.Carrom.BehaviourProfileMode.EASY, false)]
     [InlineData(new string[0], null, false)]

@@ -28,6 +28,8 @@ public sealed class DesktopOptions
             (o, v) => o.VsComputer = ComputerLevel(v)),
         CommandLineOption.Flag("--computer-opens", "with --vs-computer: your first turn runs out at once, so the computer shoots first",
             o => o.ComputerOpens = true),
+        CommandLineOption.Flag("--second-turn", "with --local-match: the first player's turn runs out at once, so the second player is on turn",
+            o => o.SecondTurn = true),
         CommandLineOption.Value("--menu-view", "VIEW", "development start: open the menu, then VIEW: " + string.Join(", ", Orvo.Carrom.MenuViewStart.Views),
             (o, v) => o.MenuView = MenuViewName(v)),
         CommandLineOption.Value("--level-kind", "KIND", "development start: play a level kind the menus do not reach: " + string.Join(", ", Orvo.Carrom.LevelStart.Kinds),
@@ -48,7 +50,7 @@ public sealed class DesktopOptions
             o => o.EffectsSampler = true),
         CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
             o => o.Development = true),
-        CommandLineOption.Flag("--game-over", "start a local match and win it at once, to the game-over screen (development)",
+        CommandLineOption.Flag("--game-over", "start a local match (with --vs-computer, one against the computer) and win it at once, to the game-over screen (development)",
             o => o.GameOver = true),
         CommandLineOption.Value("--frame-times", "FILE", "write each frame's interval and allocation, the start-up time and the peak memory to FILE at exit (development)",
             (o, v) => o.FrameTimesPath = v),
@@ -74,6 +76,7 @@ public sealed class DesktopOptions
     /// <summary>The difficulty of the computer match to start in, or null for the menu.</summary>
     public Orvo.Carrom.BehaviourProfileMode? VsComputer { get; set; }
     public bool ComputerOpens { get; set; }
+    public bool SecondTurn { get; set; }
     /// <summary>The level to start in (0 the level map), or null for the menu.</summary>
     public int? Level { get; set; }
     public bool Streak { get; set; }
@@ -119,6 +122,8 @@ public sealed class DesktopOptions
         }
         if (options.ComputerOpens && options.VsComputer == null)
             throw new OptionException("Option --computer-opens needs --vs-computer.");
+        if (options.SecondTurn && options.LocalMatch == null)
+            throw new OptionException("Option --second-turn needs --local-match.");
         return options;
     }
 

@@ -4,18 +4,19 @@ namespace Orvo.Carrom;
 
 /// <summary>
 /// A development start: once the first scene stands, a local match of the given type and rules starts, as the local
-/// set-up screen would start it. Stays a development option beside the menu.
+/// set-up screen would start it. Stays a development option beside the menu. With <c>secondTurn</c> the first
+/// player's turn runs out at once, so the second player is on turn.
 /// </summary>
 public static class LocalMatchStart
 {
-    public static void Register(Runtime runtime, GameType gameType, CarromGame carromGame)
+    public static void Register(Runtime runtime, GameType gameType, CarromGame carromGame, bool secondTurn = false)
     {
         GameSetup.Register(runtime);
         void OnLoaded(string scene)
         {
             if (scene != GameSetup.FirstScene) return;
             runtime.Scenes.SceneLoaded -= OnLoaded;
-            Start(gameType, carromGame);
+            if (Start(gameType, carromGame) && secondTurn) GameManager.Instance!.GameObject.AddComponent<PassOpeningTurn>();
         }
         runtime.Scenes.SceneLoaded += OnLoaded;
     }

@@ -15,7 +15,11 @@ public class OfflinePlayer : BasePlayer
         GameManager.Instance?.currentCarromGame?.StartNextTurn();
     }
 
-    /// <summary>Turns the in-game display to face this player's side.</summary>
-    public override void AnimateCamera() =>
-        GameplayUIManager.Instance?.gameplayOriantation?.ChangeOriantation(SideFacingAngles());
+    /// <summary>Turns the in-game display to face this player's side where the display does that for local turns;
+    /// otherwise keeps it upright.</summary>
+    public override void AnimateCamera()
+    {
+        var display = GameplayUIManager.Instance?.gameplayOriantation;
+        display?.ChangeOriantation(display.turnsToPlayerOnTurn ? SideFacingAngles() : System.Numerics.Vector3.Zero);
+    }
 }

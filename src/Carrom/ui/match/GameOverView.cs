@@ -63,7 +63,12 @@ public class GameOverView : BaseView
     {
         var profile = team?.players.FirstOrDefault()?.profile;
         if (item.textPlayerNames != null) item.textPlayerNames.Value = profile?.playerName ?? "";
-        if (item.imageProfilePic != null && profile?.sprite != null) item.imageProfilePic.Sprite = profile.sprite;
+        // A seat without a picture of its own (the computer's, a local player's) shows the default avatar.
+        if (item.imageProfilePic != null)
+        {
+            item.imageProfilePic.Sprite = profile?.sprite ?? DataManager.Instance?.avatarDefaultSprite;
+            item.imageProfilePic.Color = Color.White;
+        }
         item.goXp?.SetActive(online);
         if (online && item.textPlayerLevel != null)
             item.textPlayerLevel.Value = (profile?.xpLevel ?? 0).ToString(CultureInfo.InvariantCulture);

@@ -16,6 +16,11 @@ public class GameplayOriantation : Component
     /// <summary>The display's group opacity.</summary>
     public CanvasGroup? cg;
 
+    /// <summary>Whether a local player's turn turns the display to face that player's side, as for a phone lying
+    /// between the players. On the desktop both sit in front of one screen, so it stays off and the display stays
+    /// upright for every seat; the turn itself still works for whoever asks for it.</summary>
+    public bool turnsToPlayerOnTurn;
+
     /// <summary>Starts the turn to the target local angles (degrees) unless the display already has them.</summary>
     public void ChangeOriantation(float x, float y, float z)
     {

@@ -140,6 +140,12 @@ public class MainView : BaseView
         // The Escape that brought the home screen back, or that a popup over it answers, is not a quit.
         if (Input.GetKeyDown(Key.Escape) && Time.FrameCount != shownFrame && !IsAnyPopupShown())
         {
+            // On the shop, strikers or friends panel, Back is the home panel.
+            if (currentPanelIndex != PanelHome)
+            {
+                OnPanelButtonClick(PanelHome);
+                return;
+            }
             var confirm = CommonUIManager.Instance?.popUpView;
             var challenger = UserHandler.Instance?.challenger;
             if (confirm != null && !confirm.IsShown && string.IsNullOrEmpty(challenger?._id))

@@ -154,6 +154,17 @@ public class ShopTests
         Assert.Equal(ShopView.PANEL_INDEX, h.Main.currentPanelIndex);
     }
 
+    [Fact]
+    public void Escape_on_the_shop_panel_goes_back_to_the_home_panel_without_the_quit_question()
+    {
+        using var h = OpenShop();
+        Assert.Equal(ShopView.PANEL_INDEX, h.Main.currentPanelIndex);
+        h.Runner.Input.TapKey(Carrom.Engine.Key.Escape);
+        h.Runner.Seconds(1f);
+        Assert.Equal(MainView.PanelHome, h.Main.currentPanelIndex);
+        Assert.False(CommonUIManager.Instance!.popUpView!.IsShown);
+    }
+
     static RecordingAnalytics AnalyticsOf(MenuHarness h)
     {
         var recording = new RecordingAnalytics();

@@ -147,6 +147,26 @@ public sealed class LocalMatchTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GameType.OneVsOne, 2)]
+    [InlineData(GameType.TwoVsTwo, 4)]
+    public void On_the_desktop_the_display_stays_upright_for_every_seat(GameType type, int seats)
+    {
+        gm.gameType = type;
+        mode.StartGame();
+        var display = GameplayUIManager.Instance!.gameplayOriantation!;
+        for (int seat = 0; seat < seats; seat++)
+        {
+            var shooter = NextShooter();
+            Assert.Same(mode.players[seat], shooter);
+            runner.Seconds(0.5f);
+            Assert.Equal(0f, MathX.DeltaAngle(0f, display.Transform.LocalEulerAngles.Z), 3);
+            Assert.Equal(1f, display.Transform.LocalScale.X, 3);
+            Assert.Equal(1f, display.cg!.Alpha, 3);
+            Shoot(shooter, [], false);
+        }
+    }
+
+    [Theory]
     // seat on turn -> where the display's bottom (its power slider) points on the window: x, y
     [InlineData(0, 0f, -1f)]
     [InlineData(1, 1f, 0f)]
@@ -154,6 +174,8 @@ public sealed class LocalMatchTests : IDisposable
     [InlineData(3, -1f, 0f)]
     public void The_display_turns_its_bottom_to_the_side_of_the_player_on_turn(int seat, float x, float y)
     {
+        // A screen lying between the players.
+        GameplayUIManager.Instance!.gameplayOriantation!.turnsToPlayerOnTurn = true;
         gm.gameType = GameType.TwoVsTwo;
         mode.StartGame();
         for (int i = 0; i < seat; i++) Shoot(NextShooter(), [], false);
@@ -171,6 +193,8 @@ public sealed class LocalMatchTests : IDisposable
     [Fact]
     public void The_far_player_shoots_with_the_power_slider_of_the_turned_display()
     {
+        // A screen lying between the players.
+        GameplayUIManager.Instance!.gameplayOriantation!.turnsToPlayerOnTurn = true;
         mode.StartGame();
         var front = NextShooter();
         Shoot(front, [], false);

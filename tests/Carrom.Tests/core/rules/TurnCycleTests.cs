@@ -179,6 +179,8 @@ public sealed class TurnCycleTests : IDisposable
         var back = new GameObject("Back").AddComponent<OfflinePlayer>();
         back.side = side;
         var display = h.Views.gameplayOriantation!;
+        // A screen lying between the players.
+        display.turnsToPlayerOnTurn = true;
 
         back.AnimateCamera();
         h.Runner.Seconds(0.1f);

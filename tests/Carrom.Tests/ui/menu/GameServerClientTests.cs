@@ -2,6 +2,8 @@ using Orvo.Carrom;
 
 namespace Carrom.Tests.Menu;
 
+// Replies arrive in real time and are waited for by the wall clock.
+[Collection(RunsAlone.Name)]
 public class GameServerClientTests
 {
     const string GoodLogin = """

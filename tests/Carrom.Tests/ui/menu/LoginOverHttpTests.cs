@@ -3,6 +3,8 @@ using Orvo.Carrom;
 
 namespace Carrom.Tests.Menu;
 
+// Replies arrive in real time and are waited for by the wall clock.
+[Collection(RunsAlone.Name)]
 public class LoginOverHttpTests
 {
     static bool Until(MenuHarness h, Func<bool> condition, double seconds = 8)

@@ -4,6 +4,8 @@ using Orvo.Carrom;
 
 namespace Carrom.Tests.Menu;
 
+// Replies arrive in real time and are waited for by the wall clock.
+[Collection(RunsAlone.Name)]
 public class SocialPopupTests
 {
     [Fact]
