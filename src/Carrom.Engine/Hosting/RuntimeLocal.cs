@@ -24,19 +24,32 @@ public sealed class RuntimeLocal<T>
         {
             var runtime = Runtime.Current;
             if (runtime == null) return shared;
-            return (T)runtime.Locals.GetOrAdd(this, _ => sharedSet ? shared : Initial())!;
+            return SlotIn(runtime).Value;
         }
         set
         {
             var runtime = Runtime.Current;
             if (runtime != null)
             {
-                runtime.Locals[this] = value;
+                SlotIn(runtime).Value = value;
                 return;
             }
             shared = value;
             sharedSet = true;
         }
+    }
+
+    /// <summary>The engine's slot, made on first use: reads and writes after that allocate nothing (no closure,
+    /// no boxing), as these are read every frame.</summary>
+    Slot SlotIn(Runtime runtime)
+    {
+        if (runtime.Locals.TryGetValue(this, out var held)) return (Slot)held!;
+        return (Slot)runtime.Locals.GetOrAdd(this, static (_, local) => new Slot { Value = local.sharedSet ? local.shared : local.Initial() }, this)!;
+    }
+
+    sealed class Slot
+    {
+        public T Value = default!;
     }
 
     T Initial() => initial == null ? default! : initial();

@@ -30,6 +30,29 @@ public static class LevelScene
         coinPocket.obstaclePrefabs.AddRange(LevelPieces.ObstacleTemplates());
         var goalPost = kinds.AddComponent<GoalPostLevel>(k => k.goalPostPrefab = LevelPieces.GoalPostTemplate());
         var bullseye = kinds.AddComponent<BullseyeLevel>(k => k.bullseyeRegionPrefab = LevelPieces.BullseyeRegionTemplate());
+        var kindsData = LevelKindsData.Load(DataFile.Folder);
+        var pointRegion = kinds.AddComponent<PointRegionLevel>(k =>
+        {
+            k.pointRegionPrefab = LevelPieces.PointRegionTemplate();
+            k.pointRegionInfo.AddRange(kindsData.pointsRegionInfos);
+            k.targetScore = kindsData.pointRegionTargetScore;
+        });
+        var targetHit = kinds.AddComponent<TargetHitLevel>(k =>
+        {
+            k.targetPrefab = LevelPieces.TargetTemplate();
+            k.numberOfTargetsToGenerate = kindsData.numberOfTargetsToGenerate;
+            k.sizeRange = kindsData.targetSizeRange;
+            k.targetPoses.AddRange(kindsData.targetPoses);
+        });
+        var survival = kinds.AddComponent<SurvivalLevel>(k =>
+        {
+            k.meteorRangePrefab = LevelPieces.MeteorTemplate();
+            k.numberOfCoinsToGenerate = kindsData.numberOfCoinsToGenerate;
+            k.coinPoses.AddRange(kindsData.coinPoses);
+            k.meteorSizeRange = kindsData.meteorSizeRange;
+            k.meteorStrikerTimeRange = kindsData.meteorStrikerTimeRange;
+            k.meteorPulseTime = kindsData.meteorPulseTime;
+        });
         kinds.AddComponent<ConstraintHandler>();
         kinds.AddComponent<ChallangeStreakMode>(m => m.Configure(ChallengeStreakData.Load(DataFile.Folder)));
         var mode = Runtime.Current!.FindObjectOfType<LevelMode>(includeInactive: true);
@@ -38,6 +61,9 @@ public static class LevelScene
             mode.coinPocketLevel = coinPocket;
             mode.goalPostLevel = goalPost;
             mode.bullseyeLevel = bullseye;
+            mode.pointRegionLevel = pointRegion;
+            mode.targetHitLevel = targetHit;
+            mode.survivalLevel = survival;
         }
 
         var powerUps = new GameObject("PowerUpsManager");

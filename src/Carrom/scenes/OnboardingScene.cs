@@ -96,7 +96,7 @@ public static class OnboardingScene
             return view;
         }
 
-        T Aiming<T>(int n, Vector2 window) where T : AimingStep, new()
+        T Aiming<T>(int n, Vector2 window, float spot) where T : AimingStep, new()
         {
             var striker0 = OnCanvas(home);
             var go = new GameObject("Step" + n, parent: steps);
@@ -116,6 +116,8 @@ public static class OnboardingScene
             {
                 e.startColor = BoardPalette.Glow; e.radius = Striker.RADIUS + 0.3f; e.spread = 0.5f; e.loop = true; e.duration = 1f; e.SortingOrder = BoardLayers.CoinEffects;
             });
+            // Around the striker, which stands on the lesson's spot while it aims.
+            place.Transform.Position = Spot(spot);
             view.effectTrajectoryPlace = place;
             return view;
         }
@@ -133,14 +135,14 @@ public static class OnboardingScene
         }
 
         var step1 = Placing<Step1>(1, -5f);
-        var step2 = Aiming<Step2>(2, AimWindows[0]);
+        var step2 = Aiming<Step2>(2, AimWindows[0], -5f);
         var step3 = Shooting<Step3>(3);
         var step4 = Placing<Step4>(4, 7.2f);
         step4.obkSkipButton = skip;
-        var step5 = Aiming<Step5>(5, AimWindows[1]);
+        var step5 = Aiming<Step5>(5, AimWindows[1], 7.2f);
         var step6 = Shooting<Step6>(6);
         var step7 = Placing<Step7>(7, -7.2f);
-        var step8 = Aiming<Step8>(8, AimWindows[2]);
+        var step8 = Aiming<Step8>(8, AimWindows[2], -7.2f);
         var step9 = Shooting<Step9>(9);
         power.sliderPower!.onValueChangedComplete += _ =>
         {

@@ -63,8 +63,13 @@ public class Coin_Manager : Component
         TopBar?.SetActive(true);
     }
 
+    int shownCoin = -1, shownDiamond = -1;
+
+    // The texts are written only when a balance changed, not every frame.
     protected override void Update()
     {
+        if (Coin == shownCoin && Diamond == shownDiamond) return;
+        (shownCoin, shownDiamond) = (Coin, Diamond);
         Write(Cointxt, Coin);
         Write(diamondtxt, Diamond);
         Write(SCointxt, Coin);
@@ -73,7 +78,22 @@ public class Coin_Manager : Component
 
     static void Write(Text? label, int value)
     {
-        if (label != null) label.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (label != null) label.Value = Digits(value);
+    }
+
+    // The amounts rarely change: the texts of the last few are kept, so writing them every frame allocates nothing.
+    [ThreadStatic] static (int Value, string Text)[]? recent;
+    [ThreadStatic] static int next;
+
+    static string Digits(int value)
+    {
+        recent ??= new (int, string)[4];
+        foreach (var (v, t) in recent)
+            if (t != null && v == value) return t;
+        var text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        recent[next] = (value, text);
+        next = (next + 1) % recent.Length;
+        return text;
     }
 
     public void OpenShop()

@@ -45,12 +45,22 @@ public class DailyGift : Component
         remainingTime = gift - Now;
     }
 
+    (int, int, int) timeShown;
+    string? timeText;
+
     protected override void Update()
     {
         if (Rtime != null)
         {
             var t = remainingTime;
-            Rtime.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", t.Hours, t.Minutes, t.Seconds);
+            // The text changes once a second; it is made again only then, so a frame allocates nothing.
+            var shown = (t.Hours, t.Minutes, t.Seconds);
+            if (timeText == null || shown != timeShown)
+            {
+                timeShown = shown;
+                timeText = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", t.Hours, t.Minutes, t.Seconds);
+            }
+            Rtime.Value = timeText;
         }
         remainingTime = gift - Now;
         var due = IsDue;

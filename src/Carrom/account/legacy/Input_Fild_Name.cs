@@ -51,12 +51,25 @@ public class Input_Fild_Name : Component
         }
     }
 
+    string? cleanedFrom, cleaned, checkedValue;
+
     protected override void Update()
     {
         var saved = Runtime.Preferences.GetString(KEY_NAME, "");
-        Show(txt, Clean(saved));
-        if (InputField != null && !InputField.Value.Equals(Upper(InputField.Value), StringComparison.Ordinal))
-            InputField.SetTextWithoutNotify(Upper(InputField.Value));
+        // The same saved text cleans to the same name, and a field's text once checked stays upper case: both are
+        // worked out again only when they change, so a frame allocates nothing.
+        if (!ReferenceEquals(saved, cleanedFrom) || cleaned == null)
+        {
+            cleanedFrom = saved;
+            cleaned = Clean(saved);
+        }
+        Show(txt, cleaned);
+        if (InputField != null && !ReferenceEquals(InputField.Value, checkedValue))
+        {
+            if (!InputField.Value.Equals(Upper(InputField.Value), StringComparison.Ordinal))
+                InputField.SetTextWithoutNotify(Upper(InputField.Value));
+            checkedValue = InputField.Value;
+        }
     }
 
     /// <summary>The confirm button.</summary>

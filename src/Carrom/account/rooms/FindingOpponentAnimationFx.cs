@@ -222,6 +222,30 @@ public class FindingOpponentAnimationFx : BaseView
         return Math.Clamp(level, 1, Math.Max(1, levels));
     }
 
+    /// <summary>Real seconds a network opponent's picture is waited for before the default avatar is kept.</summary>
+    public const float OpponentPictureWait = 10f;
+
+    /// <summary>A made-up opponent's picture from an address; nothing starts it. A fetch that may not or could not
+    /// be made gives the local answer instead.</summary>
+    public IEnumerator DoFeatchFakeProfilePicture(string name, string url)
+    {
+        Sprite? picture = null;
+        yield return PictureFetcher.Fetch(url, p => picture = p);
+        if (picture != null) OnFeatchFakeProfile(name, picture);
+        else if (DataManager.Instance?.fakePlayerProfile is { } fake) fake.FeatchFakeProfile(OnFeatchFakeProfile);
+        else OnFeatchFakeProfile(name, DataManager.Instance?.avatarDefaultSprite);
+    }
+
+    /// <summary>A network opponent's picture, once its download replaced the default avatar; nothing starts it.
+    /// The wait is bounded, so a failed download leaves the default avatar instead of waiting for ever.</summary>
+    public IEnumerator DoSetOpponentPlayerProfilePic(NetworkPlayerData data)
+    {
+        var avatar = DataManager.Instance?.avatarDefaultSprite;
+        var until = Time.RealTime + OpponentPictureWait;
+        while (data.sprite == avatar && Time.RealTime < until) yield return null;
+        if (imageOpponentPlayerProfilePic != null) imageOpponentPlayerProfilePic.Sprite = data.sprite ?? avatar;
+    }
+
     /// <summary>The reveal: back is no longer possible, the star and the flash show, the search sound stops.</summary>
     public void ShowOppoentPlayer()
     {

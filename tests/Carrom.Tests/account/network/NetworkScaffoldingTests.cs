@@ -106,4 +106,19 @@ public class NetworkScaffoldingTests
         match.Runner.Seconds(3.2f);
         Assert.True(popup.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_search_waits_a_bounded_time_for_a_network_opponents_picture_then_keeps_the_default()
+    {
+        using var h = new MenuHarness();
+        var search = h.UI.findingOpponentView!;
+        search.GameObject.SetActive(true);
+        var seat = new NetworkPlayerData { sprite = h.Data.avatarDefaultSprite };
+        var wait = search.StartRoutine(search.DoSetOpponentPlayerProfilePic(seat));
+        h.Runner.Seconds(FindingOpponentAnimationFx.OpponentPictureWait - 1f);
+        Assert.False(wait!.IsDone);
+        h.Runner.Seconds(1.5f);
+        Assert.True(wait.IsDone);
+        Assert.Same(h.Data.avatarDefaultSprite, search.imageOpponentPlayerProfilePic!.Sprite);
+    }
 }
