@@ -84,8 +84,7 @@ public class TierView : Component
         if (giftAnimation != null) giftAnimation.Enabled = false;
         DataManager.Instance?.SetGiftData(currentTier.tierName, true);
         SetGiftLook(LevelMapLook.GiftCollected, "Collected");
-        TierGifts.Claim(currentTier.tierRewards);
-        map?.rewardsClaimView?.ShowView();
+        TierGifts.Claim(currentTier.tierRewards, map?.rewardsClaimView);
         PSDK.instance?.LogEvent(EventTierChest, "tire_" + currentTier.tierIndex.ToString(CultureInfo.InvariantCulture),
             new Dictionary<string, string> { ["current_level_no"] = Progress.ToString(CultureInfo.InvariantCulture) });
     }
