@@ -130,6 +130,24 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void The_advert_popups_are_placed_and_the_not_enough_coins_one_leads_to_the_shop_or_closes_on_escape()
+    {
+        using var h = new MenuHarness();
+        Assert.NotNull(CommonUIManager.Instance!.watchAdView);
+        var popup = h.Popups.messageRoomNotEnoughCoinsView!;
+        popup.ShowView();
+        h.Runner.Frame(30);
+        Assert.True(popup.IsShown);
+        h.Runner.Input.TapKey(Key.Escape);
+        h.Runner.Frame(30);
+        Assert.False(popup.IsShown);
+        popup.ShowView();
+        h.Press(popup, "Shop");
+        Assert.False(popup.IsShown);
+        Assert.True(h.Main.IsShown);
+    }
+
+    [Fact]
     public void A_completed_watch_ad_video_pays_its_coins_once()
     {
         using var h = new MenuHarness();
