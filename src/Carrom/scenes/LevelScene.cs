@@ -177,6 +177,8 @@ public static class LevelScene
         Box(header, PopupPalette.Header, 0f, edge: false);
         Label(Fill("Title", header), "LEVELS", 72f, PopupPalette.Ink, outline: PopupPalette.Outline).Bold = true;
         RoundButton("Back", header, new Vector2(-450f, 0f), 110f, "<", PopupPalette.Danger, view.OnBack);
+        Button("Chest", header, new Vector2(380f, 0f), new Vector2(240f, 110f), "Chest", PopupPalette.Gold, view.OnButtonClick_OpenChestView, 44f);
+        new GameObject("LevelChestManager").AddComponent<LevelChestManager>();
 
         var viewport = Rect("Scroll View", root, new Vector2(0f, -80f), new Vector2(1080f, 1760f));
         viewport.AddComponent<Image>(i => i.Color = Color.Clear);
@@ -189,7 +191,7 @@ public static class LevelScene
         view.scroll = viewport.AddComponent<ScrollRect>(s => { s.Content = content; s.Viewport = viewport; s.MovementType = ScrollMovementType.Clamped; });
         view.parent = content;
         view.tierPrefab = p => BuildTier(p);
-        view.prefabCurrentLevelGlow = new Template("CurrentLevelGlow", BuildGlow, () => new RectTransform());
+        view.prefabCurrentLevelGlow = GlowTemplate;
         // No curve: the bounce is a half sine, so the button comes back to its size.
         view.levelButtonParticles = Sparks("LevelParticles", root, Vector2.Zero, PopupPalette.Gold, 36);
 
@@ -200,6 +202,7 @@ public static class LevelScene
 
         view.levelInfoView = BuildInfo(root);
         view.rewardsClaimView = BuildGiftClaimed(root);
+        view.levelChestView = LevelChestAndMenuMap.BuildChest(root);
         root.GameObject.SetActive(false);
         return view;
     }
@@ -213,7 +216,7 @@ public static class LevelScene
         return new Vector2((col - (Columns - 1) / 2f) * ColumnStep, FirstRowY - row * RowStep);
     }
 
-    static TierView BuildTier(RectTransform parent)
+    public static TierView BuildTier(RectTransform parent)
     {
         var rt = RectTransform.Create("Tier", parent);
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
@@ -269,6 +272,9 @@ public static class LevelScene
         level.imageCurrentlevel = marker.GetComponent<Image>();
         return level;
     }
+
+    /// <summary>The glow of the current level's button, for either map.</summary>
+    public static readonly Template GlowTemplate = new("CurrentLevelGlow", BuildGlow, () => new RectTransform());
 
     static void BuildGlow(GameObject go)
     {
