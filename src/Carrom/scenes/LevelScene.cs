@@ -300,7 +300,7 @@ public static class LevelScene
         view.textLevelNumber = Header(panel, "Level");
         view.secondlvl = Label("Level", panel, new Vector2(0f, 120f), new Vector2(700f, 120f), "", 84f, PopupPalette.InkDark);
         view.secondlvl.Bold = true;
-        view.textMessage = Label("Message", panel, new Vector2(0f, -10f), new Vector2(740f, 100f), "Pocket every coin into a lit pocket", 40f, PopupPalette.InkSoft);
+        view.textMessage = Label("Message", panel, new Vector2(0f, -10f), new Vector2(740f, 100f), "", 40f, PopupPalette.InkSoft);
         Button("Play", panel, new Vector2(150f, -220f), new Vector2(300f, 130f), "Play", PopupPalette.Primary, view.OnButtonClick_Play);
         Button("Back", panel, new Vector2(-190f, -220f), new Vector2(240f, 130f), "Back", PopupPalette.Danger, view.OnButtonClick_Back);
         view.popUpAnimation = Animate(root.GameObject, content);

@@ -300,3 +300,31 @@ public class LevelsFromTheHomeScreenTests
         Assert.True(h.Runner.Until(() => h.SceneName == Constants.SCENE_UI && UIManager.Instance?.mainView != null, 600));
     }
 }
+
+public class LevelLeavingTests
+{
+    [Fact]
+    public void Home_from_the_pause_screen_abandons_the_level_and_keeps_the_progress()
+    {
+        using var f = new LevelFixture();
+        var analytics = new Carrom.Tests.Account.RecordingAnalytics();
+        PSDK.instance!.analytics = analytics;
+        f.Start(3);
+        LevelMode.Instance!.HomeFromGamePauseView();
+        Assert.Null(LevelMode.Instance.currentLevelMode);
+        Assert.Single(analytics.Named(LevelManager.EventLevelChallenge), e => e.Parameters["result"] == "abandon");
+        Assert.True(f.Until(() => f.Runner.Runtime.Scenes.ActiveScene.Name == Constants.SCENE_UI, 10f));
+        Assert.Equal(1, DataManager.Instance!.levelModeData.currentLevelNumber);
+    }
+
+    [Fact]
+    public void Escape_on_the_map_is_Back_to_the_menu()
+    {
+        using var f = new LevelFixture();
+        f.Map.ShowView();
+        f.Runner.Input.TapKey(Carrom.Engine.Key.Escape);
+        f.Frame(2);
+        Assert.False(f.Map.IsShown);
+        Assert.True(f.Until(() => f.Runner.Runtime.Scenes.ActiveScene.Name == Constants.SCENE_UI, 10f));
+    }
+}

@@ -83,7 +83,8 @@ public class Scroller : Component
 
     protected override void Update()
     {
-        if (isMoving || panels.Length == 0) return;
+        // A popup over the lobby (the not-enough-coins message, say) takes the pointer, not the cards behind it.
+        if (isMoving || panels.Length == 0 || MainView.IsAnyPopupShown()) return;
         var x = Input.PointerPosition.X;
         if (Input.PointerDown)
         {
