@@ -328,3 +328,29 @@ public class LevelLeavingTests
         Assert.True(f.Until(() => f.Runner.Runtime.Scenes.ActiveScene.Name == Constants.SCENE_UI, 10f));
     }
 }
+
+public class LevelMapAdvanceTests
+{
+    [Fact]
+    public void Winning_a_tiers_last_level_moves_the_current_mark_to_the_next_tier_and_opens_no_popup()
+    {
+        using var f = new LevelFixture();
+        f.Progress.currentLevelNumber = 20;
+        f.Map.ShowView();
+        f.Map.HideView();
+        Assert.True(f.Manager.SelectLevel(20));
+        f.Map.CheckForAnimationPlay();
+        Assert.True(f.Map.isShowAnimation);
+        f.Progress.currentLevelNumber = 21;
+        f.Map.ShowView();
+        Assert.True(f.Map.raycastBlocker!.ActiveSelf);
+        f.Runner.Seconds(3f);
+        Assert.False(f.Map.raycastBlocker.ActiveSelf);
+        Assert.False(f.Map.levelInfoView!.IsShown);
+        Assert.NotNull(f.Map.allTiers[1].tierLevels[0].glowObject);
+        Assert.Null(f.Map.allTiers[0].tierLevels[19].glowObject);
+        // The finished tier's gift now waits, so the map stays on tier 1.
+        Assert.Equal(1f, f.Map.ScrollTarget);
+        Assert.True(f.Map.allTiers[0].goGiftHand!.ActiveSelf);
+    }
+}
