@@ -50,6 +50,16 @@ public class Online_Manager : Component
         nocoin_penal?.SetActive(false);
     }
 
+    /// <summary>Escape over the tables: closes the not-enough-coins panel, else the tables; while connecting or
+    /// searching (the fee already taken) the key is held. False when the tables are not open.</summary>
+    public bool Back()
+    {
+        if (roomobj == null || !roomobj.ActiveInHierarchy) return false;
+        if (nocoin_penal is { ActiveSelf: true }) nocoin_penal.SetActive(false);
+        else if (!(ConnectingPenal?.ActiveSelf ?? false) && !(Connect_Player_Penal?.ActiveSelf ?? false)) CloseShop();
+        return true;
+    }
+
     public void Delhi() => Table(0);
     public void Dubai() => Table(1);
     public void London() => Table(2);

@@ -137,8 +137,9 @@ public class MainView : BaseView
 
     protected override void Update()
     {
-        // The Escape that brought the home screen back, or that a popup over it answers, is not a quit.
-        if (Input.GetKeyDown(Key.Escape) && Time.FrameCount != shownFrame && !IsAnyPopupShown())
+        // The Escape that brought the home screen back, or that a popup over it answers, is not a quit. The city
+        // tables stand over the home screen and answer it first.
+        if (Input.GetKeyDown(Key.Escape) && Time.FrameCount != shownFrame && !CityTablesBack() && !IsAnyPopupShown())
         {
             // On the shop, strikers or friends panel, Back is the home panel.
             if (currentPanelIndex != PanelHome)
@@ -159,6 +160,8 @@ public class MainView : BaseView
             HideView();
         }
     }
+
+    bool CityTablesBack() => Runtime.FindObjectOfType<Online_Manager>()?.Back() ?? false;
 
     /// <summary>A popup of the menu is up over the home screen.</summary>
     public static bool IsAnyPopupShown()

@@ -42,6 +42,41 @@ public class CityTableTests : IDisposable
         Assert.False(h.Popups.modePracticeSelectionView.IsShown);
     }
 
+    void Escape()
+    {
+        h.Runner.Input.TapKey(Key.Escape);
+        h.Runner.Seconds(0.6f);
+    }
+
+    [Fact]
+    public void Escape_closes_the_no_coin_panel_then_the_tables_and_never_asks_to_quit()
+    {
+        SetCoins(10);
+        h.Press(h.Main, "CITY TABLES");
+        tables.Delhi();
+        Escape();
+        Assert.False(tables.nocoin_penal!.ActiveSelf);
+        Assert.True(tables.roomobj!.ActiveSelf);
+        Escape();
+        Assert.False(tables.roomobj.ActiveSelf);
+        Assert.False(Online_Manager.Isonline);
+        Assert.False(CommonUIManager.Instance!.popUpView!.IsShown);
+        Assert.True(h.Main.IsShown);
+    }
+
+    [Fact]
+    public void Escape_while_connecting_keeps_the_table_whose_fee_is_taken()
+    {
+        SetCoins(1000);
+        h.Press(h.Main, "CITY TABLES");
+        tables.Delhi();
+        h.Runner.Input.TapKey(Key.Escape);
+        h.Runner.Frame();
+        Assert.True(tables.ConnectingPenal!.ActiveSelf || tables.Connect_Player_Penal!.ActiveSelf);
+        Assert.True(tables.roomobj!.ActiveSelf);
+        Assert.False(CommonUIManager.Instance!.popUpView!.IsShown);
+    }
+
     [Theory]
     [InlineData(250, true, 0)]
     [InlineData(249, false, 249)]
