@@ -169,7 +169,7 @@ public static class LevelScene
     {
         var root = ViewRoot("LevelSelectionGamePlayView", canvas);
         var bg = root.AddComponent<Image>();
-        bg.Color = new Color(20, 36, 70);
+        bg.Color = UIPalette.MapBackground;
         var view = root.AddComponent<LevelSelectionViewGamePlay>();
         view.tierHeight = TierHeight;
 
@@ -223,7 +223,7 @@ public static class LevelScene
         rt.Pivot = new Vector2(0.5f, 1f);
         rt.SizeDelta = new Vector2(1000f, TierHeight - 40f);
         var face = Fill("Face", rt);
-        face.AddComponent<Image>(i => { i.Color = new Color(32, 56, 104); i.CornerRadius = 40f; i.RaycastTarget = false; });
+        face.AddComponent<Image>(i => { i.Color = UIPalette.MapTier; i.CornerRadius = 40f; i.RaycastTarget = false; });
         var tier = rt.AddComponent<TierView>();
         // Children are placed from the tier's top centre.
         var top = Rect("Top", rt, Vector2.Zero, Vector2.Zero);
