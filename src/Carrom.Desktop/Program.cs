@@ -45,6 +45,7 @@ public static class Program
             return new GameWindow(options, r => GameOverStart.Register(r, opponent), GameSetup.FirstScene).Run();
         if (options.VsComputer is BehaviourProfileMode level)
             return new GameWindow(options, r => ComputerMatchStart.Register(r, level, options.ComputerOpens), GameSetup.FirstScene).Run();
+        if (options.LevelKind is string levelKind) return new GameWindow(options, r => LevelStart.RegisterKind(r, levelKind), GameSetup.FirstScene).Run();
         if (options.Streak) return new GameWindow(options, StreakStart.Register, GameSetup.FirstScene).Run();
         if (options.Level is int levelNumber) return new GameWindow(options, r => LevelStart.Register(r, levelNumber), GameSetup.FirstScene).Run();
         if (options.GameOver) return new GameWindow(options, GameOverStart.Register, GameSetup.FirstScene).Run();

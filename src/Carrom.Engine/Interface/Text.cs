@@ -9,6 +9,8 @@ public sealed class Text : Graphic
     string text = "";
     TextLayout? cached;
     (string Text, float Size, float Wrap, bool Rich, bool Bold, float Spacing, bool Font, IRenderer? Renderer) cacheKey;
+    (string Text, float Size, float Room, bool Bold, bool Font, IRenderer? Renderer)? fitKey;
+    float fitted;
 
     public Text() => RaycastTarget = false;
 
@@ -22,6 +24,17 @@ public sealed class Text : Graphic
     public float LineSpacing { get; set; } = 1f;
     /// <summary>A dark edge around the letters, for text on coloured ground.</summary>
     public Color? Outline { get; set; }
+
+    /// <summary>Draws the text on one line, its font shrunk (down to <see cref="MinFontSize"/>) until it fits the
+    /// width: for numbers that grow, such as a wallet's.</summary>
+    public bool ShrinkToFit { get; set; }
+    public float MinFontSize { get; set; } = 12f;
+
+    /// <summary>The font size the text is drawn at: its own, or less where it shrinks to fit.</summary>
+    public float ShownFontSize => FittedSize(Measurer());
+
+    /// <summary>The width of the widest line as drawn.</summary>
+    public float ShownWidth => Layout(Measurer(), DrawWrapWidth(), FittedSize(Measurer())).Width;
 
     /// <summary>Width of the text on one line per paragraph, with no wrapping.</summary>
     public float PreferredWidth => Layout(Measurer(), 0f).Width;
@@ -38,24 +51,41 @@ public sealed class Text : Graphic
 
     float WrapWidth() => HorizontalOverflow == HorizontalWrapMode.Wrap ? MathF.Max(1f, RectTransform.Size.X) : 0f;
 
-    /// <summary>The lines as they would be drawn with the given renderer (headless: the fixed advance).</summary>
-    public TextLayout Layout(IRenderer? renderer, float wrapWidth)
+    float DrawWrapWidth() => ShrinkToFit ? 0f : WrapWidth();
+
+    float FittedSize(IRenderer? renderer)
     {
-        var key = (text, FontSize, wrapWidth, SupportRichText, Bold, LineSpacing, renderer?.HasFont ?? false, renderer);
+        if (!ShrinkToFit || text.Length == 0) return FontSize;
+        var room = RectTransform.Size.X;
+        var key = (text, FontSize, room, Bold, renderer?.HasFont ?? false, renderer);
+        if (fitKey == key) return fitted;
+        var width = Layout(renderer, 0f, FontSize).Width;
+        // Width grows with the size; a hair under the ratio keeps rounding from spilling a pixel over.
+        fitted = width <= room || width <= 0f ? FontSize : MathF.Max(MinFontSize, FontSize * room / width * 0.999f);
+        fitKey = key;
+        return fitted;
+    }
+
+    /// <summary>The lines as they would be drawn with the given renderer (headless: the fixed advance).</summary>
+    public TextLayout Layout(IRenderer? renderer, float wrapWidth) => Layout(renderer, wrapWidth, FontSize);
+
+    TextLayout Layout(IRenderer? renderer, float wrapWidth, float fontSize)
+    {
+        var key = (text, fontSize, wrapWidth, SupportRichText, Bold, LineSpacing, renderer?.HasFont ?? false, renderer);
         if (cached != null && cacheKey == key) return cached;
-        cached = Rebuild(renderer, wrapWidth);
+        cached = Rebuild(renderer, wrapWidth, fontSize);
         cacheKey = key;
         return cached;
     }
 
     // Kept apart so the measuring closure is made only when the layout is rebuilt.
-    TextLayout Rebuild(IRenderer? renderer, float wrapWidth)
+    TextLayout Rebuild(IRenderer? renderer, float wrapWidth, float fontSize)
     {
         var runs = SupportRichText ? RichText.Parse(text, Bold) : [new TextRun(text, Bold, null, null)];
         Func<string, float, bool, float> measure = renderer == null
             ? (s, size, b) => TextMetrics.FixedAdvance(s, size, b).X
             : (s, size, b) => renderer.MeasureText(s, size, b).X;
-        return TextLayout.Build(runs, FontSize, wrapWidth, LineSpacing, measure);
+        return TextLayout.Build(runs, fontSize, wrapWidth, LineSpacing, measure);
     }
 
     public override void DrawOnCanvas(IRenderer renderer, in CanvasDrawContext context)
@@ -64,7 +94,7 @@ public sealed class Text : Graphic
         var baseColor = Faded(Color, context.Alpha);
         if (baseColor.A == 0) return;
         var rect = RectTransform.Rect;
-        var layout = Layout(renderer, WrapWidth());
+        var layout = Layout(renderer, DrawWrapWidth(), FittedSize(renderer));
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
         var visible = VisibleLines(layout, rect.Height);
         var blockHeight = 0f;

@@ -20,7 +20,26 @@ public static class Tween
     public static IEnumerator Run(float duration, Action<float> apply, AnimationCurve? curve = null, bool realTime = false) =>
         Steps(Runtime.Current?.Time, duration, realTime, apply, curve, TweenStep.Exact, 0f);
 
-    static IEnumerator Steps(Clock? clock, float duration, bool realTime, Action<float> apply, AnimationCurve? curve, TweenStep step, float from)
+    /// <summary>Runs t from <paramref name="from"/> to 1 at <paramref name="rate"/> per second of the clock, for motion
+    /// written as a speed rather than a length.</summary>
+    public static IEnumerator AtRate(Clock clock, float rate, bool realTime, Action<float> apply, AnimationCurve? curve = null,
+        TweenStep step = TweenStep.Exact, float from = 0f) =>
+        Steps(clock, 0f, realTime, apply, curve, step, from, rate);
+
+    /// <summary>Counts the seconds themselves, for motion timed in seconds: before each frame applies the seconds so
+    /// far over <paramref name="duration"/>, while they are short of it; the caller sets the end.</summary>
+    public static IEnumerator OverSeconds(Clock clock, float duration, bool realTime, Action<float> apply, AnimationCurve? curve = null)
+    {
+        for (var seconds = 0f; seconds < duration; seconds += realTime ? clock.RealDeltaTime : clock.DeltaTime)
+        {
+            var t = seconds / duration;
+            apply(curve == null ? t : curve.Evaluate(t));
+            yield return null;
+        }
+    }
+
+    static IEnumerator Steps(Clock? clock, float duration, bool realTime, Action<float> apply, AnimationCurve? curve, TweenStep step, float from,
+        float rate = 0f)
     {
         var t = from;
         while (t < 1f)
@@ -32,7 +51,7 @@ public static class Tween
             }
             var dt = clock == null ? 0f : realTime ? clock.RealDeltaTime : clock.DeltaTime;
             // A tween of no length is over in its first step.
-            t = duration > 0f ? t + dt / duration : 1f;
+            t = rate > 0f ? t + dt * rate : duration > 0f ? t + dt / duration : 1f;
             if (step == TweenStep.Leading) continue;
             if (step == TweenStep.Exact) t = MathF.Min(1f, t);
             apply(curve == null ? t : curve.Evaluate(t));

@@ -16,6 +16,8 @@ public class Level : Component
     public Image? imageCurrentlevel;
     public GameObject? glowObject;
     public LevelSelectionViewGamePlay? map;
+    /// <summary>What a tap does instead of opening the in-game map's info popup (the menu map's buttons).</summary>
+    public Action<Level>? OnTap;
 
     /// <summary>The path's progress: 0 drawn whole, 1 not drawn.</summary>
     public float lineProgress;
@@ -53,7 +55,8 @@ public class Level : Component
         {
             SetLineLook(false);
             if (image != null) image.Color = LevelMapLook.Current;
-            if (glowObject == null && map?.prefabCurrentLevelGlow != null) glowObject = Runtime.Instantiate(map.prefabCurrentLevelGlow, Transform);
+            var glow = map?.prefabCurrentLevelGlow ?? LevelScene.GlowTemplate;
+            if (glowObject == null) glowObject = Runtime.Instantiate(glow, Transform);
             if (buttonLevel != null) buttonLevel.Interactable = true;
         }
     }
@@ -68,7 +71,8 @@ public class Level : Component
     public void OnLevel()
     {
         SoundManager.Instance?.PlayButtonSFX();
-        OnLevelWithoutSound();
+        if (OnTap != null) OnTap(this);
+        else OnLevelWithoutSound();
     }
 
     public void OnLevelWithoutSound()

@@ -91,6 +91,7 @@ public class LevelCompletedView : BaseView
         {
             isCompletionCounted = true;
             LevelManager.Instance?.LogEvent_LevelChallenge("won");
+            LevelChestManager.Instance?.OnLevelOverCheck();
             GameplayUIManager.Instance?.panelLevelSelectionGamePlayView?.CheckForAnimationPlay();
             EventManager.RaiseOnLevelOver();
         }

@@ -9,5 +9,6 @@ public sealed class LevelInfoBunch
     /// <summary>The tier's place from 1; the level map writes it when it builds.</summary>
     public int tierIndex;
     public List<BaseLevelInfo> levelInfos = new();
-    public List<TierReward> tierRewards = new();
+    /// <summary>The tier's gift, from the rewards configuration (<see cref="LevelsHolder.GiveGifts"/>).</summary>
+    public List<StaticReward> tierRewards = new();
 }

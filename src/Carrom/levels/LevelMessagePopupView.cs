@@ -48,7 +48,10 @@ public class LevelMessagePopupView : BaseView
         SoundManager.Instance?.PlayButtonSFX();
         isFirstTimeAdCompleteCall = true;
         var spot = currentLevelContraintType == LevelContraintType.MOVES_CONSTRAINT ? SpotExtraMove : SpotExtraTime;
-        ADManager.Instance?.LogEvent(spot, AnalyticsConstants.VALUE_YES, AdType.VIDEO, AnalyticsConstants.ACTION_AD_PULL);
+        var ads = ADManager.Instance;
+        ads?.LogEvent(spot, AnalyticsConstants.VALUE_YES, AdType.VIDEO, AnalyticsConstants.ACTION_AD_PULL);
+        // The advert layer shows the video and reports its end to the reward.
+        ads?.advertService.Show(AdType.VIDEO, spot, OnVideoWatchedForExtraReward);
     }
 
     public void OnVideoWatchedForExtraReward(bool isAdComplete)

@@ -13,11 +13,11 @@ public class LevelMode : BaseGameMode
 
     public bool isLevelRunning;
     public CoinPocketLevel? coinPocketLevel;
-    public BaseLevelMode? pointRegionLevel;
+    public PointRegionLevel? pointRegionLevel;
     public GoalPostLevel? goalPostLevel;
     public BullseyeLevel? bullseyeLevel;
-    public BaseLevelMode? targetHitLevel;
-    public BaseLevelMode? survivalLevel;
+    public TargetHitLevel? targetHitLevel;
+    public SurvivalLevel? survivalLevel;
     public BaseLevelMode? currentLevelMode;
 
     public LevelMode() => gameMode = GameMode.LEVEL;
@@ -53,6 +53,23 @@ public class LevelMode : BaseGameMode
     public void InitGoalPostLevel(GoalPostLevelInfo info) => Live(goalPostLevel, GoalPostLevel.Instance)?.InitLevelMode(info);
 
     public void InitBullseyeLevel(BullseyeLevelInfo info) => Live(bullseyeLevel, BullseyeLevel.Instance)?.InitLevelMode(info);
+
+    // The kinds without a level asset; nothing in the game's menus calls these (the development starts do).
+    public void InitPointRegionLevel() => Live(pointRegionLevel, PointRegionLevel.Instance)?.InitLevelMode();
+
+    public void InitPointRegionLevel(CoinPocketLevelInfo info) => InitPointRegionLevel();
+
+    public void InitGoalPostLevel() => Live(goalPostLevel, GoalPostLevel.Instance)?.InitLevelMode();
+
+    public void IniBullseyeLevel() => Live(bullseyeLevel, BullseyeLevel.Instance)?.InitLevelMode();
+
+    public void IniTargetHitLevel() => Live(targetHitLevel, TargetHitLevel.Instance)?.InitLevelMode();
+
+    public void InitTargetHitLevel(CoinPocketLevelInfo info) => IniTargetHitLevel();
+
+    public void IniSurvivalLevel() => Live(survivalLevel, SurvivalLevel.Instance)?.InitLevelMode();
+
+    public void InitSurvivalLevel(CoinPocketLevelInfo info) => IniSurvivalLevel();
 
     /// <summary>The kind of the gameplay scene now loaded: the mode outlives the scene, its kinds do not.</summary>
     static T? Live<T>(T? held, T? published) where T : BaseLevelMode => held is { IsDestroyed: false } ? held : published;

@@ -17,6 +17,14 @@ public sealed class LevelsHolder
         }
     }
 
+    /// <summary>Tier n's gift is a fresh copy of gift list n (none when the list is shorter than the tiers), so a
+    /// claim never changes the configuration.</summary>
+    public void GiveGifts(StaticReward[][] gifts)
+    {
+        for (int n = 0; n < tiers.Count; n++)
+            tiers[n].tierRewards = n < gifts.Length ? gifts[n].Select(r => (StaticReward)r.GetReward()!).ToList() : new();
+    }
+
     public IEnumerable<BaseLevelInfo> AllLevels() => tiers.SelectMany(t => t.levelInfos);
 
     /// <summary>The level of that number, or none.</summary>

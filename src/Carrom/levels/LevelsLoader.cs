@@ -5,7 +5,7 @@ namespace Orvo.Carrom;
 
 /// <summary>
 /// Reads the level configuration from data/levels/: "tiers.json" names the tier files in play order, each tier file
-/// holds its name, gift and levels. Every field is checked as it is read, and an error names the file and the
+/// holds its name and levels (its gift is in the rewards configuration). Every field is checked as it is read, and an error names the file and the
 /// field's path. A level of a kind the map cannot start is refused here, not later in play.
 /// </summary>
 public static class LevelsLoader
@@ -33,7 +33,13 @@ public static class LevelsLoader
     public static readonly IReadOnlySet<LevelType> AssetKinds = new HashSet<LevelType> { LevelType.COIN_POCKET, LevelType.GOAL_POST, LevelType.BULLSEYE };
 
     /// <summary>A fresh copy of the game's own levels.</summary>
-    public static LevelsHolder LoadGame() => Load(Path.Combine(DataFile.Folder, Folder));
+    public static LevelsHolder LoadGame()
+    {
+        var holder = Load(Path.Combine(DataFile.Folder, Folder));
+        // The tier gifts live with the other rewards, in the rewards configuration.
+        holder.GiveGifts(AccountAssets.Default.rewardsConfig.tierGifts);
+        return holder;
+    }
 
     public static LevelsHolder Load(string folder)
     {
@@ -64,8 +70,6 @@ public static class LevelsLoader
             bunchName = r.String(root, "bunchName", "", allowEmpty: true),
             levelStartMessage = r.String(root, "levelStartMessage", "", allowEmpty: true),
         };
-        foreach (var (item, path) in r.Array(root, "tierRewards", ""))
-            tier.tierRewards.Add(new TierReward(r.Enum<TierRewardKind>(item, "rewardType", path).ToString(), r.Int(item, "quantity", path, 1, 100000)));
         var levels = r.Array(root, "levels", "").ToList();
         if (levels.Count != LevelsHolder.LevelsPerTier) throw r.Error("levels", $"must hold exactly {LevelsHolder.LevelsPerTier} levels, one per button of the map's tier");
         foreach (var (item, path) in levels) tier.levelInfos.Add(ReadLevel(r, item, path));

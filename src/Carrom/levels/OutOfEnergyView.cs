@@ -34,7 +34,10 @@ public class OutOfEnergyView : BaseView
     public void OnWatchAd()
     {
         SoundManager.Instance?.PlayButtonSFX();
-        ADManager.Instance?.LogEvent(SpotNotEnoughEnergy, AnalyticsConstants.VALUE_YES, AdType.VIDEO, AnalyticsConstants.ACTION_AD_PULL);
+        var ads = ADManager.Instance;
+        ads?.LogEvent(SpotNotEnoughEnergy, AnalyticsConstants.VALUE_YES, AdType.VIDEO, AnalyticsConstants.ACTION_AD_PULL);
+        // The advert layer shows the video and reports its end.
+        ads?.advertService.Show(AdType.VIDEO, SpotNotEnoughEnergy, OnVideoWatchedForExtraReward);
     }
 
     public void OnClaimGift()

@@ -84,8 +84,9 @@ public class TierView : Component
         if (giftAnimation != null) giftAnimation.Enabled = false;
         DataManager.Instance?.SetGiftData(currentTier.tierName, true);
         SetGiftLook(LevelMapLook.GiftCollected, "Collected");
-        TierGifts.Claim(currentTier.tierRewards);
-        map?.rewardsClaimView?.ShowView();
+        RewardManager.Instance?.ClaimRewards(currentTier.tierRewards);
+        // The claim shows the first claim view it finds; the map's own is the one wanted here.
+        if (map?.rewardsClaimView is { } claimView && !claimView.GameObject.ActiveSelf) claimView.ShowView();
         PSDK.instance?.LogEvent(EventTierChest, "tire_" + currentTier.tierIndex.ToString(CultureInfo.InvariantCulture),
             new Dictionary<string, string> { ["current_level_no"] = Progress.ToString(CultureInfo.InvariantCulture) });
     }

@@ -18,6 +18,8 @@ public static class CommonViews
         common.panelLoadingView = LoadingView(popups);
         common.popUpView = Confirmation(popups);
         common.panelMessageView = Message(popups, "PanelMessageView");
+        common.adsWarningObject = AdvertPopups.NoAds(popups);
+        common.watchAdView = AdvertPopups.WatchAd(popups);
         common.loadingPercentage = LoadingOverlay(overlay);
     }
 

@@ -48,6 +48,10 @@ public static class HomeScreen
         LabelAt(rt, "CARROM", new Vector2(0f, 360f), new Vector2(900f, 120f), 110f, UIPalette.Text, bold: true, outline: UIPalette.TextOutline);
         LabelAt(rt, "BRIVEL", new Vector2(0f, 270f), new Vector2(900f, 70f), 54f, UIPalette.Gold, bold: true, outline: UIPalette.TextOutline);
 
+        // The experience line: the bar and "current/needed"; the offline notice, when it shows, lies over it.
+        home.playerExperienceImage = Bar(rt, new Vector2(0f, 200f), new Vector2(360f, 34f), UIPalette.Gold);
+        home.textPlayerXP = LabelAt(rt, "", new Vector2(0f, 200f), new Vector2(340f, 34f), 26f, UIPalette.Text, bold: true, outline: UIPalette.TextOutline);
+        home.textPlayerXP.ShrinkToFit = true;
         var offline = Node("Offline Panel", rt, new Vector2(0f, 200f), new Vector2(380f, 60f));
         Paint(offline, UIPalette.Danger.WithAlpha(0.85f), 30f);
         Label(offline, "OFFLINE MODE", 32f, UIPalette.Text, bold: true);
@@ -132,11 +136,12 @@ public static class HomeScreen
 
         var avatar = RoundButton("Profile", rt, new Vector2(-468f, 8f), 118f, UIPalette.Gold, bar.OnProfile);
         bar.imagePicture = Avatar(avatar.Transform, Vector2.Zero, 100f);
-        var badge = Node("Level", rt, new Vector2(-428f, -52f), new Vector2(64f, 44f));
-        Paint(badge, UIPalette.Secondary, 22f);
-        bar.playerLevel = Label(badge, "1", 30f, UIPalette.Text, bold: true, outline: UIPalette.TextOutline);
         bar.textPlayerName = LabelAt(rt, "", new Vector2(-290f, 20f), new Vector2(200f, 50f), 36f, UIPalette.Text, TextAnchor.MiddleLeft, bold: true);
-        LabelAt(rt, "LEVEL", new Vector2(-290f, -28f), new Vector2(200f, 40f), 28f, UIPalette.TextMuted, TextAnchor.MiddleLeft);
+        bar.textPlayerName.ShrinkToFit = true;
+        // "LEVEL" and the level's number beside it.
+        LabelAt(rt, "LEVEL", new Vector2(-340f, -28f), new Vector2(100f, 40f), 28f, UIPalette.TextMuted, TextAnchor.MiddleLeft);
+        bar.playerLevel = LabelAt(rt, "1", new Vector2(-245f, -28f), new Vector2(90f, 40f), 30f, UIPalette.Gold, TextAnchor.MiddleLeft, bold: true);
+        bar.playerLevel.ShrinkToFit = true;
 
         // Lives: a heart, the count on it, the refill time beside.
         var lives = Pill(rt, new Vector2(-70f, 0f), new Vector2(190f, 76f), bar.OnAddLife);
@@ -149,13 +154,15 @@ public static class HomeScreen
         var coins = Pill(rt, new Vector2(140f, 0f), new Vector2(210f, 76f), bar.OnAddCoin);
         var coinIcon = Node("Coin", coins, new Vector2(-78f, 0f), new Vector2(56f, 56f));
         bar.imagerCoin = Paint(coinIcon, UIPalette.Gold, 28f);
-        bar.textCoins = LabelAt(coins, "0", new Vector2(10f, 0f), new Vector2(120f, 60f), 32f, UIPalette.Text, bold: true);
+        bar.textCoins = LabelAt(coins, "0", new Vector2(4f, 0f), new Vector2(112f, 60f), 32f, UIPalette.Text, bold: true);
+        bar.textCoins.ShrinkToFit = true;
         Plus(coins, new Vector2(86f, 0f));
 
         var notes = Pill(rt, new Vector2(350f, 0f), new Vector2(180f, 76f), bar.OnAddNotes);
         var noteIcon = Node("Note", notes, new Vector2(-62f, 0f), new Vector2(60f, 40f));
         bar.imagerNote = Paint(noteIcon, UIPalette.RingGood, 8f);
-        bar.textNotes = LabelAt(notes, "0", new Vector2(16f, 0f), new Vector2(100f, 60f), 32f, UIPalette.Text, bold: true);
+        bar.textNotes = LabelAt(notes, "0", new Vector2(6f, 0f), new Vector2(88f, 60f), 32f, UIPalette.Text, bold: true);
+        bar.textNotes.ShrinkToFit = true;
         Plus(notes, new Vector2(72f, 0f));
 
         var settings = RoundButton("Settings", rt, new Vector2(490f, 0f), 84f, UIPalette.Secondary, bar.OnSetting);

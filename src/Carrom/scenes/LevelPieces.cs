@@ -80,6 +80,35 @@ public static class LevelPieces
         }
     });
 
+    /// <summary>A point region: a coloured strip along a side with its two ends.</summary>
+    public static Template PointRegionTemplate() => new("PointRegion", go =>
+    {
+        var strip = new GameObject("Strip", parent: go).AddComponent<ShapeRenderer>(r => { r.Kind = ShapeKind.RoundedRectangle; r.CornerRadius = 0.2f; r.Extents = new System.Numerics.Vector2(1f, 0.22f); });
+        var left = new GameObject("LeftLimit", parent: go).Transform;
+        var right = new GameObject("RightLimit", parent: go).Transform;
+        go.AddComponent<PointRegion>(p => { p.sprite = strip; p.leftLimit = left; p.rightLimit = right; });
+    });
+
+    /// <summary>A target: a round trigger drawn as rings, radius 1 at size 1.</summary>
+    public static Template TargetTemplate() => new("Target", go =>
+    {
+        go.Layer = BoardScene.LevelLayer;
+        go.AddComponent<CircleCollider>(c => { c.Radius = 1f; c.IsTrigger = true; });
+        go.AddComponent<ShapeRenderer>(r => { r.Kind = ShapeKind.Circle; r.Radius = 1f; r.Fill = new Color(220, 40, 40, 110); r.Outline = Color.White; r.OutlineWidth = 0.1f; r.SortingOrder = BoardLayers.Markings + 1; });
+        new GameObject("Eye", parent: go).AddComponent<ShapeRenderer>(r => { r.Kind = ShapeKind.Circle; r.Radius = 0.35f; r.Fill = new Color(255, 255, 255, 170); r.SortingOrder = BoardLayers.Markings + 2; });
+        go.AddComponent<Target>();
+    });
+
+    /// <summary>A meteor: the marked circle and its blast.</summary>
+    public static Template MeteorTemplate() => new("MeteorRange", go =>
+    {
+        var circle = go.AddComponent<ShapeRenderer>(r => { r.Kind = ShapeKind.Circle; r.Radius = 1f; r.Fill = new Color(255, 80, 20, 0); r.Outline = new Color(255, 120, 40); r.OutlineWidth = 0.12f; r.SortingOrder = BoardLayers.Hint; });
+        var blast = new GameObject("Blast", parent: go);
+        blast.AddComponent<BoardEffect>(e => { e.startColor = new Color(255, 140, 40); e.radius = 1f; e.spread = 2.5f; e.duration = 0.8f; e.SortingOrder = BoardLayers.Hint; });
+        blast.SetActive(false);
+        go.AddComponent<MeteorRange>(m => { m.mySpriteRenderer = circle; m.particleSystemOfBlast = blast; });
+    });
+
     static void BuildObstacle(GameObject go, ObstacleType type)
     {
         go.Layer = BoardScene.LevelLayer;

@@ -30,6 +30,29 @@ public static class LevelScene
         coinPocket.obstaclePrefabs.AddRange(LevelPieces.ObstacleTemplates());
         var goalPost = kinds.AddComponent<GoalPostLevel>(k => k.goalPostPrefab = LevelPieces.GoalPostTemplate());
         var bullseye = kinds.AddComponent<BullseyeLevel>(k => k.bullseyeRegionPrefab = LevelPieces.BullseyeRegionTemplate());
+        var kindsData = LevelKindsData.Load(DataFile.Folder);
+        var pointRegion = kinds.AddComponent<PointRegionLevel>(k =>
+        {
+            k.pointRegionPrefab = LevelPieces.PointRegionTemplate();
+            k.pointRegionInfo.AddRange(kindsData.pointsRegionInfos);
+            k.targetScore = kindsData.pointRegionTargetScore;
+        });
+        var targetHit = kinds.AddComponent<TargetHitLevel>(k =>
+        {
+            k.targetPrefab = LevelPieces.TargetTemplate();
+            k.numberOfTargetsToGenerate = kindsData.numberOfTargetsToGenerate;
+            k.sizeRange = kindsData.targetSizeRange;
+            k.targetPoses.AddRange(kindsData.targetPoses);
+        });
+        var survival = kinds.AddComponent<SurvivalLevel>(k =>
+        {
+            k.meteorRangePrefab = LevelPieces.MeteorTemplate();
+            k.numberOfCoinsToGenerate = kindsData.numberOfCoinsToGenerate;
+            k.coinPoses.AddRange(kindsData.coinPoses);
+            k.meteorSizeRange = kindsData.meteorSizeRange;
+            k.meteorStrikerTimeRange = kindsData.meteorStrikerTimeRange;
+            k.meteorPulseTime = kindsData.meteorPulseTime;
+        });
         kinds.AddComponent<ConstraintHandler>();
         kinds.AddComponent<ChallangeStreakMode>(m => m.Configure(ChallengeStreakData.Load(DataFile.Folder)));
         var mode = Runtime.Current!.FindObjectOfType<LevelMode>(includeInactive: true);
@@ -38,6 +61,9 @@ public static class LevelScene
             mode.coinPocketLevel = coinPocket;
             mode.goalPostLevel = goalPost;
             mode.bullseyeLevel = bullseye;
+            mode.pointRegionLevel = pointRegion;
+            mode.targetHitLevel = targetHit;
+            mode.survivalLevel = survival;
         }
 
         var powerUps = new GameObject("PowerUpsManager");
@@ -151,6 +177,8 @@ public static class LevelScene
         Box(header, PopupPalette.Header, 0f, edge: false);
         Label(Fill("Title", header), "LEVELS", 72f, PopupPalette.Ink, outline: PopupPalette.Outline).Bold = true;
         RoundButton("Back", header, new Vector2(-450f, 0f), 110f, "<", PopupPalette.Danger, view.OnBack);
+        Button("Chest", header, new Vector2(380f, 0f), new Vector2(240f, 110f), "Chest", PopupPalette.Gold, view.OnButtonClick_OpenChestView, 44f);
+        new GameObject("LevelChestManager").AddComponent<LevelChestManager>();
 
         var viewport = Rect("Scroll View", root, new Vector2(0f, -80f), new Vector2(1080f, 1760f));
         viewport.AddComponent<Image>(i => i.Color = Color.Clear);
@@ -163,7 +191,7 @@ public static class LevelScene
         view.scroll = viewport.AddComponent<ScrollRect>(s => { s.Content = content; s.Viewport = viewport; s.MovementType = ScrollMovementType.Clamped; });
         view.parent = content;
         view.tierPrefab = p => BuildTier(p);
-        view.prefabCurrentLevelGlow = new Template("CurrentLevelGlow", BuildGlow, () => new RectTransform());
+        view.prefabCurrentLevelGlow = GlowTemplate;
         // No curve: the bounce is a half sine, so the button comes back to its size.
         view.levelButtonParticles = Sparks("LevelParticles", root, Vector2.Zero, PopupPalette.Gold, 36);
 
@@ -174,6 +202,7 @@ public static class LevelScene
 
         view.levelInfoView = BuildInfo(root);
         view.rewardsClaimView = BuildGiftClaimed(root);
+        view.levelChestView = LevelChestAndMenuMap.BuildChest(root);
         root.GameObject.SetActive(false);
         return view;
     }
@@ -187,7 +216,7 @@ public static class LevelScene
         return new Vector2((col - (Columns - 1) / 2f) * ColumnStep, FirstRowY - row * RowStep);
     }
 
-    static TierView BuildTier(RectTransform parent)
+    public static TierView BuildTier(RectTransform parent)
     {
         var rt = RectTransform.Create("Tier", parent);
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
@@ -244,6 +273,9 @@ public static class LevelScene
         return level;
     }
 
+    /// <summary>The glow of the current level's button, for either map.</summary>
+    public static readonly Template GlowTemplate = new("CurrentLevelGlow", BuildGlow, () => new RectTransform());
+
     static void BuildGlow(GameObject go)
     {
         var rt = (RectTransform)go.Transform;
@@ -268,7 +300,7 @@ public static class LevelScene
         view.textLevelNumber = Header(panel, "Level");
         view.secondlvl = Label("Level", panel, new Vector2(0f, 120f), new Vector2(700f, 120f), "", 84f, PopupPalette.InkDark);
         view.secondlvl.Bold = true;
-        view.textMessage = Label("Message", panel, new Vector2(0f, -10f), new Vector2(740f, 100f), "Pocket every coin into a lit pocket", 40f, PopupPalette.InkSoft);
+        view.textMessage = Label("Message", panel, new Vector2(0f, -10f), new Vector2(740f, 100f), "", 40f, PopupPalette.InkSoft);
         Button("Play", panel, new Vector2(150f, -220f), new Vector2(300f, 130f), "Play", PopupPalette.Primary, view.OnButtonClick_Play);
         Button("Back", panel, new Vector2(-190f, -220f), new Vector2(240f, 130f), "Back", PopupPalette.Danger, view.OnButtonClick_Back);
         view.popUpAnimation = Animate(root.GameObject, content);

@@ -21,6 +21,27 @@ public static class LevelStart
         runtime.Scenes.SceneLoaded += OnLoaded;
     }
 
+    public static readonly IReadOnlyList<string> Kinds = ["point-region", "target-hit", "survival"];
+
+    /// <summary>One of the kinds without a level asset, which the menus do not reach.</summary>
+    public static void RegisterKind(Runtime runtime, string kind)
+    {
+        GameSetup.Register(runtime);
+        void OnLoaded(string scene)
+        {
+            if (scene != GameSetup.FirstScene) return;
+            runtime.Scenes.SceneLoaded -= OnLoaded;
+            GameManager.Instance?.LoadScene(Constants.SCENE_GAME_PLAY, () =>
+            {
+                var mode = LevelMode.Instance;
+                if (kind == "point-region") mode?.InitPointRegionLevel();
+                else if (kind == "target-hit") mode?.IniTargetHitLevel();
+                else mode?.IniSurvivalLevel();
+            }, true);
+        }
+        runtime.Scenes.SceneLoaded += OnLoaded;
+    }
+
     public static bool Start(int level)
     {
         var gm = GameManager.Instance;

@@ -19,6 +19,7 @@ public static class MenuPopups
         // Under the message and busy popups, which may open over them.
         RewardPopups.Build(popUp, canvas, AccountAssets.Default.rewardsConfig);
         popUp.messageView = CommonViews.Message(canvas, "MessageView");
+        popUp.messageRoomNotEnoughCoinsView = AdvertPopups.NotEnoughCoins(canvas);
         ui.panelLoginFailedView = LoginFailed(canvas);
         ui.processView = Process(canvas);
         popUp.popUpTextMessage = Toast(canvas);
@@ -56,6 +57,8 @@ public static class MenuPopups
         view.textFeature.Bold = true;
         Label("Soon", panel, new Vector2(0f, 10f), new Vector2(760f, 90f), "Coming Soon", 52f, UIPalette.TextSoft);
         Button("OK", panel, new Vector2(0f, -170f), new Vector2(360f, 130f), "OK", UIPalette.Primary, view.HideView);
+        // Escape closes it as it closes every other popup.
+        Animate(root.GameObject, content);
         root.GameObject.SetActive(false);
         return view;
     }

@@ -27,8 +27,9 @@ public static class MenuViewStart
     public const string Lives = "lives";
     public const string Shop = "shop";
     public const string Strikers = "strikers";
+    public const string LevelMap = "level-map";
 
-    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, Help, Feedback, RateUs, Friends, Themes, Leaderboard, FreeReward, Lives, Shop, Strikers];
+    public static readonly IReadOnlyList<string> Views = [Practice, Local, QuickMatch, VsComputer, LocalSetup, Rooms, Search, Wifi, City, Help, Feedback, RateUs, Friends, Themes, Leaderboard, FreeReward, Lives, Shop, Strikers, LevelMap];
 
     public static void Register(Runtime runtime, string view)
     {
@@ -75,6 +76,11 @@ public static class MenuViewStart
             case Lives: OpenLives(); return true;
             case Shop: main.OnPanelButtonClick(0); home.OnShop(); return true;
             case Strikers: main.OnPanelButtonClick(1); home.OnStrikers(); return true;
+            case LevelMap:
+                // The menu's own level map, which only a claimed reward's way home would show.
+                main.HideView();
+                UIManager.Instance?.panelLevelSelectionView?.ShowView();
+                return UIManager.Instance?.panelLevelSelectionView != null;
             default: return false;
         }
     }

@@ -127,7 +127,17 @@ public static class SetupScreens
         var actions = new Action[] { view.OnPlayerWithEasyAI, view.OnPlayerWithMediumAI, view.OnPlayerWithHardAI };
         var colors = new[] { UIPalette.Primary, UIPalette.Secondary, UIPalette.Danger };
         for (int i = 0; i < 3; i++)
-            view.buttonsDiffuculty[i] = Button(names[i], difficulty, new Vector2(-310f + i * 310f, -30f), new Vector2(280f, 130f), colors[i], actions[i], 44f);
+        {
+            var centre = new Vector2(-310f + i * 310f, -30f);
+            // A gold ring around the chosen one; the chosen button keeps its colour though it takes no press.
+            var mark = Node("Chosen " + names[i], difficulty, centre, new Vector2(300f, 150f));
+            Paint(mark, UIPalette.Gold, UIKit.ButtonRadius + 10f, border: false);
+            mark.GameObject.SetActive(false);
+            view.difficultyMarks[i] = mark.GameObject;
+            var button = Button(names[i], difficulty, centre, new Vector2(280f, 130f), colors[i], actions[i], 44f);
+            button.DisabledTint = Color.White;
+            view.buttonsDiffuculty[i] = button;
+        }
 
         var rules = Section(root, "RULES", new Vector2(0f, 20f), new Vector2(1000f, 600f));
         var (cards, logos, _) = RuleCards(rules, -40f, view.OnPointBased, view.OnBlackAndWhite, withInfo: true, view.OnShowGameModeInfo);

@@ -47,6 +47,7 @@ public static class UIScene
         CityTableScreens.BuildMenu(popUp);
         SocialPopups.Build(ui, popUp);
         MenuPopups.Build(ui, popUp);
+        LevelChestAndMenuMap.BuildMenu(ui, popUp);
 
         new GameObject("Initial View").AddComponent<InitialMenuView>(v => v.view = ui.mainView);
     }

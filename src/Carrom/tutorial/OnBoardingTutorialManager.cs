@@ -130,7 +130,7 @@ public class OnBoardingTutorialManager : Component
         effectHole3?.Stop();
     }
 
-    /// <summary>A glide after 0.65 s along the motion curve; no part of the flow starts it.</summary>
+    /// <summary>A glide after 0.65 s along the motion curve; nothing in the flow starts it.</summary>
     public IEnumerator AnimateStrikerLerp(float time, Vector3 startPos, Vector3 targetPos)
     {
         yield return Wait.Seconds(0.65f);

@@ -50,6 +50,27 @@ public class TextTests
         Assert.Equal(80 * TextMetrics.Advance + 40 * TextMetrics.Advance, t.PreferredWidth, 3);
     }
 
+    [Theory]
+    [InlineData("12", 40f)]
+    [InlineData("9,999,999", 0f)]
+    [InlineData("99,999", 0f)]
+    public void A_label_that_shrinks_to_fit_keeps_its_size_when_the_text_fits_and_shrinks_when_it_does_not(string value, float keptSize)
+    {
+        using var ui = new UIFixture();
+        var rt = RectTransform.Create("t", ui.Root);
+        rt.SizeDelta = new Vector2(100, 50);
+        var t = rt.AddComponent<Text>();
+        t.FontSize = 40;
+        t.ShrinkToFit = true;
+        t.Value = value;
+        Assert.True(t.ShownWidth <= 100f);
+        if (keptSize > 0f) Assert.Equal(keptSize, t.ShownFontSize);
+        else Assert.True(t.ShownFontSize < 40f);
+        ui.Runner.Renderer.RecordTexts = true;
+        ui.Frame();
+        Assert.Contains(value, ui.Runner.Renderer.TextsDrawn);
+    }
+
     [Fact]
     public void Wrapping_breaks_at_spaces_and_truncation_drops_what_does_not_fit()
     {

@@ -68,4 +68,29 @@ public class TweenTests : IDisposable
         Assert.Equal(3, steps.Count);
         Assert.All(steps, t => Assert.True(t < 1f));
     }
+
+    [Fact]
+    public void A_tween_over_seconds_shows_the_seconds_so_far_and_stops_short_of_the_end()
+    {
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        var steps = new List<float>();
+        var routine = host.StartRoutine(Tween.OverSeconds(run.Runtime.Time, 0.05f, false, steps.Add));
+        while (routine!.IsRunning) run.Frame();
+        Assert.Equal(0f, steps[0]);
+        Assert.Equal(3, steps.Count);
+        Assert.Equal(HeadlessRunner.Step / 0.05f, steps[1], 4);
+        Assert.All(steps, t => Assert.True(t < 1f));
+    }
+
+    [Fact]
+    public void A_tween_at_a_rate_grows_by_the_rate_per_second()
+    {
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        var steps = new List<float>();
+        host.StartRoutine(Tween.AtRate(run.Runtime.Time, 20f, false, steps.Add, step: TweenStep.Overshoot));
+        run.Frame(10);
+        for (int i = 1; i < steps.Count; i++) Assert.Equal(HeadlessRunner.Step * 20f, steps[i] - steps[i - 1], 4);
+        Assert.True(steps[^1] >= 1f);
+        Assert.True(steps[^2] < 1f);
+    }
 }

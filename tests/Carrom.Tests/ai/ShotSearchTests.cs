@@ -345,4 +345,21 @@ public class ShotSearchTests
         var board = With((-5f, 0f, CoinType.WHITE));
         Assert.Empty(Search(board, colour: CoinType.BLACK));
     }
+
+    /// <summary>A pot that asks for more than the striker's full power stops short: it is not offered.</summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(2000f, true)]
+    [InlineData(150f, false)]
+    public void A_pot_beyond_the_strikers_full_power_is_not_offered(float strikerForce, bool offered)
+    {
+        var board = With((-5f, 0f, CoinType.BLACK));
+        var settings = Settings();
+        settings.strikerForce = strikerForce;
+        var shots = Search(board, settings);
+
+        Assert.Equal(offered, shots.Any(s => s.type == AIShotType.DIRECT_POCKET));
+        Assert.All(shots.Where(s => s.type != AIShotType.JUST_HIT_MY_COIN && strikerForce > 0f),
+            s => Assert.True(AIStrikerAimAction.RequiredForce(s, ShotPhysics.Ideal) <= strikerForce));
+    }
 }

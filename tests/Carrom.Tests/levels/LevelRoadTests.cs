@@ -300,3 +300,57 @@ public class LevelsFromTheHomeScreenTests
         Assert.True(h.Runner.Until(() => h.SceneName == Constants.SCENE_UI && UIManager.Instance?.mainView != null, 600));
     }
 }
+
+public class LevelLeavingTests
+{
+    [Fact]
+    public void Home_from_the_pause_screen_abandons_the_level_and_keeps_the_progress()
+    {
+        using var f = new LevelFixture();
+        var analytics = new Carrom.Tests.Account.RecordingAnalytics();
+        PSDK.instance!.analytics = analytics;
+        f.Start(3);
+        LevelMode.Instance!.HomeFromGamePauseView();
+        Assert.Null(LevelMode.Instance.currentLevelMode);
+        Assert.Single(analytics.Named(LevelManager.EventLevelChallenge), e => e.Parameters["result"] == "abandon");
+        Assert.True(f.Until(() => f.Runner.Runtime.Scenes.ActiveScene.Name == Constants.SCENE_UI, 10f));
+        Assert.Equal(1, DataManager.Instance!.levelModeData.currentLevelNumber);
+    }
+
+    [Fact]
+    public void Escape_on_the_map_is_Back_to_the_menu()
+    {
+        using var f = new LevelFixture();
+        f.Map.ShowView();
+        f.Runner.Input.TapKey(Carrom.Engine.Key.Escape);
+        f.Frame(2);
+        Assert.False(f.Map.IsShown);
+        Assert.True(f.Until(() => f.Runner.Runtime.Scenes.ActiveScene.Name == Constants.SCENE_UI, 10f));
+    }
+}
+
+public class LevelMapAdvanceTests
+{
+    [Fact]
+    public void Winning_a_tiers_last_level_moves_the_current_mark_to_the_next_tier_and_opens_no_popup()
+    {
+        using var f = new LevelFixture();
+        f.Progress.currentLevelNumber = 20;
+        f.Map.ShowView();
+        f.Map.HideView();
+        Assert.True(f.Manager.SelectLevel(20));
+        f.Map.CheckForAnimationPlay();
+        Assert.True(f.Map.isShowAnimation);
+        f.Progress.currentLevelNumber = 21;
+        f.Map.ShowView();
+        Assert.True(f.Map.raycastBlocker!.ActiveSelf);
+        f.Runner.Seconds(3f);
+        Assert.False(f.Map.raycastBlocker.ActiveSelf);
+        Assert.False(f.Map.levelInfoView!.IsShown);
+        Assert.NotNull(f.Map.allTiers[1].tierLevels[0].glowObject);
+        Assert.Null(f.Map.allTiers[0].tierLevels[19].glowObject);
+        // The finished tier's gift now waits, so the map stays on tier 1.
+        Assert.Equal(1f, f.Map.ScrollTarget);
+        Assert.True(f.Map.allTiers[0].goGiftHand!.ActiveSelf);
+    }
+}

@@ -54,4 +54,30 @@ public class LevelsLoaderTests
             Directory.Delete(dir, true);
         }
     }
+    [Fact]
+    public void The_game_s_tier_gifts_are_copies_of_the_rewards_configuration_s()
+    {
+        var gifts = AccountAssets.Default.rewardsConfig.tierGifts;
+        var holder = LevelsLoader.LoadGame();
+        Assert.True(gifts.Length >= holder.tiers.Count, "every tier of the road has a gift");
+        for (int n = 0; n < holder.tiers.Count; n++)
+        {
+            var given = holder.tiers[n].tierRewards;
+            Assert.Equal(gifts[n].Select(r => (r.rewardsToGive, r.quantityOfReward, r.strikerIndex)),
+                given.Select(r => (r.rewardsToGive, r.quantityOfReward, r.strikerIndex)));
+            Assert.All(given, r => Assert.DoesNotContain(r, gifts[n]));
+        }
+    }
+
+    [Fact]
+    public void A_tier_beyond_the_gift_lists_has_no_gift_and_a_claim_leaves_the_lists_alone()
+    {
+        var holder = new LevelsHolder { tiers = { new LevelInfoBunch { tierName = "A" }, new LevelInfoBunch { tierName = "B" } } };
+        var gifts = new[] { new[] { new StaticReward { rewardsToGive = Rewards.Coins, quantityOfReward = 57 } } };
+        holder.GiveGifts(gifts);
+        Assert.Empty(holder.tiers[1].tierRewards);
+        // A claim stores the coins it granted (rounded to tens) back in the reward it was given.
+        holder.tiers[0].tierRewards[0].quantityOfReward = 50;
+        Assert.Equal(57, gifts[0][0].quantityOfReward);
+    }
 }

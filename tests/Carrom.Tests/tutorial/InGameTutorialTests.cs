@@ -157,6 +157,30 @@ public sealed class InGameTutorialTests
     }
 
     [Fact]
+    public void In_a_match_presented_as_online_the_chat_guide_shows_on_the_opponents_turns_after_four_of_ours()
+    {
+        using var h = new MatchHarness();
+        h.GameManager.offlineAIGameMode!.modeType = OfflineAIGameModeType.FAKE_ONLINE;
+        h.Start(GameMode.OFFLINE_AI);
+        var chat = Guides(h).tapToChatGuide!;
+        for (int round = 1; round <= 5; round++)
+        {
+            UntilTurnOf(h, 0);
+            Assert.False(chat.ActiveSelf);
+            h.EndShot();
+            UntilTurnOf(h, 1);
+            // The local first player's turns so far: round; shown once it is above 3.
+            Assert.Equal(round > 3, chat.ActiveSelf);
+            h.EndShot();
+        }
+        UntilTurnOf(h, 0);
+        Guides(h).StopTapToChatGuide();
+        h.EndShot();
+        UntilTurnOf(h, 1);
+        Assert.False(chat.ActiveSelf);
+    }
+
+    [Fact]
     public void The_chat_guide_never_shows_in_a_local_match_and_the_emoji_button_ends_it()
     {
         using var h = new MatchHarness();

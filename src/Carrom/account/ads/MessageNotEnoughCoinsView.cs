@@ -25,8 +25,10 @@ public class MessageNotEnoughCoinsView : BaseView
     public void OnAdClick()
     {
         SoundManager.Instance?.PlayButtonSFX();
-        if (PSDK.instance?.IsOnline() ?? false)
-            ADManager.Instance?.LogEvent(AdSpot.NOT_ENOUGH, AnalyticsConstants.VALUE_YES, AdType.VIDEO, AnalyticsConstants.ACTION_AD_PULL);
+        var ads = ADManager.Instance;
+        if (ads == null || !(PSDK.instance?.IsOnline() ?? false)) return;
+        ads.LogEvent(AdSpot.NOT_ENOUGH, AnalyticsConstants.VALUE_YES, AdType.VIDEO, AnalyticsConstants.ACTION_AD_PULL);
+        ads.advertService.Show(AdType.VIDEO, AdSpot.NOT_ENOUGH, OnWatched);
     }
 
     /// <summary>The video-finished handler: a finished video pays once.</summary>

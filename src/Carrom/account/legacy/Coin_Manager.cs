@@ -63,8 +63,13 @@ public class Coin_Manager : Component
         TopBar?.SetActive(true);
     }
 
+    int shownCoin = -1, shownDiamond = -1;
+
+    // The texts are written only when a balance changed, not every frame.
     protected override void Update()
     {
+        if (Coin == shownCoin && Diamond == shownDiamond) return;
+        (shownCoin, shownDiamond) = (Coin, Diamond);
         Write(Cointxt, Coin);
         Write(diamondtxt, Diamond);
         Write(SCointxt, Coin);

@@ -203,8 +203,11 @@ public class UserHandler : Component
         if (data == null) return;
         Logger.Info("Enter hererr111111111111");
         var index = friends.FindIndex(f => f != null && f.facebookId == data.facebookId);
-        // The friends view builds its rows from this list, so the row at the same place shows the change.
-        if (index >= 0) friends[index].status = data.status;
+        if (index < 0) return;
+        friends[index].status = data.status;
+        // The friends view made its rows in the order of this list: the row at the same place shows the change.
+        var rows = UIManager.Instance?.panelFacebookFriendView?.generatedFriends;
+        if (rows != null && index < rows.Count && rows[index] != null) rows[index].SetData(friends[index]);
         Logger.Info("Enter hererr22222222222222");
     }
 }

@@ -155,7 +155,7 @@ public class FreeRewardView : BaseView
             var data = DataManager.Instance;
             var now = Now;
             if (data != null) data.FreeRewardTime = DateText.Format(now);
-            PopUp.Instance?.rewardPopUpView?.ShowCoinView(rewards[index]);
+            Pay(rewards[index], notes: false);
             var claim = DateText.TryParse(data?.FreeRewardTime, out var stored) ? stored : now;
             var remaining = (now - claim.AddHours(freeCoinInterval)).Duration();
             PSDK.instance?.LogEvent(AnalyticsConstants.EVENT_FREE_REWARD_CYCLE, AnalyticsConstants.KEY_REWARD_0,
@@ -191,14 +191,23 @@ public class FreeRewardView : BaseView
         if (!completed || clickedButtonIndex is <= 0 or >= REWARD_COUNT || CollectedReward != clickedButtonIndex) return;
         CollectedReward = clickedButtonIndex + 1;
         var amount = rewards[clickedButtonIndex];
-        var popup = PopUp.Instance?.rewardPopUpView;
-        if (appicableRewardType == CurrencyType.NOTES) popup?.ShowNoteView(amount);
-        else popup?.ShowCoinView(amount);
+        Pay(amount, appicableRewardType == CurrencyType.NOTES);
         var start = DateText.TryParse(DataManager.Instance?.LastLoginTime, out var s) ? s : Now;
         var remaining = (Now - start.AddHours(freeRewardResetTime)).Duration();
         PSDK.instance?.LogEvent(AnalyticsConstants.EVENT_FREE_REWARD_AD_CYCLE, "reward_" + N(clickedButtonIndex),
             new Dictionary<string, string> { [AnalyticsConstants.KEY_REMAINING_TIME] = remaining.TotalMinutes.ToString(CultureInfo.InvariantCulture) });
         SetRewardButtons();
+    }
+
+    /// <summary>The reward popup credits as it opens; with no popup the amount is credited all the same.</summary>
+    static void Pay(int amount, bool notes)
+    {
+        var popup = PopUp.Instance?.rewardPopUpView;
+        var record = DataManager.Instance?.playerData;
+        if (popup != null && notes) popup.ShowNoteView(amount);
+        else if (popup != null) popup.ShowCoinView(amount);
+        else if (notes) record?.AddNotes(amount, false);
+        else record?.AddCoin(amount, false);
     }
 
     /// <summary>Shows the coin popup with the chosen reward (credited as it opens).</summary>

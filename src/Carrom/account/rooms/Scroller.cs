@@ -39,8 +39,15 @@ public class Scroller : Component
     public float minScale = MinScale;
 
     bool buttonsBound;
+    /// <summary>A press was seen by the carousel; a release counts only after one (the click that opened the
+    /// lobby ends with a release the carousel never saw pressed).</summary>
+    bool pressed;
 
-    protected override void OnEnable() => Open();
+    protected override void OnEnable()
+    {
+        pressed = false;
+        Open();
+    }
 
     /// <summary>Chooses the front card from the player's coins and level and lays the cards out.</summary>
     public void Open()
@@ -76,9 +83,14 @@ public class Scroller : Component
 
     protected override void Update()
     {
-        if (isMoving || panels.Length == 0) return;
+        // A popup over the lobby (the not-enough-coins message, say) takes the pointer, not the cards behind it.
+        if (isMoving || panels.Length == 0 || MainView.IsAnyPopupShown()) return;
         var x = Input.PointerPosition.X;
-        if (Input.PointerDown) startXPosition = x;
+        if (Input.PointerDown)
+        {
+            startXPosition = x;
+            pressed = true;
+        }
         if (Input.PointerHeld && !Input.PointerDown)
         {
             var width = Math.Max(1, Runtime.ScreenWidth);
@@ -96,8 +108,9 @@ public class Scroller : Component
                 SetScale(i, MathX.Lerp(ScaleOf(i), target, k));
             }
         }
-        if (Input.PointerUp)
+        if (Input.PointerUp && pressed)
         {
+            pressed = false;
             if (startXPosition < x - minDistance && currentRoomCounter > 0) MoveLeft();
             else if (startXPosition > x + minDistance && currentRoomCounter < panels.Length - 1) MoveRight();
         }

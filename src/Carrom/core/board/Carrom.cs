@@ -162,12 +162,11 @@ public class Carrom : Component
 
     internal static IEnumerator GrowCircle(Transform circle, float duration, float targetScale)
     {
-        for (float t = 0f; t < duration; t += circle.Time.DeltaTime)
+        yield return Tween.OverSeconds(circle.Time, duration, false, t =>
         {
-            var s = MathX.Lerp(0f, targetScale, t / duration);
+            var s = MathX.Lerp(0f, targetScale, t);
             circle.LocalScale = new Vector3(s, s, s);
-            yield return null;
-        }
+        });
         circle.LocalScale = Vector3.Zero;
     }
 

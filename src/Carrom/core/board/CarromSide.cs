@@ -2,8 +2,7 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>One cushion of the board. It reports coin contacts to the point-region level, which this build
-/// does not have yet, so a coin bouncing off a side changes nothing.</summary>
+/// <summary>One cushion of the board. While the point-region level is on, it reports every coin contact to it.</summary>
 public sealed class CarromSide : Component, ICollisionEnterHandler
 {
     public const int Layer = 11;
@@ -13,5 +12,8 @@ public sealed class CarromSide : Component, ICollisionEnterHandler
 
     public void OnCollisionEnter(Collision collision)
     {
+        var level = PointRegionLevel.Instance;
+        if (level == null || !level.isLevelOn || collision.GameObject.GetComponent<Coin>() == null) return;
+        level.OnTouchBorder(collision.Point, carromSideType);
     }
 }

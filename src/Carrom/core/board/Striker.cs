@@ -208,11 +208,7 @@ public sealed class Striker : Component, ICollisionEnterHandler
 
     IEnumerator DoMove(Vector3 from, Vector3 to, float duration)
     {
-        for (float t = 0f; t < duration; t += Time.DeltaTime)
-        {
-            MoveTo(Vector3.Lerp(from, to, t / duration));
-            yield return null;
-        }
+        yield return Tween.OverSeconds(Time, duration, false, t => MoveTo(Vector3.Lerp(from, to, t)));
         MoveTo(to);
     }
 

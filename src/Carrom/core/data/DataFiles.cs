@@ -27,6 +27,7 @@ public static class DataFiles
         new(PointBasedValues.FileName, PointBasedValues.Check),
         new(RoomCatalogue.RoomsFile, folder => RoomCatalogue.Read(folder)),
         new(ChallengeStreakData.FileName, folder => ChallengeStreakData.Load(folder)),
+        new(LevelKindsData.FileName, folder => LevelKindsData.Load(folder)),
         new(HelpPages.FileName, folder => HelpPages.Read(folder)),
         .. AccountFiles().Select(f => new Reader(f, folder => AccountAssets.Read(folder))),
         .. AIFiles().Select(f => new Reader(f, folder => AIAssets.Load(folder))),

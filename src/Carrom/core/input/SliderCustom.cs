@@ -108,12 +108,7 @@ public class SliderCustom : Component
     IEnumerator DoScale(Transform target, Vector3 to, AnimationCurve curve)
     {
         var from = target.LocalScale;
-        for (float t = 0f; t < animTime; t += Time.DeltaTime)
-        {
-            var k = curve.Evaluate(t / animTime);
-            target.LocalScale = from + (to - from) * k;
-            yield return null;
-        }
+        yield return Tween.OverSeconds(Time, animTime, false, k => target.LocalScale = from + (to - from) * k, curve);
         target.LocalScale = to;
     }
 }

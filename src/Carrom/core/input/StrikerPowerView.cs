@@ -71,11 +71,7 @@ public class StrikerPowerView : BaseView
         if (slider == null) yield break;
         slider.ResetAnimTarget();
         var from = slider.value;
-        for (float t = 0f; t < ResetTime; t += Time.DeltaTime)
-        {
-            slider.SetValue(MathX.Lerp(from, 0f, t / ResetTime));
-            yield return null;
-        }
+        yield return Tween.OverSeconds(Time, ResetTime, false, t => slider.SetValue(MathX.Lerp(from, 0f, t)));
         slider.SetValue(0f);
     }
 }

@@ -126,7 +126,10 @@ public class GameWinningFx : Component
     public void OnDoubleReward()
     {
         canPerformDoubleReward = true;
-        ADManager.Instance?.LogEvent(SPOT_DOUBLE_REWARD, AnalyticsConstants.VALUE_YES, AdType.VIDEO, AnalyticsConstants.ACTION_AD_PULL);
+        var ads = ADManager.Instance;
+        ads?.LogEvent(SPOT_DOUBLE_REWARD, AnalyticsConstants.VALUE_YES, AdType.VIDEO, AnalyticsConstants.ACTION_AD_PULL);
+        // The advert layer shows the video and reports its end to the reward.
+        ads?.advertService.Show(AdType.VIDEO, SPOT_DOUBLE_REWARD, OnVideoWatchedForExtraReward);
     }
 
     /// <summary>The rewarded advert's end: the extra coins are paid once, then the prize is counted over.</summary>

@@ -35,22 +35,10 @@ public class GameplayOriantation : Component
 
     IEnumerator DoChangeOriantation(Vector3 target)
     {
-        var j = 0f;
-        while (j < 1f)
-        {
-            j += Time.DeltaTime * Rate;
-            SetAlpha(1f - j);
-            yield return null;
-        }
+        yield return Tween.AtRate(Time, Rate, false, j => SetAlpha(1f - j), step: TweenStep.Overshoot);
         Transform.LocalEulerAngles = target;
         FitTurnedDisplay();
-        j = 0f;
-        while (j < 1f)
-        {
-            j += Time.DeltaTime * Rate;
-            SetAlpha(j);
-            yield return null;
-        }
+        yield return Tween.AtRate(Time, Rate, false, SetAlpha, step: TweenStep.Overshoot);
     }
 
     void SetAlpha(float alpha)

@@ -12,6 +12,8 @@ public class AIPlayerSelectionView : BaseView
 {
     public Animator? _animator;
     public Button?[] buttonsDiffuculty = new Button?[3];
+    /// <summary>The marks that show which difficulty is chosen, one per button.</summary>
+    public GameObject?[] difficultyMarks = new GameObject?[3];
     public CanvasGroup?[] canvasGroupsGameMode = new CanvasGroup?[2];
     public AnimateScale?[] modeSelectLogo = new AnimateScale?[2];
     public Button?[] buttonGameModeInfo = new Button?[2];
@@ -69,6 +71,7 @@ public class AIPlayerSelectionView : BaseView
 
     public void ToggleDifficultyButton(int index)
     {
+        for (int i = 0; i < difficultyMarks.Length; i++) difficultyMarks[i]?.SetActive(i == index);
         for (int i = 0; i < buttonsDiffuculty.Length; i++)
         {
             var b = buttonsDiffuculty[i];

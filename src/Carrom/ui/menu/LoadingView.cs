@@ -72,17 +72,14 @@ public class LoadingView : BaseView
     IEnumerator Progress(int target)
     {
         var from = progress;
-        var p = 0f;
-        while (p < 1f)
+        yield return Tween.AtRate(Time, StepRate, true, p =>
         {
-            p += Time.RealDeltaTime * StepRate;
             var v = (int)MathF.Ceiling(MathX.Lerp(from, target, p));
             progress = v;
             var fill = v / 100f;
             if (imageProgressFill != null) imageProgressFill.FillAmount = fill;
             if (textPercentage != null) textPercentage.Value = (fill * 100f).ToString("N0", CultureInfo.InvariantCulture) + "%";
-            yield return null;
-        }
+        }, step: TweenStep.Overshoot);
         progressRoutine = null;
         if (target == 100) HideView();
     }

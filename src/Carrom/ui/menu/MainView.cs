@@ -255,8 +255,12 @@ public class MainView : BaseView
     public void OnWatchAd()
     {
         MenuNavigation.ButtonSound();
-        if (!(PSDK.instance?.CanPlayVideoAd() ?? false)) CommonUIManager.Instance?.adsWarningObject?.ShowView(AdSpot.WATCH_AD_BUTTON);
-        ADManager.Instance?.LogEvent(AdSpot.WATCH_AD_BUTTON, "yes", AdType.VIDEO, "pull");
+        var allowed = PSDK.instance?.CanPlayVideoAd() ?? false;
+        if (!allowed) CommonUIManager.Instance?.adsWarningObject?.ShowView(AdSpot.WATCH_AD_BUTTON);
+        var ads = ADManager.Instance;
+        ads?.LogEvent(AdSpot.WATCH_AD_BUTTON, "yes", AdType.VIDEO, "pull");
+        // The advert layer shows the video and reports its end; the reward follows a completed one.
+        if (allowed) ads?.advertService.Show(AdType.VIDEO, AdSpot.WATCH_AD_BUTTON, OnVideoAdComplated);
     }
 
     public void OnLogin() { }

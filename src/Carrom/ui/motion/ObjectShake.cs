@@ -158,14 +158,11 @@ public class ObjectShake : Component
 
     IEnumerator Segment(Transform target, float duration)
     {
-        var j = 0f;
-        while (j < 1f)
+        yield return Tween.Run(Time, duration, false, j =>
         {
-            j = duration > 0f ? j + Time.DeltaTime / duration : 1f;
             if (move) target.LocalPosition = MathX.Lerp(lastPos, nextPos, positionCurve.Evaluate(j));
             if (rotate) target.LocalRotation = MathX.Euler(MathX.Lerp(lastRot, nextRot, rotationCurve.Evaluate(j)));
             if (scale) target.LocalScale = MathX.Lerp(lastScale, nextScale, scaleCurve.Evaluate(j));
-            yield return null;
-        }
+        }, step: TweenStep.Overshoot);
     }
 }

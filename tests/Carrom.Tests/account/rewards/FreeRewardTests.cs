@@ -123,4 +123,16 @@ public class FreeRewardTests
             Assert.True(view.IsRewardAvailableForFreeCoin());
         }
     }
+
+    [Fact]
+    public void With_no_reward_popup_the_free_coins_are_credited_all_the_same()
+    {
+        using var h = new AccountHarness();
+        FreeRewardView view = null!;
+        h.Runner.Runtime.Build(() => view = new Carrom.Engine.GameObject("Free").AddComponent<FreeRewardView>());
+        var coins = h.Record.coins;
+        view.CheckRewardData(0);
+        Assert.Equal(coins + view.rewards[0], h.Record.coins);
+        Assert.NotEmpty(h.DataManager.FreeRewardTime);
+    }
 }

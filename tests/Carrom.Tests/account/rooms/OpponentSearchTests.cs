@@ -127,4 +127,23 @@ public class OpponentSearchTests
         Assert.Equal(20, strip.Take(20).Select(i => i.Sprite).Distinct().Count());
         Assert.Same(strip[0].Sprite, strip[20].Sprite);
     }
+
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(0, false)]
+    public void Play_again_after_a_room_match_opens_the_search_again_or_the_lobby_when_the_fee_cannot_be_paid(int coinsAfter, bool searches)
+    {
+        using var h = Searching(coins: 1000);
+        Assert.True(h.UntilMatch());
+        var mode = h.GM.offlineAIGameMode!;
+        mode.EndGame(mode.GetOpponentTeam(mode.myTeam)!);
+        h.Data.playerData.coins = coinsAfter;
+        h.Runner.Seconds(1f);
+        Assert.True(h.Runner.Until(() => !h.GM.IsSceneLoading, 600), "a load is under way");
+        mode.PlayAgain();
+        Assert.True(h.Runner.Until(() => h.SceneName == Constants.SCENE_UI && !h.GM.IsSceneLoading, 600), "the menu did not load: " + h.SceneName);
+        h.Runner.Frame(10);
+        Assert.Equal(searches, h.UI.findingOpponentView!.IsShown);
+        Assert.Equal(!searches, h.UI.roomSelection!.IsShown);
+    }
 }

@@ -80,6 +80,20 @@ public class RoomLobbyTests
     }
 
     [Fact]
+    public void The_release_of_the_click_that_opened_the_lobby_does_not_step_the_carousel()
+    {
+        using var h = new MenuHarness();
+        h.Data.playerData.coins = 1000;
+        h.Runner.Input.Press(new Vector2(100f, 500f));
+        h.Runner.Frame();
+        h.Home.OnClassic();
+        h.Runner.Input.Release(new Vector2(400f, 500f));
+        h.Runner.Frame();
+        h.Runner.Seconds(0.6f);
+        Assert.Equal(1, Carousel(h).currentRoomCounter);
+    }
+
+    [Fact]
     public void No_step_goes_past_either_end_and_the_edge_buttons_follow()
     {
         using var h = Lobby(coins: 100); // opens on the first room

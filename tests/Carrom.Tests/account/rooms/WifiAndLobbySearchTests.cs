@@ -70,4 +70,45 @@ public class WifiAndLobbySearchTests
         Assert.Equal("0", search.findingOpponentFx.entryFeeCoin[1]!.Value);
         Assert.Equal("Asha", search.opponentPlayerName!.Value);
     }
+
+    /// <summary>The finding screen nothing in the game shows, on an object of its own in the menu scene.</summary>
+    static FakeFindingOpponentView Finding(MenuHarness h, int onlinePlayed)
+    {
+        var record = h.Data.playerData;
+        for (int i = 0; i < onlinePlayed; i++) record.userData.statistics.onlineGamesStatistics.OnGameStart(CarromGame.BLACK_AND_WHITE);
+        var root = new Carrom.Engine.GameObject("Finding");
+        root.SetActive(false);
+        var cancel = new Carrom.Engine.GameObject("Cancel", parent: root).AddComponent<Carrom.Engine.Button>();
+        var view = root.AddComponent<FakeFindingOpponentView>(v => { v.goCancel = cancel; v.waitMinMax = (3f, 3.5f); });
+        view.ShowView();
+        return view;
+    }
+
+    [Fact]
+    public void Cancelling_the_finding_screen_in_its_first_two_seconds_closes_it_a_second_later()
+    {
+        using var h = new MenuHarness();
+        var view = Finding(h, onlinePlayed: 1);
+        Assert.True(view.goCancel!.GameObject.ActiveSelf);
+        h.Runner.Seconds(1f);
+        view.OnCancle();
+        Assert.False(view.goCancel.Interactable);
+        h.Runner.Seconds(1.2f);
+        Assert.False(view.IsShown);
+        h.Runner.Seconds(8f);
+        Assert.Equal(Constants.SCENE_UI, h.SceneName);
+    }
+
+    [Fact]
+    public void A_late_cancel_only_greys_the_button_and_the_match_still_starts()
+    {
+        using var h = new MenuHarness();
+        var view = Finding(h, onlinePlayed: 0);
+        Assert.False(view.goCancel!.GameObject.ActiveSelf);
+        h.Runner.Seconds(2.5f);
+        view.OnCancle();
+        Assert.True(h.Runner.Until(() => view.isMatchFined, 60 * 10));
+        Assert.False(string.IsNullOrEmpty(PlayerManager.Instance!.playerProfiles[1].playerName));
+        Assert.True(h.Runner.Until(() => h.GM.IsSceneLoading || h.SceneName == Constants.SCENE_GAME_PLAY, 60));
+    }
 }

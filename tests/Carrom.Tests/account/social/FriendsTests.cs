@@ -44,6 +44,16 @@ public class FriendsTests
     }
 
     [Fact]
+    public void A_friend_coming_online_moves_its_row_to_the_top()
+    {
+        using var h = Facebook(F("A", FriendStatus.ONLINE), F("B", FriendStatus.OFFLINE));
+        Assert.Equal(["A", "B"], Screen(h).ShownRows().Select(r => r.textFriendName!.Value));
+        EventManager.RaiseOnFriendStatusChange(new FriendStatusData { facebookId = "fb-B", status = FriendStatus.ONLINE });
+        Assert.Equal(["B", "A"], Screen(h).ShownRows().Select(r => r.textFriendName!.Value));
+        Assert.Equal("ONLINE", Screen(h).ShownRows().First().textFriendStatus!.Value);
+    }
+
+    [Fact]
     public void A_guest_sees_the_guest_view_and_no_rows()
     {
         using var h = new MenuHarness();

@@ -43,4 +43,17 @@ public sealed class GameOverStartTests : IDisposable
         Assert.Equal(GameState.NONE, GM.gameState);
         Assert.Equal(-1, CommonUIManager.Instance!.GetMainViewDefaultPanelIndex());
     }
+
+    [Fact]
+    public void Against_the_computer_both_game_over_cards_show_a_picture()
+    {
+        GameOverStart.Register(runner.Runtime, BehaviourProfileMode.EASY);
+        runner.LoadScene(GameSetup.FirstScene);
+
+        Assert.True(runner.Until(() => GameOver is { IsShown: true }, 60 * 8));
+        Assert.Same(GM.offlineAIGameMode, GM.currentGameMode);
+        var cards = GameOver!.gameWinningFx!.playerItem;
+        Assert.Equal(2, cards.Length);
+        Assert.All(cards, card => Assert.NotNull(card.imageProfilePic!.Sprite));
+    }
 }

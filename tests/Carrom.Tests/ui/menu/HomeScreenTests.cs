@@ -117,6 +117,65 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void Escape_closes_the_coming_soon_notice_without_the_quit_question()
+    {
+        using var h = new MenuHarness();
+        h.Press(h.Main, "LEADERBOARD");
+        Assert.True(h.ComingSoon.IsShown);
+        h.Runner.Input.TapKey(Key.Escape);
+        h.Runner.Frame(30);
+        Assert.False(h.ComingSoon.IsShown);
+        Assert.False(CommonUIManager.Instance!.popUpView!.IsShown);
+        Assert.True(h.Main.IsShown);
+    }
+
+    [Fact]
+    public void The_advert_popups_are_placed_and_the_not_enough_coins_one_leads_to_the_shop_or_closes_on_escape()
+    {
+        using var h = new MenuHarness();
+        Assert.NotNull(CommonUIManager.Instance!.watchAdView);
+        var popup = h.Popups.messageRoomNotEnoughCoinsView!;
+        popup.ShowView();
+        h.Runner.Frame(30);
+        Assert.True(popup.IsShown);
+        h.Runner.Input.TapKey(Key.Escape);
+        h.Runner.Frame(30);
+        Assert.False(popup.IsShown);
+        popup.ShowView();
+        h.Press(popup, "Shop");
+        Assert.False(popup.IsShown);
+        Assert.True(h.Main.IsShown);
+    }
+
+    [Fact]
+    public void A_completed_watch_ad_video_pays_its_coins_once()
+    {
+        using var h = new MenuHarness();
+        var coins = h.Data.playerData.coins;
+        var watched = h.Data.AdCount;
+        h.Press(h.Main, "WATCH AD");
+        h.Runner.Frame(5);
+        Assert.Equal(coins + 500, h.Data.playerData.coins);
+        Assert.Equal(watched + 1, h.Data.AdCount);
+        Assert.False(CommonUIManager.Instance!.adsWarningObject!.IsShown);
+    }
+
+    [Fact]
+    public void With_no_videos_left_watch_ad_shows_the_no_advert_popup_and_pays_nothing()
+    {
+        using var h = new MenuHarness();
+        h.Data.AdCount = 6;
+        var coins = h.Data.playerData.coins;
+        h.Press(h.Main, "WATCH AD");
+        h.Runner.Frame(5);
+        Assert.Equal(coins, h.Data.playerData.coins);
+        Assert.True(CommonUIManager.Instance!.adsWarningObject!.IsShown);
+        h.Runner.Input.TapKey(Key.Escape);
+        h.Runner.Frame(30);
+        Assert.False(CommonUIManager.Instance.adsWarningObject.IsShown);
+    }
+
+    [Fact]
     public void Escape_closes_the_practice_popup_without_the_quit_question()
     {
         using var h = new MenuHarness();

@@ -107,4 +107,34 @@ public class TopBarAndProfileTests
             Carrom.Tests.Account.AccountHarness.DeleteFolder(folder);
         }
     }
+
+    [Fact]
+    public void The_top_bar_numbers_fit_their_labels_at_the_largest_totals()
+    {
+        using var h = new MenuHarness();
+        var bar = h.UI.topBarView!;
+        h.Data.playerData.coins = 9_999_999;
+        h.Data.playerData.notes = 99_999;
+        bar.SetView();
+        h.Runner.Frame();
+        Assert.Equal("9,999,999", bar.textCoins!.Value);
+        Assert.Equal("99,999", bar.textNotes!.Value);
+        foreach (var label in new[] { bar.textCoins, bar.textNotes })
+            Assert.True(label.ShownWidth <= label.RectTransform.Size.X, $"{label.Value}: {label.ShownWidth} over {label.RectTransform.Size.X}");
+    }
+
+    [Fact]
+    public void The_top_bar_shows_the_level_number_and_the_home_panel_the_experience_line()
+    {
+        using var h = new MenuHarness();
+        h.Data.playerData.xp.level = 3;
+        h.Data.playerData.xp.current_xp = 40;
+        h.UI.topBarView!.SetView();
+        h.Home.SetView();
+        Assert.Equal("3", h.UI.topBarView.playerLevel!.Value);
+        var (current, needed) = HomeView.LevelProgress(h.Data);
+        Assert.Equal(40, current);
+        Assert.Equal($"40/{needed}", h.Home.textPlayerXP!.Value);
+        Assert.True(h.Home.textPlayerXP.GameObject.ActiveInHierarchy);
+    }
 }

@@ -1,0 +1,8 @@
+namespace Orvo.Carrom;
+
+public enum LevelChestStatus
+{
+    CLOSE,
+    AVAILABLE,
+    TO_BE_CLAIMED,
+}
