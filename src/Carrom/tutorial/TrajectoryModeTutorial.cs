@@ -61,13 +61,10 @@ public class TrajectoryModeTutorial : BaseView
     IEnumerator Slide(Vector3 from, Vector3 to, Action then)
     {
         isAnimating = true;
-        var t = 0f;
-        while (t < 1f)
+        yield return Tween.Run(Time, speed, true, t =>
         {
-            t += speed > 0f ? Time.RealDeltaTime / speed : 1f;
             if (slidePanel != null) slidePanel.LocalPosition = Vector3.Lerp(from, to, moveCurve.Evaluate(MathX.Clamp01(t)));
-            yield return null;
-        }
+        }, step: TweenStep.Overshoot);
         isAnimating = false;
         then();
     }

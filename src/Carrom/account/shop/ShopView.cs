@@ -171,13 +171,7 @@ public class ShopView : BaseView
     {
         scrollbar?.StopMovement();
         var from = ScrollValue;
-        float t = 0f;
-        while (t < 1f)
-        {
-            t = Math.Min(1f, t + Time.DeltaTime / SCROLL_TIME);
-            ScrollValue = MathX.Lerp(from, target, t);
-            if (t < 1f) yield return null;
-        }
+        yield return Tween.Run(Time, SCROLL_TIME, false, t => ScrollValue = MathX.Lerp(from, target, t));
         ScrollValue = target;
     }
 

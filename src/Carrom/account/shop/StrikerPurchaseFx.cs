@@ -54,14 +54,9 @@ public class StrikerPurchaseFx : Component
         if (content == null) { Finish(index); yield break; }
         var from = content.LocalPosition;
         var to = contentParentStartPos + Vector3.UnitX * distnceBetweenContents * -index;
-        float t = 0f;
-        while (t < 1f)
-        {
-            t += Time.RealDeltaTime / SLIDE_TIME;
-            // Unclamped, so an overshooting curve overshoots.
-            content.LocalPosition = from + (to - from) * motionCurve.Evaluate(Math.Min(t, 1f));
-            yield return null;
-        }
+        // Unclamped, so an overshooting curve overshoots.
+        yield return Tween.Run(Time, SLIDE_TIME, true, t => content.LocalPosition = from + (to - from) * motionCurve.Evaluate(Math.Min(t, 1f)),
+            step: TweenStep.Overshoot);
         content.LocalPosition = to;
         Finish(index);
     }

@@ -46,14 +46,12 @@ public class HelpView : BaseView
             if (hideAtEnd) HideView();
             yield break;
         }
-        float t = 0f;
-        while (t < 1f)
+        var content = mainContent;
+        yield return Tween.Run(Time, Math.Max(animationTime, 1e-3f), false, t =>
         {
-            t += Time.DeltaTime / Math.Max(animationTime, 1e-3f);
             var p = Vector3.Lerp(from, to, motionCurve.Evaluate(Math.Clamp(t, 0f, 1f)));
-            mainContent.AnchoredPosition = new Vector2(p.X, p.Y);
-            yield return null;
-        }
+            content.AnchoredPosition = new Vector2(p.X, p.Y);
+        }, step: TweenStep.Overshoot);
         if (hideAtEnd) HideView();
     }
 
