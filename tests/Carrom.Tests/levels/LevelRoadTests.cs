@@ -327,6 +327,15 @@ public class LevelLeavingTests
         Assert.False(f.Map.IsShown);
         Assert.True(f.Until(() => f.Runner.Runtime.Scenes.ActiveScene.Name == Constants.SCENE_UI, 10f));
     }
+    [Fact]
+    public void Escape_in_a_level_opens_the_pause()
+    {
+        using var f = new LevelFixture();
+        f.Start(1);
+        f.Runner.Input.TapKey(Carrom.Engine.Key.Escape);
+        f.Frame(2);
+        Assert.True(f.Views.gamePauseView!.IsShown);
+    }
 }
 
 public class LevelMapAdvanceTests

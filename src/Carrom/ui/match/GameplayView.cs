@@ -156,6 +156,23 @@ public class GameplayView : BaseView
 
     // ---- buttons ----
 
+    protected override void Update()
+    {
+        // Escape is the pause button's Back, while a pause button shows and nothing stands over the board.
+        if (Input.GetKeyDown(Key.Escape) && PauseButtonShows() && !AnythingOverTheBoard()) OnPause();
+    }
+
+    bool PauseButtonShows() => (goPause?.ActiveInHierarchy ?? false) || (levelModeView?.IsShown ?? false);
+
+    bool AnythingOverTheBoard()
+    {
+        var ui = GameplayUIManager.Instance;
+        if (ui == null || (ui.gameOverView?.IsShown ?? false) || (ui.panelLevelSelectionGamePlayView?.IsShown ?? false)) return true;
+        if (CommonUIManager.Instance?.popUpView?.IsShown ?? false) return true;
+        // A popup that is up, or still animating out (the pause closed by this same key), keeps the key.
+        return Runtime.FindObjectsOfType<PopUpAnimation>().Any(p => p.GameObject.ActiveInHierarchy);
+    }
+
     public void OnPause()
     {
         SoundManager.Instance?.PlayButtonSFX();

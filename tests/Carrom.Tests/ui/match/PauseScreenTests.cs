@@ -100,6 +100,21 @@ public sealed class PauseScreenTests : IDisposable
     }
 
     [Fact]
+    public void Escape_on_the_board_pauses_and_a_second_Escape_resumes_without_pausing_again()
+    {
+        h.Start();
+        h.Runner.Seconds(0.4f);
+        Tap(Key.Escape);
+        Assert.True(Pause.IsShown);
+        Assert.Equal(0f, Time.TimeScale);
+        h.Runner.Seconds(0.4f);
+        Tap(Key.Escape);
+        h.Runner.Seconds(0.6f);
+        Assert.False(Pause.IsShown);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void Space_leaves_for_the_menu_with_time_running_and_an_advert_asked_for()
     {
         h.Start();
