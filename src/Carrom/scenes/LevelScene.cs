@@ -393,7 +393,7 @@ public static class LevelScene
         completed.coin = Coin("CoinIcon", winPanel, new Vector2(-120f, 20f), 110f).GameObject;
         var gem = Rect("DiamondIcon", winPanel, new Vector2(-120f, 20f), new Vector2(96f));
         gem.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        Box(gem, new Color(90, 200, 250), 14f).RaycastTarget = false;
+        Box(gem, UIPalette.Gem, 14f).RaycastTarget = false;
         completed.diamond = gem.GameObject;
         completed.Rewardtxt = Label("Reward", winPanel, new Vector2(60f, 20f), new Vector2(260f, 110f), "", 80f, PopupPalette.InkDark, TextAnchor.MiddleLeft);
         completed.buttonNextLevel = Button("Next", winPanel, new Vector2(0f, -250f), new Vector2(380f, 140f), "Next", PopupPalette.Primary, completed.OnNextLevel, 56f).GameObject;

@@ -88,6 +88,12 @@ public static class UIPalette
     public static readonly Color MapGiftLocked = new(150, 120, 200);
     public static readonly Color MapGiftCollected = new(170, 170, 170);
     public static readonly Color MapGiftReady = new(255, 96, 140);
+    /// <summary>A level chest's box and lid, and a gem.</summary>
+    public static readonly Color ChestBox = new(150, 96, 40);
+    public static readonly Color ChestLid = new(120, 74, 30);
+    public static readonly Color Gem = new(90, 200, 250);
+    /// <summary>The skin tones of the opponents' drawn pictures.</summary>
+    public static readonly Color[] SkinTones = [Color.Hex("#F1C7A1"), Color.Hex("#D9A27A"), Color.Hex("#A8714F"), Color.Hex("#7A4E33")];
     /// <summary>A tier of the level map.</summary>
     public static readonly Color MapTier = new(32, 56, 104);
     /// <summary>The level map's ground.</summary>
