@@ -14,6 +14,16 @@ public sealed unsafe class GlyphAtlas
         Font = font;
         this.owned = owned;
         for (int i = 0; i < font.GlyphCount; i++) index.TryAdd(font.Glyphs[i].Value, i);
+        // Each glyph's own bitmap stays in memory after the atlas texture is made; text is drawn from the texture
+        // alone, so an owned font lets them go.
+        if (owned)
+        {
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                Raylib.UnloadImage(font.Glyphs[i].Image);
+                font.Glyphs[i].Image = default;
+            }
+        }
         fallback = index.TryGetValue('?', out var q) ? q : 0;
     }
 

@@ -26,8 +26,10 @@ public sealed class PhysicsWorld : IEngineSystem
     readonly List<Collider> triggers = new();
     /// <summary>The colliders queries look at: registered and not triggers, as a flat array for the casts.</summary>
     Collider[] solids = Array.Empty<Collider>();
-    /// <summary>The one-circle colliders among them, in the same order: the pieces the casts sweep first.</summary>
-    Collider[] circles = Array.Empty<Collider>();
+    /// <summary>The solids in the order a cast visits them, the one-circle pieces first, each with its place in
+    /// <see cref="solids"/>: a cast keeps the nearest hit and, between equally near ones, the earliest placed.</summary>
+    Collider[] castOrder = Array.Empty<Collider>();
+    int[] castIndex = Array.Empty<int>();
     bool solidsDirty;
     readonly uint[] layerMasks = new uint[32];
     readonly ContactEvents contacts;
@@ -408,7 +410,10 @@ public sealed class PhysicsWorld : IEngineSystem
             var list = new List<Collider>(colliders.Count);
             foreach (var c in colliders) if (!c.IsTrigger) list.Add(c);
             solids = list.ToArray();
-            circles = list.Where(c => c.IsSingleCircle).ToArray();
+            var order = Enumerable.Range(0, solids.Length).Where(i => solids[i].IsSingleCircle)
+                .Concat(Enumerable.Range(0, solids.Length).Where(i => !solids[i].IsSingleCircle)).ToArray();
+            castIndex = order;
+            castOrder = order.Select(i => solids[i]).ToArray();
             solidsDirty = false;
         }
         return solids;
@@ -583,31 +588,26 @@ public sealed class PhysicsWorld : IEngineSystem
         hit = default;
         if (IsStraightDown(direction)) return DownCast(origin, radius, direction, out hit, layerMask);
         if (!Prepare(origin, radius, direction, maxDistance, out var o, out var d)) return false;
-        var solids = Solids();
-        // The pieces are cheap to sweep: the nearest one bounds the search, so the cushions' boxes behind it are
-        // passed by their rectangles. Starting just above that bound finds exactly what the full search finds.
-        var bound = maxDistance;
-        foreach (var c in circles)
-        {
-            if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
-            if (c.Owner != null ? c.PlacedStamp != poseStamp : c.PlacedStamp == -1) PlaceParts(c);
-            CircleSweep(c, o, d, radius, ref bound, out _, out _);
-        }
-        if (bound < maxDistance && FirstMet(solids, o, d, radius, MathF.BitIncrement(bound), layerMask, out hit, origin)) return true;
-        return FirstMet(solids, o, d, radius, maxDistance, layerMask, out hit, origin);
-    }
-
-    /// <summary>The first collider in registration order met nearest along the sweep, below <paramref name="best"/>.</summary>
-    bool FirstMet(Collider[] solids, Vector2 o, Vector2 d, float radius, float best, int layerMask, out RaycastHit hit, Vector3 origin)
-    {
-        hit = default;
+        Solids();
+        // The pieces are cheap to sweep and come first: the nearest one bounds the search, so the cushions' boxes
+        // behind it are passed by their rectangles. Between equally near hits the earliest placed collider wins,
+        // as when every collider is visited in the order placed.
+        var best = maxDistance;
+        var bestIndex = int.MaxValue;
         bool found = false;
         Vector2 point = default, normal = default;
         Collider? met = null;
-        foreach (var c in solids)
+        for (int k = 0; k < castOrder.Length; k++)
         {
+            var c = castOrder[k];
             if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
-            if (!CastCollider(c, o, d, radius, ref best, out var pt, out var nm)) continue;
+            var index = castIndex[k];
+            // An earlier placed collider also wins at an equal distance: its bar is the next float up.
+            var bar = index < bestIndex && found ? MathF.BitIncrement(best) : best;
+            if (!CastCollider(c, o, d, radius, ref bar, out var pt, out var nm)) continue;
+            if (!(bar < best || (bar == best && index < bestIndex))) continue;
+            best = bar;
+            bestIndex = index;
             found = true;
             point = pt;
             normal = nm;
