@@ -22,6 +22,27 @@ public static class BoardPalette
     public static readonly Color Pocket = Color.Hex("#111111");
     public static readonly Color PocketRim = Color.Hex("#3A2616");
 
+    /// <summary>A level's danger mark and its eye, the bomb's ring and its blast.</summary>
+    public static readonly Color DangerMark = new(220, 40, 40, 110);
+    public static readonly Color DangerEye = new(255, 255, 255, 170);
+    public static readonly Color BombFill = new(255, 80, 20, 0);
+    public static readonly Color BombRing = new(255, 120, 40);
+    public static readonly Color Blast = new(255, 140, 40);
+    /// <summary>The bull's-eye's flash and its resting ring.</summary>
+    public static readonly Color BullseyeFlash = new(255, 230, 120);
+    public static readonly Color BullseyeRest = new(255, 255, 255, 40);
+    /// <summary>The level pieces: obstacles, the goal (net, posts, keeper), target regions and the guard.</summary>
+    public static readonly Color ObstacleFill = new(92, 62, 40);
+    public static readonly Color ObstacleEdge = new(246, 214, 160);
+    public static readonly Color GoalNet = new(255, 255, 255, 90);
+    public static readonly Color GoalPost = new(40, 40, 48);
+    public static readonly Color Keeper = new(220, 70, 60);
+    public static readonly Color Region = new(255, 255, 255, 40);
+    public static readonly Color RegionEdge = new(255, 214, 90);
+    public static readonly Color Guard = new(52, 120, 220);
+    /// <summary>A small picture's pocket, a shade lighter than the board's.</summary>
+    public static readonly Color PocketPicture = Color.Hex("#1A1A1A");
+
     public static readonly Color BlackCoin = Color.Hex("#222222");
     public static readonly Color BlackCoinRing = Color.Hex("#555555");
     public static readonly Color WhiteCoin = Color.Hex("#F3ECDD");

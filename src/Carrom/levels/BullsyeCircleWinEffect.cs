@@ -7,8 +7,8 @@ public sealed class BullsyeCircleWinEffect : Component
 {
     public BoardEffect? outerRings;
     public ShapeRenderer? flashSprite;
-    public Color flash = new(255, 230, 120);
-    public Color rest = new(255, 255, 255, 40);
+    public Color flash = BoardPalette.BullseyeFlash;
+    public Color rest = BoardPalette.BullseyeRest;
     public float flashSpeed = 2f;
 
     Routine? flashRoutine;

@@ -2,15 +2,15 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>The colours of the level map's buttons, paths and gifts.</summary>
+/// <summary>The colours of the level map's buttons, paths and gifts, from the one palette.</summary>
 public static class LevelMapLook
 {
-    public static readonly Color Locked = new(120, 128, 146);
-    public static readonly Color Passed = new(46, 184, 92);
-    public static readonly Color Current = new(255, 176, 32);
-    public static readonly Color LineCompleted = new(255, 214, 90);
-    public static readonly Color LineLocked = new(80, 88, 108);
-    public static readonly Color GiftLocked = new(150, 120, 200);
-    public static readonly Color GiftCollected = new(170, 170, 170);
-    public static readonly Color GiftReady = new(255, 96, 140);
+    public static readonly Color Locked = UIPalette.MapLocked;
+    public static readonly Color Passed = UIPalette.Primary;
+    public static readonly Color Current = UIPalette.MapCurrent;
+    public static readonly Color LineCompleted = UIPalette.MapLineCompleted;
+    public static readonly Color LineLocked = UIPalette.MapLineLocked;
+    public static readonly Color GiftLocked = UIPalette.MapGiftLocked;
+    public static readonly Color GiftCollected = UIPalette.MapGiftCollected;
+    public static readonly Color GiftReady = UIPalette.MapGiftReady;
 }

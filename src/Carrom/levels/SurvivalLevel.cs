@@ -108,7 +108,7 @@ public class SurvivalLevel : FreeLevelMode
         var display = GameplayUIManager.Instance?.gameplayView?.levelModeView;
         if (result)
         {
-            display?.StartScorePlusAnimation("BOOM", new Color(255, 0, 0));
+            display?.StartScorePlusAnimation("BOOM", UIPalette.ScoreBad);
             InputManager.Instance?.SetActive(false);
             Later(LoseDelay, () =>
             {
@@ -117,7 +117,7 @@ public class SurvivalLevel : FreeLevelMode
             });
             return;
         }
-        display?.StartScorePlusAnimation("GOOD", new Color(0, 255, 0));
+        display?.StartScorePlusAnimation("GOOD", UIPalette.ScoreGood);
         Later(NextDelay, OnTargetEvadeSuccessfull);
     }
 

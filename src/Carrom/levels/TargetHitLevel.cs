@@ -83,7 +83,7 @@ public class TargetHitLevel : FreeLevelMode
     public void OnTargetHit(Target target)
     {
         if (!isLevelOn || !targets.Contains(target)) return;
-        GameplayUIManager.Instance?.gameplayView?.levelModeView?.StartScorePlusAnimation(PerfectHit, new Color(255, 0, 0));
+        GameplayUIManager.Instance?.gameplayView?.levelModeView?.StartScorePlusAnimation(PerfectHit, UIPalette.ScoreBad);
         DestroyThisTarget(target);
     }
 

@@ -13,7 +13,7 @@ public static class CityTableScreens
     public const int SortOrder = 350;
 
     static readonly string[] Titles = ["DELHI", "DUBAI", "LONDON", "NEW YORK", "SYDNEY", "THAILAND"];
-    static readonly Color[] Colors = [Color.Hex("#B5532B"), Color.Hex("#C9962E"), Color.Hex("#2F5FA8"), Color.Hex("#5A3C9E"), Color.Hex("#1F8A8A"), Color.Hex("#2E8B57")];
+    static readonly Color[] Colors = UIPalette.CityTables;
 
     public static Online_Manager BuildMenu(PopUp popUp)
     {

@@ -149,9 +149,9 @@ public static class EffectsSamplerScene
         view.AddComponent<RectMask2D>();
         Paint(view, UIPalette.TextDark.WithAlpha(0.7f), 20f, border: false);
         var board = Node("Board", view, Vector2.Zero, new Vector2(120f, 120f));
-        Paint(board, Color.Hex("#E9C98F"), 10f);
-        Paint(Node("Queen", board, Vector2.Zero, new Vector2(26f, 26f)), Color.Hex("#C8102E"), 13f, border: false);
-        Paint(Node("Pocket", board, new Vector2(44f, 44f), new Vector2(20f, 20f)), Color.Hex("#1A1A1A"), 10f, border: false);
+        Paint(board, BoardPalette.Surface, 10f);
+        Paint(Node("Queen", board, Vector2.Zero, new Vector2(26f, 26f)), BoardPalette.Queen, 13f, border: false);
+        Paint(Node("Pocket", board, new Vector2(44f, 44f), new Vector2(20f, 20f)), BoardPalette.PocketPicture, 10f, border: false);
         director.rigBoard = board;
         director.rigText = LabelAt(s, "", new Vector2(-120f, -100f), new Vector2(240f, 60f), 24f, UIPalette.Text);
 
@@ -210,15 +210,15 @@ public static class EffectsSamplerScene
     {
         var s = Section(root, "Pockets and coin bursts", 922f, 480f, 500f, -260f);
         var board = Node("Board", s, new Vector2(0f, -20f), new Vector2(400f, 400f));
-        Paint(board, Color.Hex("#5B3A1F"), 30f);
+        Paint(board, BoardPalette.Frame, 30f);
         var wood = Node("Wood", board, Vector2.Zero, new Vector2(350f, 350f));
-        Paint(wood, Color.Hex("#E9C98F"), 14f, border: false);
+        Paint(wood, BoardPalette.Surface, 14f, border: false);
         var pockets = new RectTransform[4];
         Vector2[] at = [new(-150f, 150f), new(150f, 150f), new(-150f, -150f), new(150f, -150f)];
         for (int i = 0; i < 4; i++)
         {
             pockets[i] = Node("Pocket " + i, wood, at[i], new Vector2(44f, 44f));
-            Paint(pockets[i], Color.Hex("#1A1A1A"), 22f, border: false);
+            Paint(pockets[i], BoardPalette.PocketPicture, 22f, border: false);
         }
         director.pockets = pockets;
         director.praise = MatchEffects.BuildPraise(board, new Vector2(0f, 40f));

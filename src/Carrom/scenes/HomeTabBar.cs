@@ -96,10 +96,10 @@ public static class HomeTabBar
                 Scaled(Part("Cap", Vector2.Zero, 0f, Color.White, 20f), 0.28f);
                 break;
             case 2:
-                var board = Part("Board", Vector2.Zero, 0f, Color.Hex("#E9C98F"), 10f);
+                var board = Part("Board", Vector2.Zero, 0f, BoardPalette.Surface, 10f);
                 Scaled(board, 0.56f);
                 board.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-                Scaled(Part("Queen", Vector2.Zero, 0f, Color.Hex("#C8102E"), 12f), 0.2f);
+                Scaled(Part("Queen", Vector2.Zero, 0f, BoardPalette.Queen, 12f), 0.2f);
                 break;
             default:
                 var a = Part("Friend", Vector2.Zero, 0f, UIPalette.Primary, 30f);

@@ -21,7 +21,7 @@ public static class LevelChestAndMenuMap
     static LevelSelectionView BuildMap(RectTransform canvas)
     {
         var root = ViewRoot("LevelSelectionView", canvas);
-        root.AddComponent<Image>(i => i.Color = new Color(20, 36, 70));
+        root.AddComponent<Image>(i => i.Color = UIPalette.MapBackground);
         var view = root.AddComponent<LevelSelectionView>();
         view.levels = LevelsLoader.LoadGame();
         view.tierHeight = LevelScene.TierHeight;
@@ -65,8 +65,8 @@ public static class LevelChestAndMenuMap
         Header(panel, "Level Chest", PopupPalette.Gold.Darker(0.2f));
         var view = root.AddComponent<LevelChestView>();
         var box = Rect("Chest", panel, new Vector2(0f, 130f), new Vector2(220f, 160f));
-        Box(box, new Color(150, 96, 40), 24f).RaycastTarget = false;
-        Box(Rect("Lid", box, new Vector2(0f, 50f), new Vector2(240f, 60f)), new Color(120, 74, 30), 18f).RaycastTarget = false;
+        Box(box, UIPalette.ChestBox, 24f).RaycastTarget = false;
+        Box(Rect("Lid", box, new Vector2(0f, 50f), new Vector2(240f, 60f)), UIPalette.ChestLid, 18f).RaycastTarget = false;
 
         var closed = Rect("Close", panel, new Vector2(0f, -90f), new Vector2(760f, 200f));
         Label(Fill("Text", closed), "Play levels to fill the chest", 46f, PopupPalette.InkDark);

@@ -5,8 +5,8 @@ namespace Orvo.Carrom;
 /// <summary>The templates of the level kinds' pieces, drawn in code as the board is.</summary>
 public static class LevelPieces
 {
-    static readonly Color ObstacleFill = new(92, 62, 40);
-    static readonly Color ObstacleEdge = new(246, 214, 160);
+    static Color ObstacleFill => BoardPalette.ObstacleFill;
+    static Color ObstacleEdge => BoardPalette.ObstacleEdge;
 
     public static IEnumerable<Template> ObstacleTemplates() =>
         new[] { ObstacleType.LINE, ObstacleType.CIRCLE, ObstacleType.SQUARE }.Select(t => new Template(Obstacle.TemplateName(t), go => BuildObstacle(go, t)));
@@ -14,12 +14,12 @@ public static class LevelPieces
     public const float GoalWidth = 5f;
     public const float GoalDepth = 1.4f;
     public const float KeeperWidth = 1.4f;
-    static readonly Color Net = new(255, 255, 255, 90);
-    static readonly Color Post = new(40, 40, 48);
-    static readonly Color Keeper = new(220, 70, 60);
-    static readonly Color Region = new(255, 255, 255, 40);
-    static readonly Color RegionEdge = new(255, 214, 90);
-    static readonly Color Guard = new(52, 120, 220);
+    static Color Net => BoardPalette.GoalNet;
+    static Color Post => BoardPalette.GoalPost;
+    static Color Keeper => BoardPalette.Keeper;
+    static Color Region => BoardPalette.Region;
+    static Color RegionEdge => BoardPalette.RegionEdge;
+    static Color Guard => BoardPalette.Guard;
 
     /// <summary>The goal: its mouth opens toward local −z; the posts and the keeper are solid, the mouth a trigger.</summary>
     public static Template GoalPostTemplate() => new("GoalPost", go =>
@@ -94,17 +94,17 @@ public static class LevelPieces
     {
         go.Layer = BoardScene.LevelLayer;
         go.AddComponent<CircleCollider>(c => { c.Radius = 1f; c.IsTrigger = true; });
-        go.AddComponent<ShapeRenderer>(r => { r.Kind = ShapeKind.Circle; r.Radius = 1f; r.Fill = new Color(220, 40, 40, 110); r.Outline = Color.White; r.OutlineWidth = 0.1f; r.SortingOrder = BoardLayers.Markings + 1; });
-        new GameObject("Eye", parent: go).AddComponent<ShapeRenderer>(r => { r.Kind = ShapeKind.Circle; r.Radius = 0.35f; r.Fill = new Color(255, 255, 255, 170); r.SortingOrder = BoardLayers.Markings + 2; });
+        go.AddComponent<ShapeRenderer>(r => { r.Kind = ShapeKind.Circle; r.Radius = 1f; r.Fill = BoardPalette.DangerMark; r.Outline = Color.White; r.OutlineWidth = 0.1f; r.SortingOrder = BoardLayers.Markings + 1; });
+        new GameObject("Eye", parent: go).AddComponent<ShapeRenderer>(r => { r.Kind = ShapeKind.Circle; r.Radius = 0.35f; r.Fill = BoardPalette.DangerEye; r.SortingOrder = BoardLayers.Markings + 2; });
         go.AddComponent<Target>();
     });
 
     /// <summary>A meteor: the marked circle and its blast.</summary>
     public static Template MeteorTemplate() => new("MeteorRange", go =>
     {
-        var circle = go.AddComponent<ShapeRenderer>(r => { r.Kind = ShapeKind.Circle; r.Radius = 1f; r.Fill = new Color(255, 80, 20, 0); r.Outline = new Color(255, 120, 40); r.OutlineWidth = 0.12f; r.SortingOrder = BoardLayers.Hint; });
+        var circle = go.AddComponent<ShapeRenderer>(r => { r.Kind = ShapeKind.Circle; r.Radius = 1f; r.Fill = BoardPalette.BombFill; r.Outline = BoardPalette.BombRing; r.OutlineWidth = 0.12f; r.SortingOrder = BoardLayers.Hint; });
         var blast = new GameObject("Blast", parent: go);
-        blast.AddComponent<BoardEffect>(e => { e.startColor = new Color(255, 140, 40); e.radius = 1f; e.spread = 2.5f; e.duration = 0.8f; e.SortingOrder = BoardLayers.Hint; });
+        blast.AddComponent<BoardEffect>(e => { e.startColor = BoardPalette.Blast; e.radius = 1f; e.spread = 2.5f; e.duration = 0.8f; e.SortingOrder = BoardLayers.Hint; });
         blast.SetActive(false);
         go.AddComponent<MeteorRange>(m => { m.mySpriteRenderer = circle; m.particleSystemOfBlast = blast; });
     });

@@ -169,7 +169,7 @@ public static class LevelScene
     {
         var root = ViewRoot("LevelSelectionGamePlayView", canvas);
         var bg = root.AddComponent<Image>();
-        bg.Color = new Color(20, 36, 70);
+        bg.Color = UIPalette.MapBackground;
         var view = root.AddComponent<LevelSelectionViewGamePlay>();
         view.tierHeight = TierHeight;
 
@@ -223,7 +223,7 @@ public static class LevelScene
         rt.Pivot = new Vector2(0.5f, 1f);
         rt.SizeDelta = new Vector2(1000f, TierHeight - 40f);
         var face = Fill("Face", rt);
-        face.AddComponent<Image>(i => { i.Color = new Color(32, 56, 104); i.CornerRadius = 40f; i.RaycastTarget = false; });
+        face.AddComponent<Image>(i => { i.Color = UIPalette.MapTier; i.CornerRadius = 40f; i.RaycastTarget = false; });
         var tier = rt.AddComponent<TierView>();
         // Children are placed from the tier's top centre.
         var top = Rect("Top", rt, Vector2.Zero, Vector2.Zero);
@@ -393,7 +393,7 @@ public static class LevelScene
         completed.coin = Coin("CoinIcon", winPanel, new Vector2(-120f, 20f), 110f).GameObject;
         var gem = Rect("DiamondIcon", winPanel, new Vector2(-120f, 20f), new Vector2(96f));
         gem.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        Box(gem, new Color(90, 200, 250), 14f).RaycastTarget = false;
+        Box(gem, UIPalette.Gem, 14f).RaycastTarget = false;
         completed.diamond = gem.GameObject;
         completed.Rewardtxt = Label("Reward", winPanel, new Vector2(60f, 20f), new Vector2(260f, 110f), "", 80f, PopupPalette.InkDark, TextAnchor.MiddleLeft);
         completed.buttonNextLevel = Button("Next", winPanel, new Vector2(0f, -250f), new Vector2(380f, 140f), "Next", PopupPalette.Primary, completed.OnNextLevel, 56f).GameObject;

@@ -75,9 +75,9 @@ public static class RoomScreens
         // A small board on the picture, the room's own colour around it.
         var board = Node("Board", badge, new Vector2(0f, 30f), new Vector2(170f, 170f));
         board.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        Paint(board, Color.Hex("#5B3A1F"), 24f);
-        Paint(Node("Wood", board, Vector2.Zero, new Vector2(136f, 136f)), Color.Hex("#E9C98F"), 12f, border: false);
-        Paint(Node("Queen", board, Vector2.Zero, new Vector2(30f, 30f)), Color.Hex("#C8102E"), 15f, border: false);
+        Paint(board, BoardPalette.Frame, 24f);
+        Paint(Node("Wood", board, Vector2.Zero, new Vector2(136f, 136f)), BoardPalette.Surface, 12f, border: false);
+        Paint(Node("Queen", board, Vector2.Zero, new Vector2(30f, 30f)), BoardPalette.Queen, 15f, border: false);
         item.textRoomTitle = LabelAt(badge, "", new Vector2(0f, -120f), new Vector2(CardWidth - 80f, 70f), 46f, UIPalette.Text, bold: true, outline: UIPalette.TextOutline);
 
         var mid = Node("Panel Mid", face, new Vector2(0f, -120f), new Vector2(CardWidth - 60f, 420f));

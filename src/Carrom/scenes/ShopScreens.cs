@@ -400,8 +400,8 @@ public static class ShopScreens
     /// <summary>A diamond: a square turned on its corner with a lighter face.</summary>
     static void Diamond(RectTransform parent, Vector2 centre, float size)
     {
-        var d = Shape(parent, "Diamond", centre, new Vector2(size * 0.72f), Color.Hex("#4FC3F7"), size * 0.1f);
+        var d = Shape(parent, "Diamond", centre, new Vector2(size * 0.72f), UIPalette.Diamond, size * 0.1f);
         d.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        Shape(d, "Face", Vector2.Zero, new Vector2(size * 0.36f), Color.Hex("#B3E5FC"), size * 0.05f);
+        Shape(d, "Face", Vector2.Zero, new Vector2(size * 0.36f), UIPalette.DiamondFace, size * 0.05f);
     }
 }

@@ -24,7 +24,8 @@ public static class RoomPictures
         var hue = i * 137.5f % 360f;
         var bg = FromHue(hue, 0.55f, 0.55f);
         var shirt = FromHue((hue + 180f) % 360f, 0.6f, 0.75f);
-        var skin = (i % 4) switch { 0 => Color.Hex("#F1C7A1"), 1 => Color.Hex("#D9A27A"), 2 => Color.Hex("#A8714F"), _ => Color.Hex("#7A4E33") };
+        var tone = i % 4;
+        var skin = UIPalette.SkinTones[tone is 0 or 1 or 2 ? tone : 3];
         var texture = new Texture(size, size, name: name ?? "avatar_" + i);
         for (int y = 0; y < size; y++)
         for (int x = 0; x < size; x++)

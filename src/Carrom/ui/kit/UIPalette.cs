@@ -71,6 +71,43 @@ public static class UIPalette
     public static readonly Color EmojiTongue = Color.Hex("#E8505B");
     public static readonly Color EmojiTear = Color.Hex("#4FC3F7");
 
+    /// <summary>The gameplay backgrounds' gradients, deep blue to teal, one per city table.</summary>
+    public static readonly (Color Top, Color Bottom)[] GameplayBackgrounds =
+    [
+        (Color.Hex("#0E2A47"), Color.Hex("#0F5E63")), (Color.Hex("#13294B"), Color.Hex("#1D6A72")),
+        (Color.Hex("#10223D"), Color.Hex("#135C55")), (Color.Hex("#1A2350"), Color.Hex("#206B7A")),
+        (Color.Hex("#0C2F4A"), Color.Hex("#0E6B5E")), (Color.Hex("#182A55"), Color.Hex("#1B5F78")),
+        (Color.Hex("#0F2540"), Color.Hex("#17706A")),
+    ];
+
+    /// <summary>The level map's buttons, paths and gifts.</summary>
+    public static readonly Color MapLocked = new(120, 128, 146);
+    public static readonly Color MapCurrent = new(255, 176, 32);
+    public static readonly Color MapLineCompleted = new(255, 214, 90);
+    public static readonly Color MapLineLocked = new(80, 88, 108);
+    public static readonly Color MapGiftLocked = new(150, 120, 200);
+    public static readonly Color MapGiftCollected = new(170, 170, 170);
+    public static readonly Color MapGiftReady = new(255, 96, 140);
+    /// <summary>A level chest's box and lid, and a gem.</summary>
+    public static readonly Color ChestBox = new(150, 96, 40);
+    public static readonly Color ChestLid = new(120, 74, 30);
+    public static readonly Color Gem = new(90, 200, 250);
+    /// <summary>The skin tones of the opponents' drawn pictures.</summary>
+    public static readonly Color[] SkinTones = [Color.Hex("#F1C7A1"), Color.Hex("#D9A27A"), Color.Hex("#A8714F"), Color.Hex("#7A4E33")];
+    /// <summary>A tier of the level map.</summary>
+    public static readonly Color MapTier = new(32, 56, 104);
+    /// <summary>The level map's ground.</summary>
+    public static readonly Color MapBackground = new(20, 36, 70);
+    /// <summary>The score pop of a level: a miss or blast in red, a good hit in green.</summary>
+    public static readonly Color ScoreBad = new(255, 0, 0);
+    public static readonly Color ScoreGood = new(0, 255, 0);
+    /// <summary>A diamond: its body and lighter face.</summary>
+    public static readonly Color Diamond = Color.Hex("#4FC3F7");
+    public static readonly Color DiamondFace = Color.Hex("#B3E5FC");
+    /// <summary>The city tables' badge tones, one per table.</summary>
+    public static readonly Color[] CityTables =
+        [Color.Hex("#B5532B"), Color.Hex("#C9962E"), Color.Hex("#2F5FA8"), Color.Hex("#5A3C9E"), Color.Hex("#1F8A8A"), Color.Hex("#2E8B57")];
+
     /// <summary>Two extra tones the sampler shows its fills and effects in.</summary>
     public static readonly Color Violet = Color.Hex("#AA6EF0");
     public static readonly Color Sky = Color.Hex("#78DCFF");

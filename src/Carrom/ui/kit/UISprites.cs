@@ -16,14 +16,10 @@ public static class UISprites
 
     static Sprite[] MakeBackgrounds()
     {
-        (string top, string bottom)[] tones =
-        [
-            ("#0E2A47", "#0F5E63"), ("#13294B", "#1D6A72"), ("#10223D", "#135C55"), ("#1A2350", "#206B7A"),
-            ("#0C2F4A", "#0E6B5E"), ("#182A55", "#1B5F78"), ("#0F2540", "#17706A"),
-        ];
+        var tones = UIPalette.GameplayBackgrounds;
         var list = new Sprite[tones.Length];
         for (int i = 0; i < tones.Length; i++)
-            list[i] = new Sprite(TextureFactory.VerticalGradient(4, 256, Color.Hex(tones[i].top), Color.Hex(tones[i].bottom), "ui-bg-" + i));
+            list[i] = new Sprite(TextureFactory.VerticalGradient(4, 256, tones[i].Top, tones[i].Bottom, "ui-bg-" + i));
         return list;
     }
 }
