@@ -16,13 +16,14 @@ internal sealed class RoutineScheduler
             if (r.Owner == owner) r.Stop();
     }
 
-    public void RunFramePhase(Runtime runtime) => Run(runtime, r => Due(r, runtime.Time));
+    // The conditions take the engine as an argument, so they are static and a phase allocates no closure.
+    public void RunFramePhase(Runtime runtime) => Run(runtime, static (r, rt) => Due(r, rt.Time));
 
     public void RunPhysicsPhase(Runtime runtime) =>
-        Run(runtime, r => r.Kind == Routine.WaitKind.PhysicsStep && runtime.Time.PhysicsStepCount >= r.TargetStep);
+        Run(runtime, static (r, rt) => r.Kind == Routine.WaitKind.PhysicsStep && rt.Time.PhysicsStepCount >= r.TargetStep);
 
     public void RunEndOfFramePhase(Runtime runtime) =>
-        Run(runtime, r => r.Kind == Routine.WaitKind.EndOfFrame);
+        Run(runtime, static (r, _) => r.Kind == Routine.WaitKind.EndOfFrame);
 
     static bool Due(Routine r, Clock clock) => r.Kind switch
     {
@@ -34,7 +35,7 @@ internal sealed class RoutineScheduler
         _ => false,
     };
 
-    void Run(Runtime runtime, Func<Routine, bool> due)
+    void Run(Runtime runtime, Func<Routine, Runtime, bool> due)
     {
         snapshot.Clear();
         snapshot.AddRange(routines);
@@ -42,7 +43,7 @@ internal sealed class RoutineScheduler
         {
             if (r.IsDone) continue;
             bool isDue;
-            try { isDue = due(r); }
+            try { isDue = due(r, runtime); }
             catch (Exception e)
             {
                 runtime.Logger.Exception(e, $"Wait condition of {r.Owner.GetType().Name}");
@@ -51,6 +52,6 @@ internal sealed class RoutineScheduler
             }
             if (isDue) r.Step(runtime);
         }
-        routines.RemoveAll(r => r.IsDone);
+        routines.RemoveAll(static r => r.IsDone);
     }
 }
