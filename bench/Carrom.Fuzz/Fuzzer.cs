@@ -20,15 +20,21 @@ public static class Fuzzer
     public const long HangTicks = 100 * TimeSpan.TicksPerMillisecond;
     public const long BlowUpBytes = 64L << 20;
 
-    public static List<FuzzResult> Run(long inputsPerReader, int seed, string? only = null, int parallelism = 0)
+    public static List<FuzzResult> Run(long inputsPerReader, int seed, string? only = null, int parallelism = 0, Action<FuzzResult>? done = null)
     {
-        var work = Path.Combine(Path.GetTempPath(), $"carrom-fuzz-{Environment.ProcessId}-{seed}");
+        // The readers write and flush files for every input: a memory-backed folder keeps the run about the readers.
+        var root = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
+        var work = Path.Combine(root, $"carrom-fuzz-{Environment.ProcessId}-{seed}");
         try
         {
             var targets = Target.All(work).Where(t => only == null || t.Name.Contains(only, StringComparison.OrdinalIgnoreCase)).ToList();
             var results = new FuzzResult[targets.Count];
             Parallel.For(0, targets.Count, new ParallelOptions { MaxDegreeOfParallelism = parallelism > 0 ? parallelism : Environment.ProcessorCount },
-                i => results[i] = RunOne(targets[i], inputsPerReader, seed + i));
+                i =>
+                {
+                    results[i] = RunOne(targets[i], inputsPerReader, seed + i);
+                    if (done != null) lock (results) done(results[i]);
+                });
             return results.ToList();
         }
         finally

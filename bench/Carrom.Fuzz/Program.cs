@@ -11,11 +11,12 @@ var seed = args.Length > 1 ? int.Parse(args[1]) : 20261227;
 var only = args.Length > 2 ? args[2] : null;
 
 var faults = 0L;
-foreach (var result in Fuzzer.Run(inputs, seed, only))
+var started = DateTime.UtcNow;
+Fuzzer.Run(inputs, seed, only, done: result =>
 {
-    Console.WriteLine(result);
+    Console.WriteLine($"{result}   ({(DateTime.UtcNow - started).TotalMinutes:F1} min)");
     if (!result.Clean) faults++;
-}
+});
 if (only != null && !"shot record".Contains(only, StringComparison.OrdinalIgnoreCase)) return faults == 0 ? 0 : 1;
 
 var random = new Random(seed);
