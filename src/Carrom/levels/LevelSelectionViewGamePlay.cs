@@ -56,7 +56,9 @@ public class LevelSelectionViewGamePlay : BaseView
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && !(levelInfoView?.IsShown ?? false) && !(raycastBlocker?.ActiveInHierarchy ?? false)) OnBack();
+        // A popup over the map (level info, chest, gift claim) takes the key itself.
+        if (Input.GetKeyDown(Key.Escape) && !(levelInfoView?.IsShown ?? false) && !(levelChestView?.IsShown ?? false)
+            && !(rewardsClaimView?.IsShown ?? false) && !(raycastBlocker?.ActiveInHierarchy ?? false)) OnBack();
     }
 
     static int Progress => DataManager.Instance?.levelModeData.currentLevelNumber ?? 1;

@@ -362,4 +362,18 @@ public class LevelMapAdvanceTests
         Assert.Equal(1f, f.Map.ScrollTarget);
         Assert.True(f.Map.allTiers[0].goGiftHand!.ActiveSelf);
     }
+    [Fact]
+    public void Escape_over_the_chest_popup_closes_it_and_stays_on_the_map()
+    {
+        using var f = new LevelFixture();
+        f.Map.ShowView();
+        f.Frame(40);
+        f.Map.OnButtonClick_OpenChestView();
+        f.Frame(40);
+        f.Runner.Input.TapKey(Carrom.Engine.Key.Escape);
+        f.Frame(60);
+        Assert.False(f.Map.levelChestView!.IsShown);
+        Assert.True(f.Map.IsShown);
+        Assert.Equal(Constants.SCENE_GAME_PLAY, f.Runner.Runtime.Scenes.ActiveScene.Name);
+    }
 }
