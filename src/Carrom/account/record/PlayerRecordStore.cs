@@ -22,6 +22,9 @@ public sealed class PlayerRecordStore
     readonly ArrayBufferWriter<byte> buffer = new(4096);
     readonly Utf8JsonWriter writer;
     byte[]? lastSaved;
+    /// <summary>The values of the record as last found saved, and the ones of this check: swapped, never made anew.</summary>
+    RecordSnapshot saved = new(), current = new();
+    bool savedKnown;
     bool failureLogged;
 
     public PlayerRecordStore(string path, Logger logger)
@@ -51,6 +54,7 @@ public sealed class PlayerRecordStore
             fixes.InsertRange(0, dropped);
             if (fixes.Count > 0) logger.Warning($"Saved player record repaired, starting values used for: {string.Join(", ", fixes)}.");
             lastSaved = SerializeToBuffer(record).ToArray();
+            savedKnown = false;
             return record;
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -70,17 +74,24 @@ public sealed class PlayerRecordStore
         return null;
     }
 
-    /// <summary>Writes the record when it differs from what is on the device. Checked every frame, so the
-    /// comparison reuses one buffer.</summary>
+    /// <summary>Writes the record when it differs from what is on the device. Checked every frame, so an
+    /// unchanged record is told by its values alone, without serialising or allocating.</summary>
     public void SaveIfChanged(PlayerData record)
     {
+        current.Capture(record);
+        if (savedKnown && current.SameAs(saved)) return;
         var bytes = SerializeToBuffer(record);
-        if (lastSaved != null && bytes.SequenceEqual(lastSaved)) return;
+        if (lastSaved != null && bytes.SequenceEqual(lastSaved))
+        {
+            KeepCurrentAsSaved();
+            return;
+        }
         try
         {
             var copy = bytes.ToArray();
             AtomicFile.WriteAllBytes(path, copy);
             lastSaved = copy;
+            KeepCurrentAsSaved();
             failureLogged = false;
         }
         catch (Exception e)
@@ -91,6 +102,12 @@ public sealed class PlayerRecordStore
             logger.Error($"Saving the player record failed: {e.Message}");
             SaveFailed?.Invoke(e.Message);
         }
+    }
+
+    void KeepCurrentAsSaved()
+    {
+        (saved, current) = (current, saved);
+        savedKnown = true;
     }
 
     /// <summary>Reads the record; a field of the wrong type is dropped, so it alone takes its starting value and
