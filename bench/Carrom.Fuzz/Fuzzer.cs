@@ -5,10 +5,13 @@ namespace Carrom.Fuzz;
 /// <summary>What a run found for one reader.</summary>
 public sealed record FuzzResult(string Reader, long Inputs, long Threw, long Hangs, long BlowUps, string? FirstFault)
 {
+    /// <summary>Inputs that were slow while every reader ran at once but not when read again alone.</summary>
+    public long SlowUnderLoad { get; init; }
+
     public bool Clean => Threw == 0 && Hangs == 0 && BlowUps == 0;
 
     public override string ToString() =>
-        $"{Reader,-32} {Inputs,10} inputs  {Threw} threw  {Hangs} hangs  {BlowUps} blow-ups" + (FirstFault == null ? "" : $"\n    first: {FirstFault}");
+        $"{Reader,-32} {Inputs,10} inputs  {Threw} threw  {Hangs} hangs  {BlowUps} blow-ups" + (SlowUnderLoad > 0 ? $"  ({SlowUnderLoad} slow only under load)" : "") + (FirstFault == null ? "" : $"\n    first: {FirstFault}");
 }
 
 /// <summary>
@@ -32,8 +35,14 @@ public static class Fuzzer
             Parallel.For(0, targets.Count, new ParallelOptions { MaxDegreeOfParallelism = parallelism > 0 ? parallelism : Environment.ProcessorCount },
                 i =>
                 {
-                    results[i] = RunOne(targets[i], inputsPerReader, seed + i);
-                    if (done != null) lock (results) done(results[i]);
+                    results[i] = RunOne(targets[i], inputsPerReader, seed + i, out var suspects);
+                    // A suspect is read again three times with nothing else running in this reader; only one slow
+                    // every time is a hang.
+                    lock (results)
+                    {
+                        results[i] = Confirm(targets[i], results[i], suspects);
+                        done?.Invoke(results[i]);
+                    }
                 });
             return results.ToList();
         }
@@ -43,8 +52,26 @@ public static class Fuzzer
         }
     }
 
-    static FuzzResult RunOne(Target target, long inputs, int seed)
+    static FuzzResult Confirm(Target target, FuzzResult result, List<string> suspects)
     {
+        if (suspects.Count == 0) return result;
+        long hangs = 0;
+        string? first = null;
+        foreach (var text in suspects)
+        {
+            var fastest = Enumerable.Range(0, 3).Min(_ => Time(target, text).ElapsedTicks * TimeSpan.TicksPerSecond / Stopwatch.Frequency);
+            if (fastest <= HangTicks) continue;
+            hangs++;
+            first ??= $"slow ({fastest / TimeSpan.TicksPerMillisecond} ms alone) on {Shorten(text)}";
+        }
+        return result with { Hangs = result.Hangs + hangs, FirstFault = result.FirstFault ?? first, SlowUnderLoad = suspects.Count - hangs };
+    }
+
+    const int MaxSuspects = 200;
+
+    static FuzzResult RunOne(Target target, long inputs, int seed, out List<string> suspects)
+    {
+        suspects = new List<string>();
         var random = new Random(seed);
         long threw = 0, hangs = 0, blowUps = 0;
         string? first = null;
@@ -69,8 +96,10 @@ public static class Fuzzer
                 first ??= $"{e.GetType().Name}: {e.Message} on {Shorten(text)}\n{e.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}";
             }
             clock.Stop();
-            // A pause of the whole process (a collection, a busy machine) is not the input's: a slow one is timed again.
-            if (Slow(clock) && Slow(Time(target, text))) { hangs++; first ??= $"slow ({clock.ElapsedMilliseconds} ms) on {Shorten(text)}"; }
+            // A pause of the whole process (a collection, a busy machine) is not the input's: a slow one is kept and
+            // timed again alone at the end.
+            if (Slow(clock) && suspects.Count < MaxSuspects) suspects.Add(text);
+            else if (Slow(clock)) { hangs++; first ??= $"slow ({clock.ElapsedMilliseconds} ms) on {Shorten(text)}"; }
             if (GC.GetAllocatedBytesForCurrentThread() - before > BlowUpBytes) { blowUps++; first ??= $"allocated over 64 MiB on {Shorten(text)}"; }
         }
         return new FuzzResult(target.Name, inputs, threw, hangs, blowUps, first);

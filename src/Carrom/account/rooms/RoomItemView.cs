@@ -150,6 +150,7 @@ public class RoomItemView : Component
     public void OnLock()
     {
         SoundManager.Instance?.PlayButtonSFX();
-        PopUp.Instance?.popUpTextMessage?.Animate(roomDetail.unlockedAt.ToString(CultureInfo.InvariantCulture));
+        // Shown, not only animated: the toast is off between messages, and an off toast does not fly.
+        PopUp.Instance?.popUpTextMessage?.ShowView(roomDetail.unlockedAt.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -153,6 +153,17 @@ public class RoomLobbyTests
         Assert.Equal("4", h.Popups.popUpTextMessage!.message!.Value);
     }
 
+    [Fact]
+    public void The_locked_card_s_level_is_seen()
+    {
+        using var h = Lobby(coins: 100000, level: 3);
+        Carousel(h).panels[3].OnLock();
+        h.Runner.Seconds(0.5f);
+        var toast = h.Popups.popUpTextMessage!;
+        Assert.True(toast.IsShown);
+        Assert.True(toast.imageBG!.GetComponent<CanvasGroup>()!.Alpha > 0.5f);
+    }
+
     [Theory]
     [InlineData(50, true)]
     [InlineData(49, false)]
