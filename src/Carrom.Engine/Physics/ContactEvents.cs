@@ -11,7 +11,10 @@ namespace Carrom.Engine;
 internal sealed class ContactEvents
 {
     readonly PhysicsWorld world;
-    readonly List<Begun> begun = new();
+    // Two lists taking turns, so a delivery allocates nothing.
+    List<Begun> begun = new();
+    List<Begun> spare = new();
+    bool delivering;
     readonly HashSet<(Collider, Collider)> seen = new();
     readonly List<ICollisionEnterHandler> handlers = new();
 
@@ -44,19 +47,31 @@ internal sealed class ContactEvents
     {
         seen.Clear();
         if (begun.Count == 0) return;
-        var batch = begun.ToArray();
-        begun.Clear();
-        foreach (var e in batch)
+        var batch = begun;
+        // A delivery started from a handler (a step inside a step) takes a list of its own.
+        if (delivering) begun = new();
+        else (begun, spare) = (spare, begun);
+        var outer = delivering;
+        delivering = true;
+        try
         {
-            // A handler may have taken one of the two off the board meanwhile.
-            if (e.A.World == null || e.B.World == null) continue;
-            var point = new Vector3(e.Point.X, 0f, e.Point.Y);
-            var n = new Vector3(e.Normal.X, 0f, e.Normal.Y);
-            var va = new Vector3(e.VelocityA.X, 0f, e.VelocityA.Y);
-            var vb = new Vector3(e.VelocityB.X, 0f, e.VelocityB.Y);
-            // The solver's normal points from A to B.
-            Send(runtime, e.A, new Collision(e.B, point, -n, va - vb));
-            Send(runtime, e.B, new Collision(e.A, point, n, vb - va));
+            foreach (var e in batch)
+            {
+                // A handler may have taken one of the two off the board meanwhile.
+                if (e.A.World == null || e.B.World == null) continue;
+                var point = new Vector3(e.Point.X, 0f, e.Point.Y);
+                var n = new Vector3(e.Normal.X, 0f, e.Normal.Y);
+                var va = new Vector3(e.VelocityA.X, 0f, e.VelocityA.Y);
+                var vb = new Vector3(e.VelocityB.X, 0f, e.VelocityB.Y);
+                // The solver's normal points from A to B.
+                Send(runtime, e.A, new Collision(e.B, point, -n, va - vb));
+                Send(runtime, e.B, new Collision(e.A, point, n, vb - va));
+            }
+        }
+        finally
+        {
+            batch.Clear();
+            delivering = outer;
         }
     }
 
@@ -70,7 +85,9 @@ internal sealed class ContactEvents
         foreach (var h in handlers)
         {
             if (h is Component { IsActiveAndEnabled: false }) continue;
-            runtime.Guard(() => h.OnCollisionEnter(collision), h.GetType().Name + ".OnCollisionEnter");
+            // Guarded in place: a closure and a name made per delivery would allocate on every contact.
+            try { h.OnCollisionEnter(collision); }
+            catch (Exception e) { runtime.Logger.Exception(e, h.GetType().Name + ".OnCollisionEnter"); }
         }
     }
 

@@ -8,9 +8,12 @@ namespace Carrom.Engine;
 internal sealed class TriggerEvents
 {
     readonly PhysicsWorld world;
-    readonly List<(Collider Trigger, Collider Other, bool Enter)> changes = new();
+    // Two lists taking turns, so a delivery allocates nothing.
+    List<(Collider Trigger, Collider Other, bool Enter)> changes = new();
+    List<(Collider Trigger, Collider Other, bool Enter)> spare = new();
     readonly List<Collider> now = new();
     readonly List<Component> receivers = new();
+    int depth;
 
     public TriggerEvents(PhysicsWorld world) => this.world = world;
 
@@ -65,35 +68,55 @@ internal sealed class TriggerEvents
     public void Deliver(Runtime runtime)
     {
         if (changes.Count == 0) return;
-        var batch = changes.ToArray();
-        changes.Clear();
-        foreach (var (trigger, other, enter) in batch)
+        var batch = changes;
+        // A delivery started from a handler (a step inside a step) takes lists of its own.
+        if (depth > 0) changes = new();
+        else (changes, spare) = (spare, changes);
+        depth++;
+        try
         {
-            // A handler may have taken one of the two off the board meanwhile: it is no longer over anything.
-            if (enter && (trigger.World == null || other.World == null)) continue;
-            Send(runtime, trigger, other, enter);
-            Send(runtime, other, trigger, enter);
+            foreach (var (trigger, other, enter) in batch)
+            {
+                // A handler may have taken one of the two off the board meanwhile: it is no longer over anything.
+                if (enter && (trigger.World == null || other.World == null)) continue;
+                Send(runtime, trigger, other, enter);
+                Send(runtime, other, trigger, enter);
+            }
+        }
+        finally
+        {
+            batch.Clear();
+            depth--;
         }
     }
 
     void Send(Runtime runtime, Collider receiver, Collider other, bool enter)
     {
         if (receiver.IsDestroyed || (enter && receiver.World == null)) return;
-        receivers.Clear();
-        Gather(receiver.GameObject, enter);
+        var list = depth > 1 ? new List<Component>() : receivers;
+        list.Clear();
+        Gather(list, receiver.GameObject, enter);
         var body = receiver.AttachedRigidbody;
-        if (body != null && body.GameObject != receiver.GameObject) Gather(body.GameObject, enter);
-        foreach (var r in receivers.ToArray())
+        if (body != null && body.GameObject != receiver.GameObject) Gather(list, body.GameObject, enter);
+        foreach (var r in list)
         {
             if (!r.IsActiveAndEnabled) continue;
-            if (enter) runtime.Guard(() => ((ITriggerEnterHandler)r).OnTriggerEnter(other), r.GetType().Name + ".OnTriggerEnter");
-            else runtime.Guard(() => ((ITriggerExitHandler)r).OnTriggerExit(other), r.GetType().Name + ".OnTriggerExit");
+            // Guarded in place: a closure and a name made per delivery would allocate on every change.
+            try
+            {
+                if (enter) ((ITriggerEnterHandler)r).OnTriggerEnter(other);
+                else ((ITriggerExitHandler)r).OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                runtime.Logger.Exception(e, r.GetType().Name + (enter ? ".OnTriggerEnter" : ".OnTriggerExit"));
+            }
         }
     }
 
-    void Gather(GameObject go, bool enter)
+    static void Gather(List<Component> list, GameObject go, bool enter)
     {
         foreach (var c in go.Components)
-            if (!c.IsDestroyed && (enter ? c is ITriggerEnterHandler : c is ITriggerExitHandler)) receivers.Add(c);
+            if (!c.IsDestroyed && (enter ? c is ITriggerEnterHandler : c is ITriggerExitHandler)) list.Add(c);
     }
 }
