@@ -35,6 +35,9 @@ public sealed class RaylibInput(Letterbox box) : IInputSource
     /// <summary>Every engine key has a window key.</summary>
     public static IEnumerable<Key> MappedKeys => Keys.Select(k => k.Key);
 
+    /// <summary>Kept, so a frame with nothing typed allocates nothing.</summary>
+    readonly StringBuilder typed = new();
+
     public void Poll(InputFrame frame)
     {
         frame.PointerPosition = box.ToRegion(Raylib.GetMousePosition());
@@ -50,7 +53,7 @@ public sealed class RaylibInput(Letterbox box) : IInputSource
                 if (Raylib.IsKeyPressed(k)) frame.KeysTapped.Add(key);
             }
         }
-        var typed = new StringBuilder();
+        typed.Clear();
         for (int cp = Raylib.GetCharPressed(); cp > 0; cp = Raylib.GetCharPressed())
             if (cp >= 32 && Rune.IsValid(cp)) typed.Append(char.ConvertFromUtf32(cp));
         frame.TypedText = typed.ToString();

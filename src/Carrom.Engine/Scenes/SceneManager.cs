@@ -47,8 +47,12 @@ public sealed class SceneManager
 
     internal void ProcessPendingLoad()
     {
-        if (pending == null) return;
-        var op = pending;
+        if (pending != null) Load(pending);
+    }
+
+    /// <summary>Kept apart from the check that runs every frame: its closure would otherwise be made on every call.</summary>
+    void Load(SceneLoadOperation op)
+    {
         runtime.DestroyScene(ActiveScene);
         var scene = new Scene(op.SceneName);
         ActiveScene = scene;

@@ -58,7 +58,7 @@ public class DailyGift : Component
             if (timeText == null || shown != timeShown)
             {
                 timeShown = shown;
-                timeText = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", t.Hours, t.Minutes, t.Seconds);
+                timeText = string.Create(CultureInfo.InvariantCulture, $"{t.Hours:D2}:{t.Minutes:D2}:{t.Seconds:D2}");
             }
             Rtime.Value = timeText;
         }
