@@ -376,4 +376,16 @@ public class LevelMapAdvanceTests
         Assert.True(f.Map.IsShown);
         Assert.Equal(Constants.SCENE_GAME_PLAY, f.Runner.Runtime.Scenes.ActiveScene.Name);
     }
+    [Fact]
+    public void Escape_over_the_level_results_leaves_for_the_menu_without_pausing()
+    {
+        using var f = new LevelFixture();
+        Assert.Null(LevelCheck.Winnable(f, 1));
+        f.Frame(30);
+        Assert.True(f.Completed.IsShown);
+        f.Runner.Input.TapKey(Carrom.Engine.Key.Escape);
+        f.Frame(2);
+        Assert.False(f.Views.gamePauseView!.IsShown);
+        Assert.True(f.Until(() => f.Runner.Runtime.Scenes.ActiveScene.Name == Constants.SCENE_UI, 10f));
+    }
 }
