@@ -43,23 +43,28 @@ public class MoveFromOneToAnotherPoint : Component
     IEnumerator Run()
     {
         var target = me ?? Transform;
-        if (!useLoop)
-        {
-            beforeAnimation.Invoke();
-            yield return Pass(target);
-            afterAnimation.Invoke();
-            yield break;
-        }
+        var loop = useLoop;
         while (true)
         {
             beforeAnimation.Invoke();
-            target.LocalPosition = startPosition;
-            yield return Pass(target);
+            if (loop) target.LocalPosition = startPosition;
+            // A tween's steps in real time (each one past the end applied as it comes), written out here: a loop
+            // runs for as long as the object is shown, and a tween, its closure and a wait made for every pass
+            // would allocate in frames where nothing else does.
+            var duration = timeToComplete;
+            for (var t = 0f; t < 1f;)
+            {
+                t = duration > 0f ? t + Time.RealDeltaTime / duration : 1f;
+                target.LocalPosition = MathX.Lerp(startPosition, endPosition, movementCurve.Evaluate(t));
+                yield return null;
+            }
             afterAnimation.Invoke();
-            yield return Wait.RealSeconds(waitTime);
+            if (!loop) yield break;
+            if (rest == null || rest.Duration != waitTime) rest = new WaitSeconds(waitTime, real: true);
+            yield return rest;
         }
     }
 
-    IEnumerator Pass(Transform target) =>
-        Tween.Run(Time, timeToComplete, true, t => target.LocalPosition = MathX.Lerp(startPosition, endPosition, movementCurve.Evaluate(t)), step: TweenStep.Overshoot);
+    /// <summary>The rest between looped moves; a wait is plain data, so one serves every loop.</summary>
+    WaitSeconds? rest;
 }
