@@ -39,6 +39,28 @@ public sealed class Target(string name, string valid, Action<string> read)
             }));
         }
 
+        // Files read as a set (the levels) are damaged one at a time and checked as the start-up checks the set.
+        foreach (var (prefix, check) in DataFiles.Extra)
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(DataFile.Folder, prefix), "*.json", SearchOption.AllDirectories))
+            {
+                var relative = Path.GetRelativePath(DataFile.Folder, file).Replace('\\', '/');
+                var folder = Path.Combine(work, "data-" + relative.Replace('/', '-'));
+                CopyFolder(DataFile.Folder, folder);
+                var path = Path.Combine(folder, relative);
+                var original = File.ReadAllText(path);
+                targets.Add(new Target("data/" + relative, original, text =>
+                {
+                    File.WriteAllText(path, text, Bytes);
+                    try
+                    {
+                        check(folder);
+                    }
+                    catch (ConfigurationException) { }
+                }));
+            }
+        }
+
         var prefsPath = Path.Combine(work, "prefs", Preferences.FileName);
         targets.Add(new Target("preferences", ValidPreferences(), text =>
         {

@@ -80,7 +80,8 @@ public class Friend : Component
         if (data == null) return;
         if (data.status != FriendStatus.ONLINE)
         {
-            (owner?.popUpTextMessage ?? PopUp.Instance?.popUpTextMessage)?.Animate(data.status == FriendStatus.PLAYING ? M_PLAYING : M_REQUEST_SENT);
+            // Shown, not only animated: the toast is off between messages, and an off toast does not fly.
+            (owner?.popUpTextMessage ?? PopUp.Instance?.popUpTextMessage)?.ShowView(data.status == FriendStatus.PLAYING ? M_PLAYING : M_REQUEST_SENT);
             return;
         }
         var gm = GameManager.Instance;

@@ -158,14 +158,14 @@ public class HomeView : BaseView
         MenuNavigation.LogHome(AnalyticsConstants.ACTION_HOME_PROFILE);
     }
 
-    /// <summary>The store page's address is a setting; with none set there is nothing to open.</summary>
+    /// <summary>The store page's address is a setting; with none set the rate-us popup takes the player's rating.</summary>
     public void OnRateUS()
     {
         var url = Runtime.Preferences.GetString(STORE_PAGE_PREFERENCE, "").Trim();
         // Only a web address is opened: the setting is text from outside the game.
         if (Uri.TryCreate(url, UriKind.Absolute, out var page) && (page.Scheme == Uri.UriSchemeHttps || page.Scheme == Uri.UriSchemeHttp))
             Runtime.Platform.OpenUrl(page.AbsoluteUri);
-        else MenuNavigation.ComingSoon("RATE US");
+        else MenuNavigation.Open(PopUp.Instance?.rateUsPopUpView, "RATE US");
         MenuNavigation.LogHome(AnalyticsConstants.ACTION_HOME_RATE_US);
     }
 

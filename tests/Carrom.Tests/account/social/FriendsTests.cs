@@ -82,6 +82,17 @@ public class FriendsTests
     }
 
     [Fact]
+    public void The_message_for_a_friend_not_online_is_seen()
+    {
+        using var h = Facebook(F("A", FriendStatus.PLAYING));
+        Screen(h).ShownRows().Single().OnChallange();
+        h.Runner.Seconds(0.5f);
+        var toast = h.Popups.popUpTextMessage!;
+        Assert.True(toast.IsShown);
+        Assert.True(toast.imageBG!.GetComponent<CanvasGroup>()!.Alpha > 0.5f);
+    }
+
+    [Fact]
     public void Challenging_an_online_friend_picks_a_room_then_waits_thirty_seconds_for_an_answer()
     {
         using var h = Facebook(F("B", FriendStatus.ONLINE));

@@ -21,6 +21,7 @@ public class HomeScreenTests
         { "STRIKERS", "striker page", true },
         { "HELP", "help popup", true },
         { "FEEDBACK", "feedback popup", true },
+        { "RATE US", "rate us popup", true },
         { "FRIENDS", "friends screen", true },
     };
 
@@ -36,6 +37,7 @@ public class HomeScreenTests
         "wifi screen" => h.UI.wifiHostOrJoinView,
         "help popup" => h.Popups.helpView,
         "feedback popup" => h.Popups.userFeedbackView,
+        "rate us popup" => h.Popups.rateUsPopUpView,
         "friends screen" => h.UI.panelFacebookFriendView,
         "free reward popup" => h.Popups.freeRewardView,
         "shop page" => h.UI.shopView,
@@ -54,7 +56,6 @@ public class HomeScreenTests
     }
 
     [Theory]
-    [InlineData("RATE US", "RATE US")]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
     public void A_button_to_a_screen_not_in_the_game_yet_shows_the_coming_soon_notice(string button, string feature)
     {

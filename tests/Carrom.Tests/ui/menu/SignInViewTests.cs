@@ -49,7 +49,8 @@ public class SignInViewTests
         using var h = new MenuHarness(beforeStart: p => p.SetString(HomeView.STORE_PAGE_PREFERENCE, address));
         h.Press(h.Main, "RATE US");
         Assert.Equal(opened, h.Runner.Platform.OpenedUrls.Count == 1);
-        Assert.Equal(!opened, h.ComingSoon.IsShown);
+        Assert.Equal(!opened, h.Popups.rateUsPopUpView!.IsShown);
+        Assert.False(h.ComingSoon.IsShown);
     }
 
     [Fact]
