@@ -123,8 +123,7 @@ public static class SocialPopups
         Button("RATE", card, new Vector2(-190f, -220f), new Vector2(320f, 120f), UIPalette.Primary, view.OnRateus, 48f);
         Button("NO", card, new Vector2(190f, -220f), new Vector2(320f, 120f), UIPalette.Danger, view.OnNo, 48f);
         RoundButton("Close", card, new Vector2(390f, 310f), 90f, UIPalette.Danger, view.OnClose, "X");
-        // Escape is Back, as on the other popups.
-        Animate(root.GameObject, content, canBeBack: true);
+        Animate(root.GameObject, content, canBeBack: false);
         root.GameObject.SetActive(false);
         return view;
     }
@@ -149,8 +148,7 @@ public static class SocialPopups
         view.otherInputField.CharacterLimit = 200;
         Button("SEND", card, new Vector2(0f, -390f), new Vector2(400f, 130f), UIPalette.Primary, view.OnSendFeedback, 54f);
         RoundButton("Close", card, new Vector2(410f, 510f), 90f, UIPalette.Danger, view.OnClose, "X");
-        // Escape is Back, as on the other popups.
-        Animate(root.GameObject, content, canBeBack: true);
+        Animate(root.GameObject, content, canBeBack: false);
         root.GameObject.SetActive(false);
         return view;
     }

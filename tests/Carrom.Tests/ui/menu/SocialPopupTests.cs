@@ -37,25 +37,6 @@ public class SocialPopupTests
         Assert.False(CommonUIManager.Instance!.popUpView!.IsShown);
     }
 
-    [Theory]
-    [InlineData("RATE US")]
-    [InlineData("FEEDBACK")]
-    public void Escape_closes_the_rate_us_and_feedback_popups_without_the_quit_question(string button)
-    {
-        using var h = new MenuHarness();
-        h.Press(h.Main, button);
-        BaseView popup = button == "RATE US" ? h.Popups.rateUsPopUpView! : h.Popups.userFeedbackView!;
-        Assert.True(popup.IsShown);
-        h.Runner.Seconds(0.5f);
-        h.Runner.Input.TapKey(Key.Escape);
-        h.Runner.Seconds(0.6f);
-        Assert.False(popup.IsShown);
-        Assert.False(CommonUIManager.Instance!.popUpView!.IsShown);
-        Assert.True(h.Main.IsShown);
-        // Escape is Back: no rating and no refusal is recorded.
-        Assert.Equal((0, 0), (RateUsPopUpView.ratedone, RateUsPopUpView.rateno));
-    }
-
     [Fact]
     public void The_wifi_screen_opens_with_its_own_help()
     {
