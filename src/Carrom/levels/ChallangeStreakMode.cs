@@ -208,7 +208,7 @@ public class ChallangeStreakMode : BaseGameMode
     {
         successfullyCompletedChallanges++;
         View?.UpdateUI();
-        View?.StartScorePlusAnimation(1, PopupPalette.Gold);
+        View?.StartScorePlusAnimation(1, UIPalette.Gold);
         SetChallange();
     }
 

@@ -93,36 +93,36 @@ public static class LevelScene
     {
         var root = view.Transform as RectTransform ?? throw new InvalidOperationException("The level display needs a rect transform.");
         root.Stretch();
-        view.levelNumber = Label("LevelNumber", root, new Vector2(0f, 856f), new Vector2(560f, 110f), "", 64f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        view.levelNumber = Label("LevelNumber", root, new Vector2(0f, 856f), new Vector2(560f, 110f), "", 64f, UIPalette.Text, outline: UIPalette.TextOutline);
         view.levelNumber.Bold = true;
-        RoundButton("PauseButton", root, new Vector2(-452f, 856f), 110f, "II", PopupPalette.Secondary, view.OnPause);
+        RoundButton("PauseButton", root, new Vector2(-452f, 856f), 110f, "II", UIPalette.Secondary, view.OnPause);
 
-        var undo = Button("Undo", root, new Vector2(-300f, 690f), new Vector2(300f, 110f), "Undo", PopupPalette.Teal, view.Undo, 44f);
+        var undo = Button("Undo", root, new Vector2(-300f, 690f), new Vector2(300f, 110f), "Undo", UIPalette.BackgroundBottom, view.Undo, 44f);
         view.textUndoPowerupCount = Badge(undo.Transform);
-        var big = Button("LongAim", root, new Vector2(300f, 690f), new Vector2(300f, 110f), "Long Aim", PopupPalette.Teal, view.Biganim, 44f);
+        var big = Button("LongAim", root, new Vector2(300f, 690f), new Vector2(300f, 110f), "Long Aim", UIPalette.BackgroundBottom, view.Biganim, 44f);
         view.textBigTrajectoryPowerupCount = Badge(big.Transform);
         view.powerUpButtons.Add(new PowerUpButton { inGamePowerUpType = InGamePowerUpType.UNDO, powerUpButton = undo });
         view.powerUpButtons.Add(new PowerUpButton { inGamePowerUpType = InGamePowerUpType.BIG_TRAJECTORY, powerUpButton = big });
 
-        view.primaryText = Label("PrimaryText", root, new Vector2(0f, 600f), new Vector2(900f, 70f), "", 48f, PopupPalette.Ink, outline: PopupPalette.Outline);
-        view.secondaryText = Label("SecondaryText", root, new Vector2(0f, -640f), new Vector2(900f, 90f), "", 60f, PopupPalette.Gold, outline: PopupPalette.Outline);
-        view.scorePlus = Label("ScorePlus", root, new Vector2(0f, 260f), new Vector2(700f, 140f), "", 96f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        view.primaryText = Label("PrimaryText", root, new Vector2(0f, 600f), new Vector2(900f, 70f), "", 48f, UIPalette.Text, outline: UIPalette.TextOutline);
+        view.secondaryText = Label("SecondaryText", root, new Vector2(0f, -640f), new Vector2(900f, 90f), "", 60f, UIPalette.Gold, outline: UIPalette.TextOutline);
+        view.scorePlus = Label("ScorePlus", root, new Vector2(0f, 260f), new Vector2(700f, 140f), "", 96f, UIPalette.Gold, outline: UIPalette.TextOutline);
         view.scorePlus.Bold = true;
         view.alphaCurve = CurveLibrary.Get(CurveLibrary.PopupAlpha);
 
         var banner = Rect("LevelMessageView", root, new Vector2(0f, 580f), new Vector2(640f, 100f));
-        Box(banner, PopupPalette.Gold, 50f).RaycastTarget = false;
+        Box(banner, UIPalette.Gold, 50f).RaycastTarget = false;
         var message = banner.AddComponent<LevelMessageView>();
-        message.textMessage = Label(Fill("Text", banner), "", 56f, PopupPalette.InkDark);
+        message.textMessage = Label(Fill("Text", banner), "", 56f, UIPalette.TextDark);
         message.textMessage.Bold = true;
         message.messages.AddRange(["Nice!", "Great Shot!", "Perfect!", "Superb!", "Well Played!"]);
         banner.GameObject.SetActive(false);
         view.levelMessageView = message;
 
         var goal = Rect("GoalEffect", root, Vector2.Zero, new Vector2(900f, 300f));
-        var goalText = Label(Fill("Text", goal), "GOAL!", 180f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        var goalText = Label(Fill("Text", goal), "GOAL!", 180f, UIPalette.Gold, outline: UIPalette.TextOutline);
         goalText.Bold = true;
-        Sparks("Sparks", goal, Vector2.Zero, PopupPalette.Gold, 40).PlayOnAwake = true;
+        Sparks("Sparks", goal, Vector2.Zero, UIPalette.Gold, 40).PlayOnAwake = true;
         goal.GameObject.SetActive(false);
         view.goalEffectParent = goal.GameObject;
     }
@@ -143,15 +143,15 @@ public static class LevelScene
         var root = view.Transform as RectTransform ?? throw new InvalidOperationException("The streak display needs a rect transform.");
         root.Stretch();
         var bar = Rect("Bar", root, new Vector2(0f, 700f), new Vector2(1000f, 130f));
-        Box(bar, PopupPalette.DeepBlue.WithAlpha(0.85f), 40f);
-        view.currentChallangeScoreText = Label("Score", bar, new Vector2(-320f, 0f), new Vector2(320f, 100f), "", 52f, PopupPalette.Gold, outline: PopupPalette.Outline);
-        view.challangeTimeText = Label("Time", bar, new Vector2(0f, 0f), new Vector2(320f, 100f), "", 64f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        Box(bar, UIPalette.BackgroundTop.WithAlpha(0.85f), 40f);
+        view.currentChallangeScoreText = Label("Score", bar, new Vector2(-320f, 0f), new Vector2(320f, 100f), "", 52f, UIPalette.Gold, outline: UIPalette.TextOutline);
+        view.challangeTimeText = Label("Time", bar, new Vector2(0f, 0f), new Vector2(320f, 100f), "", 64f, UIPalette.Text, outline: UIPalette.TextOutline);
         view.challangeTimeText.Bold = true;
-        view.numberOfLives = Label("Lives", bar, new Vector2(320f, 0f), new Vector2(320f, 100f), "", 52f, PopupPalette.Ink, outline: PopupPalette.Outline);
-        Label("Title", root, new Vector2(0f, 856f), new Vector2(700f, 110f), "Challenge Streak", 60f, PopupPalette.Ink, outline: PopupPalette.Outline).Bold = true;
-        var pause = RoundButton("PauseButton", root, new Vector2(-452f, 856f), 110f, "II", PopupPalette.Secondary, () => GameplayUIManager.Instance?.gameplayView?.OnPause());
+        view.numberOfLives = Label("Lives", bar, new Vector2(320f, 0f), new Vector2(320f, 100f), "", 52f, UIPalette.Text, outline: UIPalette.TextOutline);
+        Label("Title", root, new Vector2(0f, 856f), new Vector2(700f, 110f), "Challenge Streak", 60f, UIPalette.Text, outline: UIPalette.TextOutline).Bold = true;
+        var pause = RoundButton("PauseButton", root, new Vector2(-452f, 856f), 110f, "II", UIPalette.Secondary, () => GameplayUIManager.Instance?.gameplayView?.OnPause());
         _ = pause;
-        view.scorePlus = Label("ScorePlus", root, new Vector2(0f, 300f), new Vector2(500f, 140f), "", 110f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        view.scorePlus = Label("ScorePlus", root, new Vector2(0f, 300f), new Vector2(500f, 140f), "", 110f, UIPalette.Gold, outline: UIPalette.TextOutline);
         view.scorePlus.Bold = true;
         view.alphaCurve = CurveLibrary.Get(CurveLibrary.PopupAlpha);
     }
@@ -159,8 +159,8 @@ public static class LevelScene
     static Text Badge(Transform button)
     {
         var badge = Rect("Count", button, new Vector2(140f, 44f), new Vector2(76f));
-        Box(badge, PopupPalette.Danger, 38f).RaycastTarget = false;
-        return Label(Fill("Value", badge), "", 40f, PopupPalette.Ink);
+        Box(badge, UIPalette.Danger, 38f).RaycastTarget = false;
+        return Label(Fill("Value", badge), "", 40f, UIPalette.Text);
     }
 
     // ---- the map ----
@@ -174,10 +174,10 @@ public static class LevelScene
         view.tierHeight = TierHeight;
 
         var header = Rect("Header", root, new Vector2(0f, 880f), new Vector2(1080f, 160f));
-        Box(header, PopupPalette.Header, 0f, edge: false);
-        Label(Fill("Title", header), "LEVELS", 72f, PopupPalette.Ink, outline: PopupPalette.Outline).Bold = true;
-        RoundButton("Back", header, new Vector2(-450f, 0f), 110f, "<", PopupPalette.Danger, view.OnBack);
-        Button("Chest", header, new Vector2(380f, 0f), new Vector2(240f, 110f), "Chest", PopupPalette.Gold, view.OnButtonClick_OpenChestView, 44f);
+        Box(header, UIPalette.Header, 0f, edge: false);
+        Label(Fill("Title", header), "LEVELS", 72f, UIPalette.Text, outline: UIPalette.TextOutline).Bold = true;
+        RoundButton("Back", header, new Vector2(-450f, 0f), 110f, "<", UIPalette.Danger, view.OnBack);
+        Button("Chest", header, new Vector2(380f, 0f), new Vector2(240f, 110f), "Chest", UIPalette.Gold, view.OnButtonClick_OpenChestView, 44f);
         new GameObject("LevelChestManager").AddComponent<LevelChestManager>();
 
         var viewport = Rect("Scroll View", root, new Vector2(0f, -80f), new Vector2(1080f, 1760f));
@@ -193,7 +193,7 @@ public static class LevelScene
         view.tierPrefab = p => BuildTier(p);
         view.prefabCurrentLevelGlow = GlowTemplate;
         // No curve: the bounce is a half sine, so the button comes back to its size.
-        view.levelButtonParticles = Sparks("LevelParticles", root, Vector2.Zero, PopupPalette.Gold, 36);
+        view.levelButtonParticles = Sparks("LevelParticles", root, Vector2.Zero, UIPalette.Gold, 36);
 
         var blocker = Fill("RaycastBlocker", root);
         blocker.AddComponent<Image>(i => i.Color = Color.Clear);
@@ -228,7 +228,7 @@ public static class LevelScene
         // Children are placed from the tier's top centre.
         var top = Rect("Top", rt, Vector2.Zero, Vector2.Zero);
         top.AnchorMin = top.AnchorMax = new Vector2(0.5f, 1f);
-        tier.textTierName = Label("TierName", top, new Vector2(0f, -90f), new Vector2(900f, 110f), "", 64f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        tier.textTierName = Label("TierName", top, new Vector2(0f, -90f), new Vector2(900f, 110f), "", 64f, UIPalette.Gold, outline: UIPalette.TextOutline);
         tier.textTierName.Bold = true;
 
         var lines = Rect("Lines", top, Vector2.Zero, Vector2.Zero);
@@ -253,7 +253,7 @@ public static class LevelScene
         tier.buttonGift = gift;
         tier.textGift = Caption(gift);
         tier.giftAnimation = gift.AddComponent<ToggleObjectScale>(t => { t.scaleCurve = CurveLibrary.Get(CurveLibrary.Pulse); t.animationSpeed = 1f; t.Enabled = false; });
-        var hand = Label("Hand", gift.Transform, new Vector2(220f, -30f), new Vector2(120f), "☚", 90f, PopupPalette.Ink, outline: PopupPalette.Outline);
+        var hand = Label("Hand", gift.Transform, new Vector2(220f, -30f), new Vector2(120f), "☚", 90f, UIPalette.Text, outline: UIPalette.TextOutline);
         hand.GameObject.SetActive(false);
         tier.goGiftHand = hand.GameObject;
         return tier;
@@ -267,7 +267,7 @@ public static class LevelScene
         level.buttonLevel = button;
         level.textLevel = Caption(button);
         var marker = Rect("CurrentMarker", button.Transform, new Vector2(0f, 100f), new Vector2(60f));
-        Box(marker, PopupPalette.Gold, 30f).RaycastTarget = false;
+        Box(marker, UIPalette.Gold, 30f).RaycastTarget = false;
         marker.GameObject.SetActive(false);
         level.imageCurrentlevel = marker.GetComponent<Image>();
         return level;
@@ -281,9 +281,9 @@ public static class LevelScene
         var rt = (RectTransform)go.Transform;
         rt.SizeDelta = new Vector2(ButtonSize + 40f);
         var ring = Fill("Ring", rt).AddComponent<Image>();
-        ring.Color = PopupPalette.Gold.WithAlpha(0.9f);
+        ring.Color = UIPalette.Gold.WithAlpha(0.9f);
         ring.CornerRadius = (ButtonSize + 40f) / 2f;
-        ring.OutlineColor = PopupPalette.Gold;
+        ring.OutlineColor = UIPalette.Gold;
         ring.OutlineWidth = 10f;
         ring.RaycastTarget = false;
         rt.SetAsFirstSibling();
@@ -298,11 +298,11 @@ public static class LevelScene
         var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(820f, 700f));
         var view = root.AddComponent<LevelInfoView>();
         view.textLevelNumber = Header(panel, "Level");
-        view.secondlvl = Label("Level", panel, new Vector2(0f, 120f), new Vector2(700f, 120f), "", 84f, PopupPalette.InkDark);
+        view.secondlvl = Label("Level", panel, new Vector2(0f, 120f), new Vector2(700f, 120f), "", 84f, UIPalette.TextDark);
         view.secondlvl.Bold = true;
-        view.textMessage = Label("Message", panel, new Vector2(0f, -10f), new Vector2(740f, 100f), "", 40f, PopupPalette.InkSoft);
-        Button("Play", panel, new Vector2(150f, -220f), new Vector2(300f, 130f), "Play", PopupPalette.Primary, view.OnButtonClick_Play);
-        Button("Back", panel, new Vector2(-190f, -220f), new Vector2(240f, 130f), "Back", PopupPalette.Danger, view.OnButtonClick_Back);
+        view.textMessage = Label("Message", panel, new Vector2(0f, -10f), new Vector2(740f, 100f), "", 40f, UIPalette.TextSoft);
+        Button("Play", panel, new Vector2(150f, -220f), new Vector2(300f, 130f), "Play", UIPalette.Primary, view.OnButtonClick_Play);
+        Button("Back", panel, new Vector2(-190f, -220f), new Vector2(240f, 130f), "Back", UIPalette.Danger, view.OnButtonClick_Back);
         view.popUpAnimation = Animate(root.GameObject, content);
         root.GameObject.SetActive(false);
         return view;
@@ -314,10 +314,10 @@ public static class LevelScene
         Dim(root);
         var content = Content(root);
         var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(760f, 520f));
-        Header(panel, "Gift Opened", PopupPalette.Primary);
+        Header(panel, "Gift Opened", UIPalette.Primary);
         var view = root.AddComponent<RewardsClaimView>();
-        Label("Message", panel, new Vector2(0f, 20f), new Vector2(680f, 120f), "Your rewards are in!", 48f, PopupPalette.InkDark);
-        Button("Ok", panel, new Vector2(0f, -160f), new Vector2(300f, 120f), "OK", PopupPalette.Primary, view.HideView);
+        Label("Message", panel, new Vector2(0f, 20f), new Vector2(680f, 120f), "Your rewards are in!", 48f, UIPalette.TextDark);
+        Button("Ok", panel, new Vector2(0f, -160f), new Vector2(300f, 120f), "OK", UIPalette.Primary, view.HideView);
         Animate(root.GameObject, content);
         root.GameObject.SetActive(false);
         return view;
@@ -333,10 +333,10 @@ public static class LevelScene
         var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(820f, 640f));
         var view = root.AddComponent<LevelMessagePopupView>();
         view.textTitle = Header(panel, "");
-        view.textMessage = Label("Message", panel, new Vector2(0f, 110f), new Vector2(700f, 90f), "", 54f, PopupPalette.InkDark);
-        view.textSubMessage = Label("SubMessage", panel, new Vector2(0f, 10f), new Vector2(700f, 90f), "", 60f, PopupPalette.Primary);
-        Button("Watch", panel, new Vector2(170f, -200f), new Vector2(300f, 120f), "Watch", PopupPalette.Primary, view.OnWatchAd);
-        Button("No", panel, new Vector2(-170f, -200f), new Vector2(300f, 120f), "No", PopupPalette.Danger, view.OnClose);
+        view.textMessage = Label("Message", panel, new Vector2(0f, 110f), new Vector2(700f, 90f), "", 54f, UIPalette.TextDark);
+        view.textSubMessage = Label("SubMessage", panel, new Vector2(0f, 10f), new Vector2(700f, 90f), "", 60f, UIPalette.Primary);
+        Button("Watch", panel, new Vector2(170f, -200f), new Vector2(300f, 120f), "Watch", UIPalette.Primary, view.OnWatchAd);
+        Button("No", panel, new Vector2(-170f, -200f), new Vector2(300f, 120f), "No", UIPalette.Danger, view.OnClose);
         view.popUpAnimation = Animate(root.GameObject, content, canBeBack: false);
         root.GameObject.SetActive(false);
         return view;
@@ -351,12 +351,12 @@ public static class LevelScene
         var view = root.AddComponent<PowerUpBuyView>();
         view.textTitle = Header(panel, "");
         var icon = Rect("Icon", panel, new Vector2(0f, 140f), new Vector2(140f));
-        view.imagePowerupIcon = Box(icon, PopupPalette.Teal, 70f);
-        view.textPowerUpToGive = Label("Give", panel, new Vector2(0f, 20f), new Vector2(600f, 80f), "", 56f, PopupPalette.InkDark);
-        view.textSubMessage = Label("Sub", panel, new Vector2(0f, -70f), new Vector2(700f, 80f), "", 40f, PopupPalette.InkSoft);
-        var buy = Button("Buy", panel, new Vector2(150f, -230f), new Vector2(320f, 120f), "BUY", PopupPalette.Primary, view.OnBuy);
+        view.imagePowerupIcon = Box(icon, UIPalette.BackgroundBottom, 70f);
+        view.textPowerUpToGive = Label("Give", panel, new Vector2(0f, 20f), new Vector2(600f, 80f), "", 56f, UIPalette.TextDark);
+        view.textSubMessage = Label("Sub", panel, new Vector2(0f, -70f), new Vector2(700f, 80f), "", 40f, UIPalette.TextSoft);
+        var buy = Button("Buy", panel, new Vector2(150f, -230f), new Vector2(320f, 120f), "BUY", UIPalette.Primary, view.OnBuy);
         view.textPrice = Caption(buy);
-        Button("Close", panel, new Vector2(-190f, -230f), new Vector2(240f, 120f), "Close", PopupPalette.Danger, view.OnClose);
+        Button("Close", panel, new Vector2(-190f, -230f), new Vector2(240f, 120f), "Close", UIPalette.Danger, view.OnClose);
         view.popUpAnimation = Animate(root.GameObject, content, canBeBack: false);
         root.GameObject.SetActive(false);
         return view;
@@ -370,10 +370,10 @@ public static class LevelScene
         var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(800f, 640f));
         Header(panel, "Out Of Energy");
         var view = root.AddComponent<OutOfEnergyView>();
-        view.textNumberOfEnergy = Label("Energy", panel, new Vector2(0f, 80f), new Vector2(600f, 100f), "", 64f, PopupPalette.InkDark);
-        view.goButtonFree = Button("Free", panel, new Vector2(150f, -180f), new Vector2(300f, 120f), "Free", PopupPalette.Primary, view.OnClaimGift).GameObject;
-        view.goButtonWatchAd = Button("Watch", panel, new Vector2(150f, -180f), new Vector2(300f, 120f), "Watch", PopupPalette.Primary, view.OnWatchAd).GameObject;
-        Button("Close", panel, new Vector2(-190f, -180f), new Vector2(240f, 120f), "Close", PopupPalette.Danger, view.OnClose);
+        view.textNumberOfEnergy = Label("Energy", panel, new Vector2(0f, 80f), new Vector2(600f, 100f), "", 64f, UIPalette.TextDark);
+        view.goButtonFree = Button("Free", panel, new Vector2(150f, -180f), new Vector2(300f, 120f), "Free", UIPalette.Primary, view.OnClaimGift).GameObject;
+        view.goButtonWatchAd = Button("Watch", panel, new Vector2(150f, -180f), new Vector2(300f, 120f), "Watch", UIPalette.Primary, view.OnWatchAd).GameObject;
+        Button("Close", panel, new Vector2(-190f, -180f), new Vector2(240f, 120f), "Close", UIPalette.Danger, view.OnClose);
         view.popUpAnimation = Animate(root.GameObject, content);
         root.GameObject.SetActive(false);
         return view;
@@ -383,32 +383,32 @@ public static class LevelScene
     {
         var root = ViewRoot("LevelResultsView", gameOver);
         var view = root.AddComponent<LevelResultsView>();
-        Button("Close", root, new Vector2(440f, 860f), new Vector2(110f), "X", PopupPalette.Danger, view.OnClose);
+        Button("Close", root, new Vector2(440f, 860f), new Vector2(110f), "X", UIPalette.Danger, view.OnClose);
 
         var win = ViewRoot("LevelCompletedView", root);
         var winPanel = Panel("Panel", win, new Vector2(0f, 60f), new Vector2(860f, 900f));
-        Header(winPanel, "Level Complete", PopupPalette.Primary);
+        Header(winPanel, "Level Complete", UIPalette.Primary);
         var completed = win.AddComponent<LevelCompletedView>();
-        completed.textLevelNumber = Label("Stars", winPanel, new Vector2(0f, 220f), new Vector2(700f, 140f), "★ ★ ★", 110f, PopupPalette.Gold, outline: PopupPalette.Outline);
+        completed.textLevelNumber = Label("Stars", winPanel, new Vector2(0f, 220f), new Vector2(700f, 140f), "★ ★ ★", 110f, UIPalette.Gold, outline: UIPalette.TextOutline);
         completed.coin = Coin("CoinIcon", winPanel, new Vector2(-120f, 20f), 110f).GameObject;
         var gem = Rect("DiamondIcon", winPanel, new Vector2(-120f, 20f), new Vector2(96f));
         gem.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         Box(gem, UIPalette.Gem, 14f).RaycastTarget = false;
         completed.diamond = gem.GameObject;
-        completed.Rewardtxt = Label("Reward", winPanel, new Vector2(60f, 20f), new Vector2(260f, 110f), "", 80f, PopupPalette.InkDark, TextAnchor.MiddleLeft);
-        completed.buttonNextLevel = Button("Next", winPanel, new Vector2(0f, -250f), new Vector2(380f, 140f), "Next", PopupPalette.Primary, completed.OnNextLevel, 56f).GameObject;
-        completed.buttonClaimReward = Button("Claim", winPanel, new Vector2(0f, -250f), new Vector2(380f, 140f), "Claim", PopupPalette.Gold, completed.OnClaimReward, 56f).GameObject;
+        completed.Rewardtxt = Label("Reward", winPanel, new Vector2(60f, 20f), new Vector2(260f, 110f), "", 80f, UIPalette.TextDark, TextAnchor.MiddleLeft);
+        completed.buttonNextLevel = Button("Next", winPanel, new Vector2(0f, -250f), new Vector2(380f, 140f), "Next", UIPalette.Primary, completed.OnNextLevel, 56f).GameObject;
+        completed.buttonClaimReward = Button("Claim", winPanel, new Vector2(0f, -250f), new Vector2(380f, 140f), "Claim", UIPalette.Gold, completed.OnClaimReward, 56f).GameObject;
         completed.buttonClaimReward.SetActive(false);
-        Sparks("WinSparks", winPanel, new Vector2(0f, 220f), PopupPalette.Gold, 40).PlayOnAwake = true;
+        Sparks("WinSparks", winPanel, new Vector2(0f, 220f), UIPalette.Gold, 40).PlayOnAwake = true;
         win.GameObject.SetActive(false);
 
         var lose = ViewRoot("LevelFailedView", root);
         var losePanel = Panel("Panel", lose, new Vector2(0f, 60f), new Vector2(860f, 760f));
-        Header(losePanel, "Level Failed", PopupPalette.Danger);
+        Header(losePanel, "Level Failed", UIPalette.Danger);
         var failed = lose.AddComponent<LevelFailedView>();
-        failed.textLevelNumber = Label("Level", losePanel, new Vector2(0f, 120f), new Vector2(700f, 120f), "", 80f, PopupPalette.InkDark);
-        failed.tryAgainButton = Button("TryAgain", losePanel, new Vector2(0f, -180f), new Vector2(400f, 140f), "Try again", PopupPalette.Primary, failed.OnTryAgain, 56f);
-        failed.homeButton = Button("Home", losePanel, new Vector2(0f, -180f), new Vector2(400f, 140f), "Home", PopupPalette.Secondary, failed.OnHome, 56f).GameObject;
+        failed.textLevelNumber = Label("Level", losePanel, new Vector2(0f, 120f), new Vector2(700f, 120f), "", 80f, UIPalette.TextDark);
+        failed.tryAgainButton = Button("TryAgain", losePanel, new Vector2(0f, -180f), new Vector2(400f, 140f), "Try again", UIPalette.Primary, failed.OnTryAgain, 56f);
+        failed.homeButton = Button("Home", losePanel, new Vector2(0f, -180f), new Vector2(400f, 140f), "Home", UIPalette.Secondary, failed.OnHome, 56f).GameObject;
         failed.homeButton.SetActive(false);
         lose.GameObject.SetActive(false);
 

@@ -42,14 +42,14 @@ public class ShootHintAnimation : BaseView
         if (hintText != null)
         {
             var text = hintText.Transform;
-            yield return CurvePass.Run(Time, AnimationTime, false, t => text.LocalScale = Vector3.One * MathX.Lerp(5f, 1f, t));
+            yield return Tween.Run(Time, AnimationTime, false, step: TweenStep.Overshoot, apply: t => text.LocalScale = Vector3.One * MathX.Lerp(5f, 1f, t));
         }
         hintEffect?.Play();
         if (hand != null && startPoint != null && targetPoint != null)
         {
             var from = startPoint.LocalPosition;
             var to = targetPoint.LocalPosition;
-            yield return CurvePass.Run(Time, AnimationTime, false, t => hand.LocalPosition = MathX.Lerp(from, to, t));
+            yield return Tween.Run(Time, AnimationTime, false, step: TweenStep.Overshoot, apply: t => hand.LocalPosition = MathX.Lerp(from, to, t));
         }
         canHandShow = true;
     }
