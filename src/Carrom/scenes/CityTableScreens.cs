@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.MenuWidgets;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -17,7 +17,7 @@ public static class CityTableScreens
 
     public static Online_Manager BuildMenu(PopUp popUp)
     {
-        var canvas = PopupBuilder.Canvas("CityTableCanvas", popUp.Transform, SortOrder).RectTransform;
+        var canvas = UIKit.Canvas("CityTableCanvas", popUp.Transform, SortOrder).RectTransform;
         var manager = new GameObject("Online_Manager", parent: canvas.GameObject).AddComponent<Online_Manager>();
         manager.Modebj = popUp.modePracticeSelectionView;
 
@@ -142,7 +142,7 @@ public static class CityTableScreens
     public static Player_Manager BuildGameplay(GameplayUIManager registry)
     {
         // Over the game-over screen, so the win panel shows on it.
-        var popupCanvas = PopupBuilder.Canvas("CityTableCanvas", registry.Transform, GameplayPopups.SortOrder + 10).RectTransform;
+        var popupCanvas = UIKit.Canvas("CityTableCanvas", registry.Transform, GameplayPopups.SortOrder + 10).RectTransform;
         var view = registry.gameplayView;
         var prize = view?.objectMatchPrize?.Transform as RectTransform;
         var picture = prize != null ? Avatar(prize, new Vector2(250f, -140f), 60f) : null;
@@ -166,7 +166,7 @@ public static class CityTableScreens
         var coin = Node("Coin", win, new Vector2(-170f, 0f), new Vector2(80f, 80f));
         Paint(coin, UIPalette.Gold, 40f);
         var amount = LabelAt(win, "", new Vector2(40f, 0f), new Vector2(320f, 100f), 64f, UIPalette.Gold, bold: true, outline: UIPalette.TextOutline);
-        var sparks = PopupBuilder.Sparks("Particles", win, Vector2.Zero, UIPalette.Gold, 30);
+        var sparks = UIKit.Sparks("Particles", win, Vector2.Zero, UIPalette.Gold, 30);
         sparks.GameObject.SetActive(false);
         win.AddComponent<On_eneble>(o =>
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.PopupBuilder;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -28,7 +28,7 @@ public static class LevelChestAndMenuMap
 
         var header = Rect("Header", root, new Vector2(0f, 880f), new Vector2(1080f, 160f));
         Box(header, UIPalette.Header, 0f, edge: false);
-        Label(Fill("Title", header), "LEVELS", 72f, UIPalette.Text, outline: UIPalette.TextOutline).Bold = true;
+        TextOn(Fill("Title", header), "LEVELS", 72f, UIPalette.Text, outline: UIPalette.TextOutline).Bold = true;
         RoundButton("Back", header, new Vector2(-450f, 0f), 110f, "<", UIPalette.Danger, view.OnBack);
         var chest = Button("Chest", header, new Vector2(380f, 0f), new Vector2(240f, 110f), "Chest", UIPalette.Gold, view.OnButtonClick_OpenChestView, 44f);
         view.chestAnimation = chest.AddComponent<ToggleObjectScale>(t => { t.scaleCurve = CurveLibrary.Get(CurveLibrary.Pulse); t.animationSpeed = 1f; t.Enabled = false; });
@@ -69,7 +69,7 @@ public static class LevelChestAndMenuMap
         Box(Rect("Lid", box, new Vector2(0f, 50f), new Vector2(240f, 60f)), UIPalette.ChestLid, 18f).RaycastTarget = false;
 
         var closed = Rect("Close", panel, new Vector2(0f, -90f), new Vector2(760f, 200f));
-        Label(Fill("Text", closed), "Play levels to fill the chest", 46f, UIPalette.TextDark);
+        TextOn(Fill("Text", closed), "Play levels to fill the chest", 46f, UIPalette.TextDark);
         var available = Rect("Available", panel, new Vector2(0f, -90f), new Vector2(760f, 200f));
         view.levelStatusText = Label("Progress", available, new Vector2(0f, 50f), new Vector2(700f, 80f), "", 52f, UIPalette.TextDark);
         for (int i = 0; i < 5; i++)

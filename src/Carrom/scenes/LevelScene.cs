@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.PopupBuilder;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -113,14 +113,14 @@ public static class LevelScene
         var banner = Rect("LevelMessageView", root, new Vector2(0f, 580f), new Vector2(640f, 100f));
         Box(banner, UIPalette.Gold, 50f).RaycastTarget = false;
         var message = banner.AddComponent<LevelMessageView>();
-        message.textMessage = Label(Fill("Text", banner), "", 56f, UIPalette.TextDark);
+        message.textMessage = TextOn(Fill("Text", banner), "", 56f, UIPalette.TextDark);
         message.textMessage.Bold = true;
         message.messages.AddRange(["Nice!", "Great Shot!", "Perfect!", "Superb!", "Well Played!"]);
         banner.GameObject.SetActive(false);
         view.levelMessageView = message;
 
         var goal = Rect("GoalEffect", root, Vector2.Zero, new Vector2(900f, 300f));
-        var goalText = Label(Fill("Text", goal), "GOAL!", 180f, UIPalette.Gold, outline: UIPalette.TextOutline);
+        var goalText = TextOn(Fill("Text", goal), "GOAL!", 180f, UIPalette.Gold, outline: UIPalette.TextOutline);
         goalText.Bold = true;
         Sparks("Sparks", goal, Vector2.Zero, UIPalette.Gold, 40).PlayOnAwake = true;
         goal.GameObject.SetActive(false);
@@ -160,7 +160,7 @@ public static class LevelScene
     {
         var badge = Rect("Count", button, new Vector2(140f, 44f), new Vector2(76f));
         Box(badge, UIPalette.Danger, 38f).RaycastTarget = false;
-        return Label(Fill("Value", badge), "", 40f, UIPalette.Text);
+        return TextOn(Fill("Value", badge), "", 40f, UIPalette.Text);
     }
 
     // ---- the map ----
@@ -175,7 +175,7 @@ public static class LevelScene
 
         var header = Rect("Header", root, new Vector2(0f, 880f), new Vector2(1080f, 160f));
         Box(header, UIPalette.Header, 0f, edge: false);
-        Label(Fill("Title", header), "LEVELS", 72f, UIPalette.Text, outline: UIPalette.TextOutline).Bold = true;
+        TextOn(Fill("Title", header), "LEVELS", 72f, UIPalette.Text, outline: UIPalette.TextOutline).Bold = true;
         RoundButton("Back", header, new Vector2(-450f, 0f), 110f, "<", UIPalette.Danger, view.OnBack);
         Button("Chest", header, new Vector2(380f, 0f), new Vector2(240f, 110f), "Chest", UIPalette.Gold, view.OnButtonClick_OpenChestView, 44f);
         new GameObject("LevelChestManager").AddComponent<LevelChestManager>();

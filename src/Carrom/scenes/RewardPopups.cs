@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.PopupBuilder;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -63,7 +63,7 @@ public static class RewardPopups
         view.textTitle = Header(panel, WatchAdAndGetLifeView.M_MORE_LIVES, UIPalette.Danger);
         var heart = Rect("Heart", panel, new Vector2(0f, 150f), new Vector2(200f, 200f));
         Box(heart, UIPalette.Danger, 100f);
-        view.textLifeCount = Label(Fill("Count", heart), "", 96f, UIPalette.Text, outline: UIPalette.Danger.Darker(0.45f));
+        view.textLifeCount = TextOn(Fill("Count", heart), "", 96f, UIPalette.Text, outline: UIPalette.Danger.Darker(0.45f));
         view.textLifeCount.Bold = true;
         view.textLifeTime = Label("Time", panel, new Vector2(0f, -20f), new Vector2(600f, 90f), "", 60f, UIPalette.TextDark);
         view.textLifeTime.Bold = true;
@@ -98,7 +98,7 @@ public static class RewardPopups
         var rt = (RectTransform)go.Transform;
         rt.SizeDelta = new Vector2(240f, 240f);
         Box(rt, UIPalette.Gold, 30f);
-        Label(Fill("Text", rt), "", 44f, UIPalette.Text, outline: UIPalette.Gold.Darker(0.45f)).Bold = true;
+        TextOn(Fill("Text", rt), "", 44f, UIPalette.Text, outline: UIPalette.Gold.Darker(0.45f)).Bold = true;
     }
 
     static void FirstReward(RectTransform canvas)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using static Orvo.Carrom.MenuWidgets;
+using static Orvo.Carrom.UIKit;
 
 namespace Orvo.Carrom;
 
@@ -168,9 +168,9 @@ public static class RoomScreens
         Paint(star, UIPalette.Gold, 10f);
         view.objectOpponentStar = star.GameObject;
         LabelAt(root, "VS", new Vector2(0f, 260f), new Vector2(140f, 120f), 90f, UIPalette.Gold, bold: true, outline: UIPalette.TextOutline);
-        view.effectVSPlace = PopupBuilder.Sparks("VS Sparks", root, new Vector2(0f, 260f), UIPalette.Gold, 24);
-        view.effectPlayerCoin = PopupBuilder.Sparks("Player Coins", root, new Vector2(-250f, 70f), UIPalette.Gold, 16);
-        view.effectOpponentCoin = PopupBuilder.Sparks("Opponent Coins", root, new Vector2(250f, 70f), UIPalette.Gold, 16);
+        view.effectVSPlace = UIKit.Sparks("VS Sparks", root, new Vector2(0f, 260f), UIPalette.Gold, 24);
+        view.effectPlayerCoin = UIKit.Sparks("Player Coins", root, new Vector2(-250f, 70f), UIPalette.Gold, 16);
+        view.effectOpponentCoin = UIKit.Sparks("Opponent Coins", root, new Vector2(250f, 70f), UIPalette.Gold, 16);
 
         var pot = Panel("Pot", root, new Vector2(0f, -260f), new Vector2(560f, 240f), UIPalette.Panel);
         view.cgCoinBox = pot.AddComponent<CanvasGroup>();
@@ -225,7 +225,7 @@ public static class RoomScreens
             fx.entryFeeCoin = [me.bet, opp.bet];
             fx.vsText = vs;
             fx.coinImageAndText = pot;
-            fx.coinEffects = [PopupBuilder.Sparks("My Sparks", root, new Vector2(-330f, 90f), UIPalette.Gold, 12), PopupBuilder.Sparks("Their Sparks", root, new Vector2(330f, 90f), UIPalette.Gold, 12)];
+            fx.coinEffects = [UIKit.Sparks("My Sparks", root, new Vector2(-330f, 90f), UIPalette.Gold, 12), UIKit.Sparks("Their Sparks", root, new Vector2(330f, 90f), UIPalette.Gold, 12)];
         });
         view.buttonBack = Button("BACK", root, new Vector2(0f, -700f), new Vector2(360f, 120f), UIPalette.Danger, view.OnBack, 48f);
         var flash = Fill("Flash", root);

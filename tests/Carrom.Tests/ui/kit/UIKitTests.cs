@@ -4,7 +4,7 @@ using Orvo.Carrom;
 
 namespace Carrom.Tests.ui;
 
-/// <summary>The one kit draws one panel and one button whichever old name a builder calls it by.</summary>
+/// <summary>The one kit draws one panel and one button shape whichever of its forms a builder calls.</summary>
 public sealed class UIKitTests : IDisposable
 {
     readonly HeadlessRunner runner = new();
@@ -22,14 +22,14 @@ public sealed class UIKitTests : IDisposable
     static RectTransform Shadow(RectTransform panel) => (RectTransform)panel.Transform.Children.First(c => c.GameObject.Name == "Shadow");
 
     [Fact]
-    public void A_panel_is_rounded_with_a_darker_border_over_a_soft_shadow_under_every_name()
+    public void A_panel_is_rounded_with_a_darker_border_over_a_soft_shadow_in_every_form()
     {
         var colour = UIPalette.PanelLight;
         RectTransform[] panels =
         [
             UIKit.Panel("kit", root, Vector2.Zero, new Vector2(400f, 300f), colour),
-            MenuWidgets.Panel("menu", root, Vector2.Zero, new Vector2(400f, 300f), colour),
-            PopupBuilder.Panel("popup", root, Vector2.Zero, new Vector2(400f, 300f), colour),
+            UIKit.Panel("default colour", root, Vector2.Zero, new Vector2(400f, 300f)),
+            UIKit.Panel("radius given", root, Vector2.Zero, new Vector2(400f, 300f), colour, UIKit.Radius),
         ];
         foreach (var panel in panels)
         {
@@ -47,10 +47,10 @@ public sealed class UIKitTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_and_popup_buttons_share_one_shape_with_the_face_as_their_target()
+    public void The_caption_and_named_buttons_share_one_shape_with_the_face_as_their_target()
     {
-        var menu = MenuWidgets.Button("Go", root, Vector2.Zero, new Vector2(300f, 120f), UIPalette.Primary, () => { });
-        var popup = PopupBuilder.Button("Go", root, Vector2.Zero, new Vector2(300f, 120f), "Go", UIPalette.Primary, () => { });
+        var menu = UIKit.Button("Go", root, Vector2.Zero, new Vector2(300f, 120f), UIPalette.Primary, () => { });
+        var popup = UIKit.Button("Go", root, Vector2.Zero, new Vector2(300f, 120f), "Go", UIPalette.Primary, () => { });
         foreach (var button in new[] { menu, popup })
         {
             var face = Assert.IsType<Image>(button.TargetGraphic);
