@@ -77,12 +77,8 @@ public class CoinPocketFeedbackView : Component
             end = parent.InverseTransformPoint(end);
         }
         if (!icon.ActiveSelf) icon.SetActive(true);
-        for (var t = 0f; t < 1f;)
-        {
-            t += Time.DeltaTime / time;
-            icon.Transform.LocalPosition = Vector3.Lerp(start, end, MathF.Min(t, 1f));
-            yield return null;
-        }
+        yield return Tween.Run(Time, time, false, t => icon.Transform.LocalPosition = Vector3.Lerp(start, end, MathF.Min(t, 1f)),
+            step: TweenStep.Overshoot);
         StartRoutine(AnimateObjectScale(PulseTime, icon, action, canPlay));
     }
 

@@ -42,25 +42,15 @@ public class EmojiItemView : BaseView
     IEnumerator AnimteScaleOut(float time)
     {
         var curve = GameplayUIManager.Instance?.gameplayView?.emojiView?.curveScaleOut;
-        for (var t = 0f; t < 1f;)
-        {
-            t += Time.DeltaTime / time;
-            var w = curve?.Evaluate(t) ?? MathX.Clamp01(t);
-            Transform.LocalScale = Vector3.Lerp(Vector3.Zero, targetScale, w);
-            yield return null;
-        }
+        yield return Tween.Run(Time, time, false,
+            t => Transform.LocalScale = Vector3.Lerp(Vector3.Zero, targetScale, curve?.Evaluate(t) ?? MathX.Clamp01(t)), step: TweenStep.Overshoot);
         yield return Wait.Seconds(StayTime);
         StartRoutine(AnimateScaleIn(ShrinkTime));
     }
 
     IEnumerator AnimateScaleIn(float time)
     {
-        for (var t = 0f; t < 1f;)
-        {
-            t += Time.DeltaTime / time;
-            Transform.LocalScale = Vector3.Lerp(targetScale, Vector3.Zero, t);
-            yield return null;
-        }
+        yield return Tween.Run(Time, time, false, t => Transform.LocalScale = Vector3.Lerp(targetScale, Vector3.Zero, t), step: TweenStep.Overshoot);
         HideView();
     }
 }

@@ -82,11 +82,6 @@ public class PlayerCoinTypeFeedback : Component
 
     IEnumerator Slide(Transform panel, float time, Vector3 from, Vector3 to)
     {
-        for (var t = 0f; t < 1f;)
-        {
-            t += Time.DeltaTime / time;
-            panel.Position = Vector3.Lerp(from, to, MathX.Clamp01(t));
-            yield return null;
-        }
+        yield return Tween.Run(Time, time, false, t => panel.Position = Vector3.Lerp(from, to, MathX.Clamp01(t)), step: TweenStep.Overshoot);
     }
 }

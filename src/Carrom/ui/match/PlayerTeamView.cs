@@ -171,13 +171,12 @@ public class PlayerTeamView : Component
     public IEnumerator EnableCoinAnimation(float time, GameObject obj)
     {
         var image = obj.GetComponent<Image>();
-        for (var t = 0f; t < 1f; t += (float)Time.RealDeltaTime / time)
+        yield return Tween.Run(Time, time, true, t =>
         {
             var s = coinEnableAnimationCurve.Evaluate(t);
             obj.Transform.LocalScale = new Vector3(s, s, s);
             if (image != null) SetImageAlpha(image, t);
-            yield return null;
-        }
+        }, step: TweenStep.Leading);
         obj.Transform.LocalScale = Vector3.One;
         if (image != null) SetImageAlpha(image, 1f);
     }
