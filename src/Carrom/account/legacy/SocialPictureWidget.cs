@@ -11,7 +11,7 @@ public abstract class SocialPictureWidget : Component
     public const string KEY_LOGIN_COUNT = "fbcoincount";
     public const string QUERY_FIRST_NAME = "/me?fields=first_name";
     public const string QUERY_PICTURE = "/me/picture?type=square&height=128&width=128";
-    /// <summary>The side of the square the Part cuts from the picture.</summary>
+    /// <summary>The side of the square the design cuts from the picture, before it is fitted to what came back.</summary>
     public const int PictureSide = 130;
 
     public Sprite? defultsprite;
