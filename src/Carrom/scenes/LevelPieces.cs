@@ -2,7 +2,8 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>The templates of the level kinds' pieces, drawn in code as the board is.</summary>
+/// <summary>Builders of the pieces single-player levels put on the board (obstacles, goals, regions, targets,
+/// meteors), drawn in code like the board itself.</summary>
 public static class LevelPieces
 {
     static Color ObstacleFill => BoardPalette.ObstacleFill;

@@ -140,8 +140,7 @@ public class ShopView : BaseView
         }
         ui?.mainView?.OnPanelButtonClick(PANEL_INDEX);
         var shop = ui?.shopView;
-        if (shop == null) MenuNavigation.ComingSoon("SHOP");
-        else shop.ShowView();
+        MenuNavigation.Open(shop, "SHOP");
         return shop;
     }
 
