@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Carrom.Desktop;
 
 /// <summary>The game's window: opens it, runs the engine a frame at a time and closes everything in order.
-/// <paramref name="setup"/> registers the scenes and <paramref name="firstScene"/> is loaded first.</summary>
-public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, string firstScene)
+/// <paramref name="setup"/> registers the scenes and <paramref name="firstScene"/> is loaded first, once
+/// <paramref name="dataChecks"/> (the data files' check, running while the window opens) has passed.</summary>
+public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, string firstScene, Task dataChecks)
 {
     public const int FrameRate = 60;
     static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
@@ -21,6 +22,12 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window: is a display with OpenGL available?");
+            return 1;
+        }
+        if (DataFault() is string fault)
+        {
+            Raylib.CloseWindow();
+            Console.Error.WriteLine(fault);
             return 1;
         }
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
@@ -61,6 +68,19 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
             Raylib.CloseWindow();
         }
         return exitCode;
+    }
+
+    string? DataFault()
+    {
+        try
+        {
+            dataChecks.GetAwaiter().GetResult();
+            return null;
+        }
+        catch (ConfigurationException e)
+        {
+            return $"{GameInfo.Title} cannot start: {e.Message}";
+        }
     }
 
     int Loop(Runtime runtime, Letterbox box)

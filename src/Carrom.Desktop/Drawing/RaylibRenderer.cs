@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Carrom.Engine;
 using Raylib_cs;
 using EngineColor = Carrom.Engine.Color;
@@ -473,39 +474,50 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             {
                 // Draws batched earlier in the frame must still see the old pixels.
                 Rlgl.DrawRenderBatchActive();
-                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(gpu.Handle, p);
-                var h = gpu.Handle;
-                Raylib.GenTextureMipmaps(ref h);
-                gpu.Handle = h;
+                Raylib.UnloadTexture(gpu.Handle);
+                gpu.Handle = Load(texture);
                 gpu.Version = texture.Version;
             }
             return gpu.Handle;
         }
-        Texture2D handle;
-        fixed (byte* p = texture.Pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = p,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            handle = Raylib.LoadTextureFromImage(image);
-        }
+        var handle = Load(texture);
         if (handle.Id == 0)
         {
             logger.Warning($"Texture '{texture.Name}' could not be uploaded.");
             return handle;
         }
-        // Mipmaps keep a texture shown smaller than its size from shimmering.
-        Raylib.GenTextureMipmaps(ref handle);
-        Raylib.SetTextureFilter(handle, handle.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         var uploaded = new GpuTexture(handle, texture.Version, texture);
         texture.RendererData = uploaded;
         uploads.Add(uploaded);
+        return handle;
+    }
+
+    // Mipmaps keep a texture shown smaller than its size from shimmering; they are made here, not by the driver.
+    static Texture2D Load(EngineTexture texture)
+    {
+        int w = texture.Width, h = texture.Height, length = MipChain.Length(w, h);
+        var chain = (byte*)NativeMemory.Alloc((nuint)length);
+        Texture2D handle;
+        try
+        {
+            MipChain.Build(texture.Pixels, w, h, new Span<byte>(chain, length));
+            var image = new Raylib_cs.Image
+            {
+                Data = chain,
+                Width = w,
+                Height = h,
+                Mipmaps = MipChain.Levels(w, h),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            handle = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
+        }
+        if (handle.Id == 0) return handle;
+        Raylib.SetTextureFilter(handle, handle.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(handle, TextureWrap.Clamp);
         return handle;
     }
 

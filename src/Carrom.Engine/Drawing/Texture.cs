@@ -8,15 +8,44 @@ public sealed class Texture
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer size does not match.");
+        this.pixels = pixels ?? new byte[width * height * 4];
+        if (this.pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer size does not match.");
         Name = name;
     }
+
+    /// <summary>A picture painted the first time its pixels are needed (drawn, read or changed), so pictures
+    /// that are never shown cost neither the time to paint them nor their memory.</summary>
+    public Texture(int width, int height, Action<Texture> paint, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        ArgumentNullException.ThrowIfNull(paint);
+        Width = width;
+        Height = height;
+        Name = name;
+        this.paint = paint;
+    }
+
+    byte[]? pixels;
+    Action<Texture>? paint;
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (pixels != null) return pixels;
+            pixels = new byte[Width * Height * 4];
+            var painter = paint!;
+            paint = null;
+            painter(this);
+            return pixels;
+        }
+    }
+
+    /// <summary>False until a picture painted on first use has been painted.</summary>
+    public bool IsPainted => pixels != null;
     public int Version { get; private set; }
     /// <summary>Renderer's own handle, set by the renderer.</summary>
     public object? RendererData { get; set; }

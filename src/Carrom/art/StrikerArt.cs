@@ -11,7 +11,7 @@ public static class StrikerArt
 
     static Sprite[]? frames;
 
-    /// <summary>The frame pictures; index 0 is the plain striker.</summary>
+    /// <summary>The frame pictures; index 0 is the plain striker. Each is painted when first shown.</summary>
     public static Sprite[] Frames() => frames ??= MakeFrames();
 
     public static Template TrailTemplate(StrikersDetails record) =>
@@ -36,9 +36,11 @@ public static class StrikerArt
 
     /// <summary>A striker seen from above: a body colour, a white rim, a thin inner ring, and for frames a pattern
     /// of dots around the rim.</summary>
-    static Texture Disc(Color body, Color pattern, int frame)
+    static Texture Disc(Color body, Color pattern, int frame) =>
+        new(Size, Size, t => Paint(t, body, pattern, frame), $"striker-{frame}");
+
+    static void Paint(Texture t, Color body, Color pattern, int frame)
     {
-        var t = new Texture(Size, Size, name: $"striker-{frame}");
         var r = Size / 2f;
         var dots = frame == 0 ? 0 : 4 + frame % 5 * 2;
         for (int y = 0; y < Size; y++)
@@ -60,6 +62,5 @@ public static class StrikerArt
             var edge = MathX.Clamp01((1f - d) * r);
             t.SetPixel(x, y, c.Fade(edge));
         }
-        return t;
     }
 }

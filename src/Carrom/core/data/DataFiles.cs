@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Orvo.Carrom;
 
 /// <summary>
@@ -43,11 +45,19 @@ public static class DataFiles
         (LevelsLoader.Folder + "/", folder => LevelsLoader.Load(Path.Combine(folder, LevelsLoader.Folder))),
     };
 
-    /// <summary>Reads and checks every file of the folder; the first fault is thrown.</summary>
+    /// <summary>Reads and checks every file of the folder; the first fault, in the order of the lists, is thrown.</summary>
     public static void CheckAll(string folder)
     {
-        foreach (var reader in All) reader.Check(folder);
-        foreach (var (_, check) in Extra) check(folder);
+        // Each check reads only its own files, so they run side by side: reading them one after the other was most
+        // of the start-up. A check shared by several files (a set read as a whole) runs once.
+        var checks = All.Select(r => r.Check).Distinct().Concat(Extra.Select(e => e.Check)).ToArray();
+        var faults = new Exception?[checks.Length];
+        Parallel.For(0, checks.Length, i =>
+        {
+            try { checks[i](folder); }
+            catch (Exception e) { faults[i] = e; }
+        });
+        if (faults.FirstOrDefault(f => f != null) is Exception first) ExceptionDispatchInfo.Throw(first);
     }
 
     static Reader Typed<T>(string file) where T : class, IDataAsset =>

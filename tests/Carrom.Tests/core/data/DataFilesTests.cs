@@ -57,6 +57,29 @@ public class DataFilesTests
             $"data files with no start-up check (add each to DataFiles.All, or a folder to DataFiles.Extra): {string.Join(", ", unchecked_)}");
     }
 
+    [Fact]
+    public void With_several_broken_files_the_first_in_the_list_is_named_every_time()
+    {
+        // The checks run side by side; which one fails first in time must not change the message.
+        var folder = CopyOfData();
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, BoardData.FileName), "{");
+            File.WriteAllText(Path.Combine(folder, HelpPages.FileName), "{");
+            var levels = Directory.GetFiles(Path.Combine(folder, LevelsLoader.Folder), "*.json", SearchOption.AllDirectories);
+            File.WriteAllText(levels[0], "{");
+            for (int i = 0; i < 5; i++)
+            {
+                var e = Assert.Throws<ConfigurationException>(() => DataFiles.CheckAll(folder));
+                Assert.Contains(BoardData.FileName, e.Message);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     static string CopyOfData()
     {
         var to = Path.Combine(Path.GetTempPath(), "carrom-data-" + Guid.NewGuid().ToString("N"));
