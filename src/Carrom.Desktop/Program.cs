@@ -28,6 +28,9 @@ public static class Program
         // Every data file is read and checked while the window opens; the first screen waits for the check, and a
         // broken file is named in one line.
         var checks = Task.Run(() => DataFiles.CheckAll(DataFile.Folder));
+        // The save files' serialisers are made then too, not on the first frame.
+        _ = Task.Run(PlayerRecordStore.Prepare);
+        _ = Task.Run(LevelModeData.Prepare);
         if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name, checks).Run();
         if (options.EffectsSampler) return new GameWindow(options, EffectsSamplerScene.Register, EffectsSamplerScene.Name, checks).Run();
         if (options.Development) DevelopmentSetting.IsOn = true;

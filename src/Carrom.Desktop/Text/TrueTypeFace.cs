@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Carrom.Desktop;
 
 /// <summary>A TTF face loaded at a few pixel sizes. Text is drawn from the size just above the one it is shown at,
-/// so it stays sharp, while every advance comes from one reference size, so measures do not depend on zoom.</summary>
-public sealed class TrueTypeFace : IDisposable
+/// so it stays sharp, while every advance comes from one reference size, so measures do not depend on zoom. The
+/// reference advances are read without making that size's atlas: it is the largest of the common ones and is only
+/// made if text is shown at it.</summary>
+public sealed unsafe class TrueTypeFace : IDisposable
 {
     static readonly int[] Sizes = [8, 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 160, 192];
     public const int ReferenceSize = 64;
@@ -14,6 +16,8 @@ public sealed class TrueTypeFace : IDisposable
     readonly FontCharset charset;
     readonly Dictionary<int, GlyphAtlas> atlases = new();
     readonly List<GlyphAtlas> retired = new();
+    readonly Dictionary<int, float> advances = new();
+    float fallbackAdvance;
     int charsetVersion;
 
     TrueTypeFace(string path, byte[] data, FontCharset charset)
@@ -33,7 +37,7 @@ public sealed class TrueTypeFace : IDisposable
         try
         {
             var face = new TrueTypeFace(path, File.ReadAllBytes(path), charset);
-            if (face.Atlas(ReferenceSize) != null) return face;
+            if (face.ReadAdvances()) return face;
             logger.Warning($"Font {path} could not be loaded.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -58,19 +62,41 @@ public sealed class TrueTypeFace : IDisposable
 
     public float AdvanceEm(int codepoint)
     {
-        var reference = Atlas(ReferenceSize)!;
-        return reference.Advance(codepoint) / reference.BaseSize;
+        FollowCharset();
+        return (advances.TryGetValue(codepoint, out var a) ? a : fallbackAdvance) / ReferenceSize;
+    }
+
+    void FollowCharset()
+    {
+        if (charsetVersion == charset.Version) return;
+        // The charset grew: rebuild on demand; old textures may still be in this frame's batch.
+        retired.AddRange(atlases.Values);
+        atlases.Clear();
+        charsetVersion = charset.Version;
+        ReadAdvances();
+    }
+
+    /// <summary>The advances at the reference size, as the atlas of that size would give them (a glyph with no
+    /// advance of its own takes its bitmap's width), read from the glyphs alone; false if the face is unusable.</summary>
+    bool ReadAdvances()
+    {
+        var codepoints = charset.ToArray();
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, ReferenceSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return false;
+        advances.Clear();
+        for (int i = 0; i < codepoints.Length; i++)
+            advances.TryAdd(glyphs[i].Value, glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width);
+        fallbackAdvance = advances.TryGetValue('?', out var q) ? q : codepoints.Length > 0 ? advances[glyphs[0].Value] : 0;
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        return codepoints.Length > 0;
     }
 
     GlyphAtlas? Atlas(int size)
     {
-        if (charsetVersion != charset.Version)
-        {
-            // The charset grew: rebuild on demand; old textures may still be in this frame's batch.
-            retired.AddRange(atlases.Values);
-            atlases.Clear();
-            charsetVersion = charset.Version;
-        }
+        FollowCharset();
         if (atlases.TryGetValue(size, out var atlas)) return atlas;
         var codepoints = charset.ToArray();
         var font = Raylib.LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);

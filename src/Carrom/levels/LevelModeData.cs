@@ -16,6 +16,9 @@ public sealed class LevelModeData
 
     static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
+    /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first save does not pay for it.</summary>
+    public static void Prepare() => Json.GetTypeInfo(typeof(LevelModeData));
+
     public void SaveLevelData() => Runtime.Current?.Preferences.SetString(PrefsKey, ToJson());
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);

@@ -27,6 +27,9 @@ public sealed class PlayerRecordStore
     bool savedKnown;
     bool failureLogged;
 
+    /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first load and save do not pay for it.</summary>
+    public static void Prepare() => Json.GetTypeInfo(typeof(PlayerData));
+
     public PlayerRecordStore(string path, Logger logger)
     {
         this.path = path;

@@ -26,17 +26,19 @@ public static class RoomPictures
         var shirt = FromHue((hue + 180f) % 360f, 0.6f, 0.75f);
         var tone = i % 4;
         var skin = UIPalette.SkinTones[tone is 0 or 1 or 2 ? tone : 3];
-        var texture = new Texture(size, size, name: name ?? "avatar_" + i);
-        for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
+        var texture = new Texture(size, size, t =>
         {
-            float dx = x - size / 2f + 0.5f, dy = y - size / 2f + 0.5f;
-            if (dx * dx + dy * dy > size * size / 4f) { texture.SetPixel(x, y, Color.Clear); continue; }
-            float hy = y - size * 0.38f, by = y - size * 0.95f;
-            var head = dx * dx + hy * hy < size * 0.19f * (size * 0.19f);
-            var body = dx * dx / (size * 0.34f * size * 0.34f) + by * by / (size * 0.38f * size * 0.38f) < 1f;
-            texture.SetPixel(x, y, head ? skin : body ? shirt : bg);
-        }
+            for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x - size / 2f + 0.5f, dy = y - size / 2f + 0.5f;
+                if (dx * dx + dy * dy > size * size / 4f) { t.SetPixel(x, y, Color.Clear); continue; }
+                float hy = y - size * 0.38f, by = y - size * 0.95f;
+                var head = dx * dx + hy * hy < size * 0.19f * (size * 0.19f);
+                var body = dx * dx / (size * 0.34f * size * 0.34f) + by * by / (size * 0.38f * size * 0.38f) < 1f;
+                t.SetPixel(x, y, head ? skin : body ? shirt : bg);
+            }
+        }, name ?? "avatar_" + i);
         return new Sprite(texture);
     }
 
