@@ -32,6 +32,8 @@ public sealed class PhysicsWorld : IEngineSystem
     int[] castIndex = Array.Empty<int>();
     /// <summary>How many one-circle pieces lead <see cref="castOrder"/>.</summary>
     int castCircles;
+    /// <summary>The pose stamp at which every solid was last placed for the casts; -1 when one may be out of place.</summary>
+    long castPlaced = -1;
     bool solidsDirty;
     readonly uint[] layerMasks = new uint[32];
     readonly ContactEvents contacts;
@@ -417,6 +419,7 @@ public sealed class PhysicsWorld : IEngineSystem
             castIndex = order;
             castOrder = order.Select(i => solids[i]).ToArray();
             castCircles = castOrder.Count(static c => c.IsSingleCircle);
+            castPlaced = -1;
             solidsDirty = false;
         }
         return solids;
@@ -532,6 +535,7 @@ public sealed class PhysicsWorld : IEngineSystem
             c.PlacedPosition = p;
             c.PlacedRotation = r;
             c.PlacedStamp = -1;
+            castPlaced = -1;
             c.StaticBody?.SetTransform(new AVector2(p.X, p.Z), -Geometry2D.YawOf(r) * MathX.Deg2Rad);
         }
     }
@@ -595,54 +599,28 @@ public sealed class PhysicsWorld : IEngineSystem
         // The pieces are cheap to sweep and come first: the nearest one bounds the search, so the cushions' boxes
         // behind it are passed by their rectangles. Between equally near hits the earliest placed collider wins,
         // as when every collider is visited in the order placed.
+        if (castPlaced != poseStamp) PlaceSolids();
         var order = castOrder;
         var places = castIndex;
         var circles = Math.Min(castCircles, Math.Min(order.Length, places.Length));
-        var stamp = poseStamp;
         var best = maxDistance;
         // The bar of a collider placed before the one met so far: it also wins at an equal distance, so its bar
         // is the next float up; with nothing met yet it is the plain distance.
         var earlierBar = best;
         var bestIndex = int.MaxValue;
+        var met = SweepPieces(order.AsSpan(0, circles), places.AsSpan(0, circles), o, d, radius, layerMask,
+            ref best, ref earlierBar, ref bestIndex);
+        var metCircle = met != null;
         Vector2 point = default, normal = default;
-        Collider? met = null;
-        var metCircle = false;
-        int k = 0;
-        for (; k < circles; k++)
-        {
-            var c = order[k];
-            if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
-            if (c.Owner != null ? c.PlacedStamp != stamp : c.PlacedStamp == -1) PlaceParts(c);
-            var index = places[k];
-            var bar = index < bestIndex ? earlierBar : best;
-            // The sweep against the disc grown by the cast's radius; the contact is worked out for the winner only.
-            var grown = c.CircleRadius + radius;
-            var m = o - c.CircleCenter;
-            var b = Vector2.Dot(m, d);
-            if (b > 0f || -b - grown >= bar) continue;
-            var cc = m.LengthSquared() - grown * grown;
-            if (cc < 0f) continue;
-            var disc = b * b - cc;
-            if (disc < 0f) continue;
-            var t = -b - MathF.Sqrt(disc);
-            if (t >= bar) continue;
-            if (!(t < best || (t == best && index < bestIndex))) continue;
-            best = t;
-            earlierBar = MathF.BitIncrement(t);
-            bestIndex = index;
-            met = c;
-            metCircle = true;
-        }
-        if (k < order.Length)
+        if (circles < order.Length)
         {
             // What the swept circle covers up to the nearest hit so far: a rectangle apart from it is passed by
             // four comparisons. The slack is far above the rounding of the sweeps at any scale.
             var reach = SweptRectangle(o, d, radius, best, out var sweepMin, out var sweepMax);
-            for (; k < order.Length && k < places.Length; k++)
+            for (int k = circles; k < order.Length && k < places.Length; k++)
             {
                 var c = order[k];
                 if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
-                if (c.Owner != null ? c.PlacedStamp != stamp : c.PlacedStamp == -1) PlaceParts(c);
                 if (reach && (c.BoundsMin.X > sweepMax.X || c.BoundsMax.X < sweepMin.X ||
                     c.BoundsMin.Y > sweepMax.Y || c.BoundsMax.Y < sweepMin.Y)) continue;
                 var index = places[k];
@@ -668,6 +646,51 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         hit = MakeHit(met, origin, o, d, best, point, normal);
         return true;
+    }
+
+    /// <summary>Sweeps the placed one-circle pieces, in the cast order, against the discs grown by the cast's
+    /// radius; returns the nearest met, lowering <paramref name="best"/>. Only the distance is kept: the contact is
+    /// worked out for the winner alone. Nothing is called in the loop, so its values stay in registers.</summary>
+    static Collider? SweepPieces(ReadOnlySpan<Collider> pieces, ReadOnlySpan<int> places, Vector2 o, Vector2 d, float radius,
+        int layerMask, ref float best, ref float earlierBar, ref int bestIndex)
+    {
+        Collider? met = null;
+        var nearest = best;
+        var nearBar = earlierBar;
+        var nearIndex = bestIndex;
+        for (int k = 0; k < pieces.Length && k < places.Length; k++)
+        {
+            var c = pieces[k];
+            if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+            var index = places[k];
+            var bar = index < nearIndex ? nearBar : nearest;
+            var grown = c.CircleRadius + radius;
+            var m = o - c.CircleCenter;
+            var b = Vector2.Dot(m, d);
+            if (b > 0f || -b - grown >= bar) continue;
+            var cc = m.LengthSquared() - grown * grown;
+            if (cc < 0f) continue;
+            var disc = b * b - cc;
+            if (disc < 0f) continue;
+            var t = -b - MathF.Sqrt(disc);
+            if (t >= bar) continue;
+            if (!(t < nearest || (t == nearest && index < nearIndex))) continue;
+            nearest = t;
+            nearBar = MathF.BitIncrement(t);
+            nearIndex = index;
+            met = c;
+        }
+        best = nearest;
+        earlierBar = nearBar;
+        bestIndex = nearIndex;
+        return met;
+    }
+
+    /// <summary>Places every solid for the current poses, so the casts need not ask each one.</summary>
+    void PlaceSolids()
+    {
+        foreach (var c in solids) PlaceParts(c);
+        castPlaced = poseStamp;
     }
 
     /// <summary>The rectangle round the sweep from o to the distance, grown by the radius and a slack; false when

@@ -36,6 +36,12 @@ public class CastReferenceTests : IDisposable
         f.Runner.Frame(20);
         RandomCasts(800);
 
+        // Fixed shapes moved by code are met where they were moved to from the next step on.
+        foreach (var c in placed.Where(c => c.AttachedRigidbody == null && c.GameObject.Name is "Block" or "Post" or "Wall"))
+            c.Transform.Position += new Vector3(Spread(1f), 0f, Spread(1f));
+        f.Runner.Frame();
+        RandomCasts(800);
+
         // Layers changed between steps count at once; a collider switched off and on again is placed last.
         foreach (var c in placed.Where((_, i) => i % 5 == 2)) c.GameObject.Layer = random.Next(4);
         var again = placed[3];
