@@ -30,6 +30,8 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <see cref="solids"/>: a cast keeps the nearest hit and, between equally near ones, the earliest placed.</summary>
     Collider[] castOrder = Array.Empty<Collider>();
     int[] castIndex = Array.Empty<int>();
+    /// <summary>How many one-circle pieces lead <see cref="castOrder"/>.</summary>
+    int castCircles;
     bool solidsDirty;
     readonly uint[] layerMasks = new uint[32];
     readonly ContactEvents contacts;
@@ -414,6 +416,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 .Concat(Enumerable.Range(0, solids.Length).Where(i => !solids[i].IsSingleCircle)).ToArray();
             castIndex = order;
             castOrder = order.Select(i => solids[i]).ToArray();
+            castCircles = castOrder.Count(static c => c.IsSingleCircle);
             solidsDirty = false;
         }
         return solids;
@@ -592,30 +595,90 @@ public sealed class PhysicsWorld : IEngineSystem
         // The pieces are cheap to sweep and come first: the nearest one bounds the search, so the cushions' boxes
         // behind it are passed by their rectangles. Between equally near hits the earliest placed collider wins,
         // as when every collider is visited in the order placed.
+        var order = castOrder;
+        var places = castIndex;
+        var circles = Math.Min(castCircles, Math.Min(order.Length, places.Length));
+        var stamp = poseStamp;
         var best = maxDistance;
+        // The bar of a collider placed before the one met so far: it also wins at an equal distance, so its bar
+        // is the next float up; with nothing met yet it is the plain distance.
+        var earlierBar = best;
         var bestIndex = int.MaxValue;
-        bool found = false;
         Vector2 point = default, normal = default;
         Collider? met = null;
-        for (int k = 0; k < castOrder.Length; k++)
+        var metCircle = false;
+        int k = 0;
+        for (; k < circles; k++)
         {
-            var c = castOrder[k];
+            var c = order[k];
             if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
-            var index = castIndex[k];
-            // An earlier placed collider also wins at an equal distance: its bar is the next float up.
-            var bar = index < bestIndex && found ? MathF.BitIncrement(best) : best;
-            if (!CastCollider(c, o, d, radius, ref bar, out var pt, out var nm)) continue;
-            if (!(bar < best || (bar == best && index < bestIndex))) continue;
-            best = bar;
+            if (c.Owner != null ? c.PlacedStamp != stamp : c.PlacedStamp == -1) PlaceParts(c);
+            var index = places[k];
+            var bar = index < bestIndex ? earlierBar : best;
+            // The sweep against the disc grown by the cast's radius; the contact is worked out for the winner only.
+            var grown = c.CircleRadius + radius;
+            var m = o - c.CircleCenter;
+            var b = Vector2.Dot(m, d);
+            if (b > 0f || -b - grown >= bar) continue;
+            var cc = m.LengthSquared() - grown * grown;
+            if (cc < 0f) continue;
+            var disc = b * b - cc;
+            if (disc < 0f) continue;
+            var t = -b - MathF.Sqrt(disc);
+            if (t >= bar) continue;
+            if (!(t < best || (t == best && index < bestIndex))) continue;
+            best = t;
+            earlierBar = MathF.BitIncrement(t);
             bestIndex = index;
-            found = true;
-            point = pt;
-            normal = nm;
             met = c;
+            metCircle = true;
         }
-        if (!found || met == null) return false;
+        if (k < order.Length)
+        {
+            // What the swept circle covers up to the nearest hit so far: a rectangle apart from it is passed by
+            // four comparisons. The slack is far above the rounding of the sweeps at any scale.
+            var reach = SweptRectangle(o, d, radius, best, out var sweepMin, out var sweepMax);
+            for (; k < order.Length && k < places.Length; k++)
+            {
+                var c = order[k];
+                if ((layerMask & (1 << (c.GameObject.Layer & 31))) == 0) continue;
+                if (c.Owner != null ? c.PlacedStamp != stamp : c.PlacedStamp == -1) PlaceParts(c);
+                if (reach && (c.BoundsMin.X > sweepMax.X || c.BoundsMax.X < sweepMin.X ||
+                    c.BoundsMin.Y > sweepMax.Y || c.BoundsMax.Y < sweepMin.Y)) continue;
+                var index = places[k];
+                var bar = index < bestIndex ? earlierBar : best;
+                if (!CastCollider(c, o, d, radius, ref bar, out var pt, out var nm)) continue;
+                if (!(bar < best || (bar == best && index < bestIndex))) continue;
+                best = bar;
+                earlierBar = MathF.BitIncrement(bar);
+                bestIndex = index;
+                point = pt;
+                normal = nm;
+                met = c;
+                metCircle = false;
+                reach = SweptRectangle(o, d, radius, best, out sweepMin, out sweepMax);
+            }
+        }
+        if (met == null) return false;
+        if (metCircle)
+        {
+            var m = o - met.CircleCenter;
+            normal = Geometry2D.SafeDirection(m + d * best, -d);
+            point = met.CircleCenter + normal * met.CircleRadius;
+        }
         hit = MakeHit(met, origin, o, d, best, point, normal);
         return true;
+    }
+
+    /// <summary>The rectangle round the sweep from o to the distance, grown by the radius and a slack; false when
+    /// the distance is not finite and the sweep has no such rectangle.</summary>
+    static bool SweptRectangle(Vector2 o, Vector2 d, float radius, float distance, out Vector2 min, out Vector2 max)
+    {
+        var end = o + d * distance;
+        var grow = new Vector2(radius + 1e-3f + 1e-6f * (MathF.Abs(o.X) + MathF.Abs(o.Y) + distance + radius));
+        min = Vector2.Min(o, end) - grow;
+        max = Vector2.Max(o, end) + grow;
+        return float.IsFinite(distance) && Geometry2D.IsFinite(min) && Geometry2D.IsFinite(max);
     }
 
     /// <summary>One sweep against a placed one-circle collider grown by the cast's radius.</summary>
