@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Carrom.Engine;
 
 namespace Orvo.Carrom;
@@ -14,7 +15,9 @@ public sealed class LevelModeData
     public int undoPowerUp = 2;
     public int bigTrajectoryPowerup = 2;
 
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    // The reflection reader named outright (the serializer would pick the same one at its first use), so that
+    // the reader can be made ahead of that use.
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 
     /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first save does not pay for it.</summary>
     public static void Prepare() => Json.GetTypeInfo(typeof(LevelModeData));

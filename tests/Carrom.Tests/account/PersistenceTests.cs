@@ -20,6 +20,14 @@ public class PersistenceTests
     }
 
     [Fact]
+    public void The_save_files_readers_can_be_made_ahead_of_their_first_use()
+    {
+        // The start makes them on another thread while the window opens; a failure there would go unseen.
+        PlayerRecordStore.Prepare();
+        LevelModeData.Prepare();
+    }
+
+    [Fact]
     public void Statistics_of_a_won_and_a_lost_match_survive_a_restart()
     {
         Twice(run =>

@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Carrom.Engine;
 
 namespace Orvo.Carrom;
@@ -15,7 +16,9 @@ public sealed class PlayerRecordStore
     /// <summary>A real record is a few kilobytes; anything far larger is not one.</summary>
     const long MaxFileBytes = 1 << 20;
 
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true };
+    // The reflection reader named outright (the serializer would pick the same one at its first use), so that
+    // the reader can be made ahead of that use.
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 
     readonly string path;
     readonly Logger logger;
