@@ -31,7 +31,7 @@ public static class BoardPalette
     /// <summary>The bull's-eye's flash and its resting ring.</summary>
     public static readonly Color BullseyeFlash = new(255, 230, 120);
     public static readonly Color BullseyeRest = new(255, 255, 255, 40);
-    /// <summary>The level pieces: obstacles, the goal (net, posts, keeper), target regions and the guard.</summary>
+    /// <summary>What levels add to the board: obstacles, the goal (net, posts, keeper), target regions and the guard.</summary>
     public static readonly Color ObstacleFill = new(92, 62, 40);
     public static readonly Color ObstacleEdge = new(246, 214, 160);
     public static readonly Color GoalNet = new(255, 255, 255, 90);

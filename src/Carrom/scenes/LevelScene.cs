@@ -27,26 +27,26 @@ public static class LevelScene
 
         var kinds = new GameObject("LevelKinds");
         var coinPocket = kinds.AddComponent<CoinPocketLevel>();
-        coinPocket.obstaclePrefabs.AddRange(LevelPieces.ObstacleTemplates());
-        var goalPost = kinds.AddComponent<GoalPostLevel>(k => k.goalPostPrefab = LevelPieces.GoalPostTemplate());
-        var bullseye = kinds.AddComponent<BullseyeLevel>(k => k.bullseyeRegionPrefab = LevelPieces.BullseyeRegionTemplate());
+        coinPocket.obstaclePrefabs.AddRange(LevelProps.ObstacleTemplates());
+        var goalPost = kinds.AddComponent<GoalPostLevel>(k => k.goalPostPrefab = LevelProps.GoalPostTemplate());
+        var bullseye = kinds.AddComponent<BullseyeLevel>(k => k.bullseyeRegionPrefab = LevelProps.BullseyeRegionTemplate());
         var kindsData = LevelKindsData.Load(DataFile.Folder);
         var pointRegion = kinds.AddComponent<PointRegionLevel>(k =>
         {
-            k.pointRegionPrefab = LevelPieces.PointRegionTemplate();
+            k.pointRegionPrefab = LevelProps.PointRegionTemplate();
             k.pointRegionInfo.AddRange(kindsData.pointsRegionInfos);
             k.targetScore = kindsData.pointRegionTargetScore;
         });
         var targetHit = kinds.AddComponent<TargetHitLevel>(k =>
         {
-            k.targetPrefab = LevelPieces.TargetTemplate();
+            k.targetPrefab = LevelProps.TargetTemplate();
             k.numberOfTargetsToGenerate = kindsData.numberOfTargetsToGenerate;
             k.sizeRange = kindsData.targetSizeRange;
             k.targetPoses.AddRange(kindsData.targetPoses);
         });
         var survival = kinds.AddComponent<SurvivalLevel>(k =>
         {
-            k.meteorRangePrefab = LevelPieces.MeteorTemplate();
+            k.meteorRangePrefab = LevelProps.MeteorTemplate();
             k.numberOfCoinsToGenerate = kindsData.numberOfCoinsToGenerate;
             k.coinPoses.AddRange(kindsData.coinPoses);
             k.meteorSizeRange = kindsData.meteorSizeRange;

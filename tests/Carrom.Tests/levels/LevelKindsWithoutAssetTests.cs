@@ -9,7 +9,7 @@ public class LevelKindsWithoutAssetTests
     static PointRegion Region(LevelFixture f, CarromSideType side, float from, float to, int points)
     {
         var kind = PointRegionLevel.Instance!;
-        var region = f.Runner.Runtime.Instantiate(LevelPieces.PointRegionTemplate(), kind.Transform).GetComponent<PointRegion>()!;
+        var region = f.Runner.Runtime.Instantiate(LevelProps.PointRegionTemplate(), kind.Transform).GetComponent<PointRegion>()!;
         var z = 12.7279f;
         region.Init(new PointsRegionInfo { carromSide = side, leftLimitPos = new Vector3(from, 0f, z), rightLimitPos = new Vector3(to, 0f, z), regionPoints = points, regionColor = Color.White });
         kind.pointRegions.Add(region);

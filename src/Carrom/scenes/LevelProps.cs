@@ -2,9 +2,9 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>Builders of the pieces single-player levels put on the board (obstacles, goals, regions, targets,
-/// meteors), drawn in code like the board itself.</summary>
-public static class LevelPieces
+/// <summary>Builds what a single-player level adds to the board: obstacles, the goal and its keeper, bullseye
+/// and point regions, targets and meteors, each drawn in code like the board itself.</summary>
+public static class LevelProps
 {
     static Color ObstacleFill => BoardPalette.ObstacleFill;
     static Color ObstacleEdge => BoardPalette.ObstacleEdge;
