@@ -1,4 +1,3 @@
-using System.Numerics;
 using Carrom.Engine;
 
 namespace Orvo.Carrom;
@@ -11,35 +10,22 @@ public abstract class PocketTrigger : Component, ITriggerEnterHandler, ITriggerE
 {
     public float captureRadius = 0.85f;
 
-    readonly List<Collider> over = new();
+    PocketCapture? capture;
+    PocketCapture Capture => capture ??= new PocketCapture(Transform, Drop);
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Tag != Coin.Tag) return;
-        if (!over.Contains(other)) over.Add(other);
-        TryTake(other);
+        if (other.GameObject.Tag == Coin.Tag) Capture.Enter(other, captureRadius);
     }
 
-    public void OnTriggerExit(Collider other) => over.Remove(other);
+    public void OnTriggerExit(Collider other) => Capture.Exit(other);
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => Capture.Step(captureRadius);
+
+    protected override void OnDisable() => capture?.Clear();
+
+    void Drop(Collider other)
     {
-        for (int i = over.Count - 1; i >= 0; i--)
-        {
-            if (i >= over.Count) continue;
-            var c = over[i];
-            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) { over.RemoveAt(i); continue; }
-            TryTake(c);
-        }
-    }
-
-    protected override void OnDisable() => over.Clear();
-
-    void TryTake(Collider other)
-    {
-        var centre = MathX.Flatten(other.AttachedRigidbody?.Position ?? other.Transform.Position);
-        if (Vector3.Distance(centre, MathX.Flatten(Transform.Position)) > captureRadius) return;
-        over.Remove(other);
         other.GameObject.SetActive(false);
         OnCoinDropped(other.GameObject);
     }

@@ -26,34 +26,19 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
     /// <summary>How close a piece's centre must come to the pocket's centre to drop in.</summary>
     public float captureRadius = 0.85f;
 
-    readonly List<Collider> over = new();
+    PocketCapture? capture;
+    PocketCapture Capture => capture ??= new PocketCapture(Transform, Take);
 
-    public void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other) => Capture.Enter(other, captureRadius);
+
+    public void OnTriggerExit(Collider other) => Capture.Exit(other);
+
+    protected override void FixedUpdate() => Capture.Step(captureRadius);
+
+    protected override void OnDisable() => capture?.Clear();
+
+    void Take(Collider other)
     {
-        if (!over.Contains(other)) over.Add(other);
-        TryTake(other);
-    }
-
-    public void OnTriggerExit(Collider other) => over.Remove(other);
-
-    // Pieces that entered the trigger's edge fall in once their centre is over the hole.
-    protected override void FixedUpdate()
-    {
-        for (int i = over.Count - 1; i >= 0; i--)
-        {
-            if (i >= over.Count) continue;
-            var c = over[i];
-            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) { over.RemoveAt(i); continue; }
-            TryTake(c);
-        }
-    }
-
-    protected override void OnDisable() => over.Clear();
-
-    void TryTake(Collider other)
-    {
-        var centre = MathX.Flatten(other.AttachedRigidbody?.Position ?? other.Transform.Position);
-        if (Vector3.Distance(centre, MathX.Flatten(Transform.Position)) > captureRadius) return;
         var layerMask = 1 << other.GameObject.Layer;
         if (layerMask == maskCoin)
         {
@@ -65,7 +50,6 @@ public sealed class CarromHole : Component, ITriggerEnterHandler, ITriggerExitHa
             var striker = other.GameObject.GetComponent<Striker>();
             if (striker != null && striker.Claim()) OnStrikerEnter(striker);
         }
-        over.Remove(other);
     }
 
     void OnCoinEnter(Coin coin)
