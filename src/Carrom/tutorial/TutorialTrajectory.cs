@@ -81,35 +81,17 @@ public class TutorialTrajectory : Component
         var o = MathX.Flatten(striker.Transform.Position);
         var f = MathX.SafeNormalize(MathX.Flatten(guide.Transform.Forward));
         var length = striker.strikerDetail?.GetRealAim() ?? 0f;
-        Vector3 c = Vector3.Zero, s = Vector3.Zero, e = Vector3.Zero;
+        (Vector3, Vector3, Vector3) shown = default;
         if (Physics.SphereCast(o, StrikerRadius, f, out var hit, CastLength, maskTrajectory))
         {
             var layer = Utility.LayerNumbersToMask(hit.GameObject.Layer);
             var point = MathX.Flatten(hit.Point);
             if (layer == maskCoin)
-            {
-                var centre = MathX.Flatten(hit.Transform.Position);
-                var n = MathX.SafeNormalize(centre - point);
-                c = point - n * StrikerRadius;
-                s = centre + n * CoinRadius;
-                e = s + n * length;
-            }
+                shown = Trajectory.OffCoin(point, MathX.Flatten(hit.Transform.Position), StrikerRadius, CoinRadius, length);
             else if (layer == maskBorder)
-            {
-                var normal = MathX.SafeNormalize(MathX.Flatten(hit.Normal));
-                c = point + normal * StrikerRadius;
-                var r = MathX.SafeNormalize(MathX.Reflect(f, normal));
-                s = c + r * StrikerRadius;
-                e = s + r * length;
-            }
+                shown = Trajectory.OffSide(point, MathX.SafeNormalize(MathX.Flatten(hit.Normal)), f, StrikerRadius, length);
         }
-        var a = o + f * StrikerRadius;
-        var b = c - f * StrikerRadius;
-        if (Vector3.Dot(b - a, f) < 0f) a = b = Vector3.Zero;
-        guide.DrawLine0(a, b);
-        guide.SetCircle(c);
-        guide.DrawLine1(s, e);
-        if (striker.transformVisual != null) striker.transformVisual.Rotation = guide.Transform.Rotation;
+        guide.Lay(striker, o, f, StrikerRadius, shown);
     }
 
     /// <summary>A demonstration swing between two aims; nothing in the game starts it.</summary>

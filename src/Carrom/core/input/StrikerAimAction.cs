@@ -185,39 +185,20 @@ public class StrikerAimAction : BaseAction
         var trajectory = striker?.trajectory;
         if (striker == null || trajectory == null) return;
         const float R = Striker.RADIUS;
-        const float r = Coin.RADIUS;
         var o = MathX.Flatten(striker.Transform.Position);
         var d = MathX.SafeNormalize(MathX.Flatten(trajectory.Transform.Forward));
-        Vector3 c = Vector3.Zero, s = Vector3.Zero, e = Vector3.Zero;
         var length = (striker.strikerDetail?.GetRealAim() ?? 0f) + extraTrajactoryFactor;
+        (Vector3, Vector3, Vector3) shown = default;
         if (Physics.CircleCast(o, 0.997f * R, d, out var hit, 40f, maskTrajectory))
         {
             var layerMask = 1 << hit.GameObject.Layer;
             var point = MathX.Flatten(hit.Point);
-            var normal = MathX.SafeNormalize(MathX.Flatten(hit.Normal));
             if (layerMask == maskBorder || layerMask == maskLevel)
-            {
-                c = point + normal * R;
-                var n = MathX.SafeNormalize(MathX.Reflect(d, normal));
-                s = c + n * R;
-                e = s + n * length;
-            }
+                shown = Trajectory.OffSide(point, MathX.SafeNormalize(MathX.Flatten(hit.Normal)), d, R, length);
             if (layerMask == maskCoin)
-            {
-                var centre = MathX.Flatten(hit.Transform.Position);
-                var u = MathX.SafeNormalize(centre - point);
-                c = point - u * R;
-                s = centre + u * r;
-                e = s + u * length;
-            }
+                shown = Trajectory.OffCoin(point, MathX.Flatten(hit.Transform.Position), R, Coin.RADIUS, length);
         }
-        var p = o + d * R;
-        var q = c - d * R;
-        if (Vector3.Dot(q - p, d) < 0f) p = q = Vector3.Zero;
-        trajectory.DrawLine0(p, q);
-        trajectory.SetCircle(c);
-        trajectory.DrawLine1(s, e);
-        if (striker.transformVisual != null) striker.transformVisual.Rotation = trajectory.Transform.Rotation;
+        trajectory.Lay(striker, o, d, R, shown);
     }
 
     void Swing(Vector3 world)

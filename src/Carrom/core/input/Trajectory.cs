@@ -47,6 +47,39 @@ public sealed class Trajectory : Component
 
     public void SetAngle(float angle) => Transform.LocalRotation = MathX.YawRotation(angle);
 
+    /// <summary>The guide after a hit on a side (or any flat face): the ghost striker touches the face at
+    /// <paramref name="point"/>, and the striker leaves it mirrored about <paramref name="normal"/>.</summary>
+    public static (Vector3 Contact, Vector3 After, Vector3 End) OffSide(Vector3 point, Vector3 normal, Vector3 aim, float strikerRadius, float length)
+    {
+        var contact = point + normal * strikerRadius;
+        var n = MathX.SafeNormalize(MathX.Reflect(aim, normal));
+        var after = contact + n * strikerRadius;
+        return (contact, after, after + n * length);
+    }
+
+    /// <summary>The guide after a hit on a coin centred at <paramref name="centre"/>: the coin leaves along the
+    /// line from the contact through its centre.</summary>
+    public static (Vector3 Contact, Vector3 After, Vector3 End) OffCoin(Vector3 point, Vector3 centre, float strikerRadius, float coinRadius, float length)
+    {
+        var n = MathX.SafeNormalize(centre - point);
+        var after = centre + n * coinRadius;
+        return (point - n * strikerRadius, after, after + n * length);
+    }
+
+    /// <summary>Lays the guide of <paramref name="striker"/> aimed along <paramref name="aim"/> from
+    /// <paramref name="origin"/>: the line from its front rim to the ghost's rear rim (none when the ghost is behind
+    /// it), the ghost circle, the deflection line, and the striker's picture turned with the aim.</summary>
+    public void Lay(Striker striker, Vector3 origin, Vector3 aim, float strikerRadius, (Vector3 Contact, Vector3 After, Vector3 End) guide)
+    {
+        var a = origin + aim * strikerRadius;
+        var b = guide.Contact - aim * strikerRadius;
+        if (Vector3.Dot(b - a, aim) < 0f) a = b = Vector3.Zero;
+        DrawLine0(a, b);
+        SetCircle(guide.Contact);
+        DrawLine1(guide.After, guide.End);
+        if (striker.transformVisual != null) striker.transformVisual.Rotation = Transform.Rotation;
+    }
+
     public void DrawLine0(Vector3 start, Vector3 end) => Lay(line0, start, end);
 
     public void DrawLine1(Vector3 start, Vector3 end) => Lay(line1, start, end);
