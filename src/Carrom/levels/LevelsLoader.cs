@@ -13,21 +13,10 @@ public static class LevelsLoader
     public const string Folder = "levels";
     public const string IndexFile = "tiers.json";
 
-    static readonly Dictionary<string, LevelsHolder> shared = new(StringComparer.Ordinal);
+    static readonly FolderCache<LevelsHolder> shared = new(_ => LoadGame());
 
     /// <summary>The levels of the data folder in use, read once per folder and shared, for readers that change nothing.</summary>
-    public static LevelsHolder Shared
-    {
-        get
-        {
-            lock (shared)
-            {
-                var folder = DataFile.Folder;
-                if (!shared.TryGetValue(folder, out var holder)) shared[folder] = holder = LoadGame();
-                return holder;
-            }
-        }
-    }
+    public static LevelsHolder Shared => shared.For(DataFile.Folder);
 
     /// <summary>The kinds a level asset can be of: those the level mode starts from an asset.</summary>
     public static readonly IReadOnlySet<LevelType> AssetKinds = new HashSet<LevelType> { LevelType.COIN_POCKET, LevelType.GOAL_POST, LevelType.BULLSEYE };

@@ -11,7 +11,7 @@ public sealed class AccountAssets
     public const string FakeNamesFemaleFile = "fake_names_female.json";
     public const string StartingPlayerFile = "starting_player.json";
 
-    static readonly Dictionary<string, AccountAssets> loaded = new();
+    static readonly FolderCache<AccountAssets> loaded = new(Read);
 
     public required StrikersConfig strikersConfig { get; init; }
     public required StrikersConfig spicalStrikersConfig { get; init; }
@@ -26,17 +26,7 @@ public sealed class AccountAssets
     /// <summary>The files of the game's data folder; throws <see cref="ConfigurationException"/> naming the file and field at fault.</summary>
     public static AccountAssets Default => Load(DataFile.Folder);
 
-    public static AccountAssets Load(string folder)
-    {
-        var key = Path.GetFullPath(folder);
-        lock (loaded)
-        {
-            if (loaded.TryGetValue(key, out var assets)) return assets;
-            assets = Read(folder);
-            loaded[key] = assets;
-            return assets;
-        }
-    }
+    public static AccountAssets Load(string folder) => loaded.For(folder);
 
     /// <summary>Reads the files afresh, for the start-up check.</summary>
     internal static AccountAssets Read(string folder)

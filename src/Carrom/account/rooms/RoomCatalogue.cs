@@ -8,7 +8,7 @@ public sealed class RoomCatalogue
 {
     public const string RoomsFile = "rooms.json";
 
-    static readonly Dictionary<string, RoomCatalogue> loaded = new();
+    static readonly FolderCache<RoomCatalogue> loaded = new(Read);
 
     public required IReadOnlyList<RoomDataModel> rooms { get; init; }
     public required IReadOnlyList<string> titles { get; init; }
@@ -17,17 +17,7 @@ public sealed class RoomCatalogue
 
     public static RoomCatalogue Default => Load(DataFile.Folder);
 
-    public static RoomCatalogue Load(string folder)
-    {
-        var key = Path.GetFullPath(folder);
-        lock (loaded)
-        {
-            if (loaded.TryGetValue(key, out var known)) return known;
-            var catalogue = Read(folder);
-            loaded[key] = catalogue;
-            return catalogue;
-        }
-    }
+    public static RoomCatalogue Load(string folder) => loaded.For(folder);
 
     /// <summary>A fresh copy of each room, so a match's room can be changed without touching the catalogue.</summary>
     public List<RoomDataModel> CopyRooms() => rooms.Select(r => r.Clone()).ToList();

@@ -5,24 +5,14 @@ public sealed class HelpPages
 {
     public const string FileName = "help.json";
 
-    static readonly Dictionary<string, HelpPages> loaded = new();
+    static readonly FolderCache<HelpPages> loaded = new(Read);
 
     public required IReadOnlyList<HelpPage> help { get; init; }
     public required IReadOnlyList<HelpPage> wifi { get; init; }
 
     public static HelpPages Default => Load(DataFile.Folder);
 
-    public static HelpPages Load(string folder)
-    {
-        var key = Path.GetFullPath(folder);
-        lock (loaded)
-        {
-            if (loaded.TryGetValue(key, out var known)) return known;
-            var pages = Read(folder);
-            loaded[key] = pages;
-            return pages;
-        }
-    }
+    public static HelpPages Load(string folder) => loaded.For(folder);
 
     /// <summary>Reads and checks the file: both lists present, each section with a title and a text.</summary>
     public static HelpPages Read(string folder)
