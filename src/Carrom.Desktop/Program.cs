@@ -31,29 +31,36 @@ public static class Program
         // The save files' serialisers are made then too, not on the first frame.
         _ = Task.Run(PlayerRecordStore.Prepare);
         _ = Task.Run(LevelModeData.Prepare);
-        if (options.Sampler) return new GameWindow(options, SamplerScene.Register, SamplerScene.Name, checks).Run();
-        if (options.EffectsSampler) return new GameWindow(options, EffectsSamplerScene.Register, EffectsSamplerScene.Name, checks).Run();
+        var (setup, firstScene) = Start(options);
+        return new GameWindow(options, setup, firstScene, checks).Run();
+    }
+
+    /// <summary>What the options start: the scenes to register and the one to open first.</summary>
+    static (Action<Runtime> Setup, string FirstScene) Start(DesktopOptions options)
+    {
+        if (options.Sampler) return (SamplerScene.Register, SamplerScene.Name);
+        if (options.EffectsSampler) return (EffectsSamplerScene.Register, EffectsSamplerScene.Name);
         if (options.Development) DevelopmentSetting.IsOn = true;
         if (options.LocalMatch is string kind)
         {
             var gameType = kind == "2v2" ? GameType.TwoVsTwo : GameType.OneVsOne;
             var rules = kind == "points" ? CarromGame.POINT_BASED : CarromGame.BLACK_AND_WHITE;
-            return new GameWindow(options, r => LocalMatchStart.Register(r, gameType, rules, options.SecondTurn), GameSetup.FirstScene, checks).Run();
+            return (r => LocalMatchStart.Register(r, gameType, rules, options.SecondTurn), GameSetup.FirstScene);
         }
         if (options.GameOver && options.VsComputer is BehaviourProfileMode opponent)
-            return new GameWindow(options, r => GameOverStart.Register(r, opponent), GameSetup.FirstScene, checks).Run();
+            return (r => GameOverStart.Register(r, opponent), GameSetup.FirstScene);
         if (options.VsComputer is BehaviourProfileMode level)
-            return new GameWindow(options, r => ComputerMatchStart.Register(r, level, options.ComputerOpens), GameSetup.FirstScene, checks).Run();
-        if (options.LevelKind is string levelKind) return new GameWindow(options, r => LevelStart.RegisterKind(r, levelKind), GameSetup.FirstScene, checks).Run();
-        if (options.Streak) return new GameWindow(options, StreakStart.Register, GameSetup.FirstScene, checks).Run();
-        if (options.Level is int levelNumber) return new GameWindow(options, r => LevelStart.Register(r, levelNumber), GameSetup.FirstScene, checks).Run();
-        if (options.GameOver) return new GameWindow(options, GameOverStart.Register, GameSetup.FirstScene, checks).Run();
+            return (r => ComputerMatchStart.Register(r, level, options.ComputerOpens), GameSetup.FirstScene);
+        if (options.LevelKind is string levelKind) return (r => LevelStart.RegisterKind(r, levelKind), GameSetup.FirstScene);
+        if (options.Streak) return (StreakStart.Register, GameSetup.FirstScene);
+        if (options.Level is int levelNumber) return (r => LevelStart.Register(r, levelNumber), GameSetup.FirstScene);
+        if (options.GameOver) return (GameOverStart.Register, GameSetup.FirstScene);
         if (options.MenuView is string view)
-            return new GameWindow(options, r => MenuViewStart.Register(r, view), GameSetup.FirstScene, checks).Run();
-        if (options.HintsSampler) return new GameWindow(options, HintsSamplerScene.Register, HintsSamplerScene.Name, checks).Run();
-        if (options.CarromHits) return new GameWindow(options, CarromHitsStart.Register, GameSetup.FirstScene, checks).Run();
-        if (options.Onboarding) return new GameWindow(options, OnboardingStart.Register, Constants.SCENE_TUTORIAL, checks).Run();
-        return new GameWindow(options, r => GameSetup.Register(r, leadNewPlayerToTutorial: !options.SkipTutorial), GameSetup.FirstScene, checks).Run();
+            return (r => MenuViewStart.Register(r, view), GameSetup.FirstScene);
+        if (options.HintsSampler) return (HintsSamplerScene.Register, HintsSamplerScene.Name);
+        if (options.CarromHits) return (CarromHitsStart.Register, GameSetup.FirstScene);
+        if (options.Onboarding) return (OnboardingStart.Register, Constants.SCENE_TUTORIAL);
+        return (r => GameSetup.Register(r, leadNewPlayerToTutorial: !options.SkipTutorial), GameSetup.FirstScene);
     }
 
     /// <summary>The runtime notes which code the start needed and, on the next start, compiles it ahead on another

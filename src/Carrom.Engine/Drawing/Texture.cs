@@ -3,26 +3,26 @@ namespace Carrom.Engine;
 /// <summary>A picture made by code, kept as RGBA bytes; the renderer uploads it once and whenever its version changes.</summary>
 public sealed class Texture
 {
-    public Texture(int width, int height, byte[]? pixels = null, string name = "")
+    public Texture(int width, int height, byte[]? pixels = null, string name = "") : this(width, height, name)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
-        Width = width;
-        Height = height;
         this.pixels = pixels ?? new byte[width * height * 4];
         if (this.pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer size does not match.");
-        Name = name;
     }
 
     /// <summary>A picture painted the first time its pixels are needed (drawn, read or changed), so pictures
     /// that are never shown cost neither the time to paint them nor their memory.</summary>
-    public Texture(int width, int height, Action<Texture> paint, string name = "")
+    public Texture(int width, int height, Action<Texture> paint, string name = "") : this(width, height, name)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        this.paint = paint;
+    }
+
+    Texture(int width, int height, string name)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
-        ArgumentNullException.ThrowIfNull(paint);
         Width = width;
         Height = height;
         Name = name;
-        this.paint = paint;
     }
 
     byte[]? pixels;
