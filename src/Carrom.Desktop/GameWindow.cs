@@ -117,9 +117,23 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
             }
             Raylib.EndDrawing();
             times?.FrameShown(FirstSceneShown(runtime), work);
+            if (runtime.Scenes.ActiveScene != settled)
+            {
+                settled = runtime.Scenes.ActiveScene;
+                CollectLoadGarbage();
+            }
         }
         return 0;
     }
+
+    Scene? settled;
+
+    // Building a scene leaves megabytes of short-lived objects (parsed files, layout scratch) that a steady frame,
+    // which allocates nothing, would never collect; once the scene's first frame is up they are let go, so they do
+    // not stay in memory for the whole scene.
+    // The aggressive mode also hands the emptied heap regions back to the system; a plain collection keeps them.
+    static void CollectLoadGarbage() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     bool FirstSceneShown(Runtime runtime) => runtime.Scenes.ActiveScene.Name == firstScene;
 

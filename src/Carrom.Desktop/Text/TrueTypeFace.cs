@@ -99,9 +99,8 @@ public sealed unsafe class TrueTypeFace : IDisposable
         FollowCharset();
         if (atlases.TryGetValue(size, out var atlas)) return atlas;
         var codepoints = charset.ToArray();
-        var font = Raylib.LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
-        var fallbackTexture = Raylib.GetFontDefault().Texture.Id;
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == fallbackTexture) return null;
+        var font = AtlasPacking.Build(data, size, codepoints);
+        if (font.GlyphCount <= 0 || font.Texture.Id == 0) return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         atlas = new GlyphAtlas(font, owned: true);
         atlases[size] = atlas;
