@@ -42,11 +42,8 @@ public static unsafe class AtlasPacking
     /// <summary>The face's glyphs at this size in one texture, or a font with no glyphs.</summary>
     public static Font Build(byte[] data, int size, int[] codepoints)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* points = codepoints)
-            glyphs = Raylib.LoadFontData(file, data.Length, size, points, codepoints.Length, FontType.Default);
-        if (glyphs == null || codepoints.Length == 0) return default;
+        var glyphs = Rasterise(data, size, codepoints);
+        if (glyphs == null) return default;
         int count = codepoints.Length;
         var sizes = new (int, int)[count];
         for (int i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
@@ -81,6 +78,43 @@ public static unsafe class AtlasPacking
             Recs = recs,
             Glyphs = glyphs,
         };
+    }
+
+    const int GlyphsPerShare = 32;
+
+    /// <summary>The glyphs of the codepoints at this size, in their order, in one array that
+    /// <see cref="Raylib.UnloadFontData"/> frees; null if the face gives none. The glyphs are drawn by several
+    /// cores at once: a big size's whole set is the longest single step of the first frame.</summary>
+    public static GlyphInfo* Rasterise(byte[] data, int size, int[] codepoints)
+    {
+        int count = codepoints.Length;
+        if (count == 0) return null;
+        int shares = Math.Clamp(count / GlyphsPerShare, 1, Math.Min(8, Environment.ProcessorCount));
+        var parts = new nint[shares];
+        Parallel.For(0, shares, share =>
+        {
+            int from = count * share / shares, to = count * (share + 1) / shares;
+            fixed (byte* file = data)
+            fixed (int* points = codepoints)
+                parts[share] = (nint)Raylib.LoadFontData(file, data.Length, size, points + from, to - from, FontType.Default);
+        });
+        if (shares == 1) return (GlyphInfo*)parts[0];
+        var glyphs = parts.Contains(0) ? null : (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        for (int share = 0; share < shares; share++)
+        {
+            var part = (GlyphInfo*)parts[share];
+            if (part == null) continue;
+            int from = count * share / shares, to = count * (share + 1) / shares;
+            if (glyphs == null)
+            {
+                Raylib.UnloadFontData(part, to - from);
+                continue;
+            }
+            // The glyphs' pictures move with them; only the arrays that held them go.
+            new Span<GlyphInfo>(part, to - from).CopyTo(new Span<GlyphInfo>(glyphs + from, to - from));
+            Raylib.MemFree(part);
+        }
+        return glyphs;
     }
 
     const int GlTexture2D = 0x0DE1, GlSwizzleR = 0x8E42, GlSwizzleG = 0x8E43, GlSwizzleB = 0x8E44, GlSwizzleA = 0x8E45;

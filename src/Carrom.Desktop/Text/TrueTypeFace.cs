@@ -81,10 +81,7 @@ public sealed unsafe class TrueTypeFace : IDisposable
     bool ReadAdvances()
     {
         var codepoints = charset.ToArray();
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* points = codepoints)
-            glyphs = Raylib.LoadFontData(file, data.Length, ReferenceSize, points, codepoints.Length, FontType.Default);
+        var glyphs = AtlasPacking.Rasterise(data, ReferenceSize, codepoints);
         if (glyphs == null) return false;
         advances.Clear();
         for (int i = 0; i < codepoints.Length; i++)
