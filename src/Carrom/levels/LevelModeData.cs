@@ -19,8 +19,13 @@ public sealed class LevelModeData
     // the reader can be made ahead of that use.
     static readonly JsonSerializerOptions Json = new() { IncludeFields = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
 
-    /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first save does not pay for it.</summary>
-    public static void Prepare() => Json.GetTypeInfo(typeof(LevelModeData));
+    /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first save does not pay for it.
+    /// The options are sealed first: open options make the serialiser afresh on every call and keep none.</summary>
+    public static JsonTypeInfo Prepare()
+    {
+        Json.MakeReadOnly();
+        return Json.GetTypeInfo(typeof(LevelModeData));
+    }
 
     public void SaveLevelData() => Runtime.Current?.Preferences.SetString(PrefsKey, ToJson());
 

@@ -22,9 +22,10 @@ public class PersistenceTests
     [Fact]
     public void The_save_files_readers_can_be_made_ahead_of_their_first_use()
     {
-        // The start makes them on another thread while the window opens; a failure there would go unseen.
-        PlayerRecordStore.Prepare();
-        LevelModeData.Prepare();
+        // The start makes them on another thread while the window opens; a failure there would go unseen, and so
+        // would a reader that is made and then not kept for the first load.
+        Assert.Same(PlayerRecordStore.Prepare(), PlayerRecordStore.Prepare());
+        Assert.Same(LevelModeData.Prepare(), LevelModeData.Prepare());
     }
 
     [Fact]

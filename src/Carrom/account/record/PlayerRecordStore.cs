@@ -30,8 +30,13 @@ public sealed class PlayerRecordStore
     bool savedKnown;
     bool failureLogged;
 
-    /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first load and save do not pay for it.</summary>
-    public static void Prepare() => Json.GetTypeInfo(typeof(PlayerData));
+    /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first load and save do not pay for it.
+    /// The options are sealed first: open options make the serialiser afresh on every call and keep none.</summary>
+    public static JsonTypeInfo Prepare()
+    {
+        Json.MakeReadOnly();
+        return Json.GetTypeInfo(typeof(PlayerData));
+    }
 
     public PlayerRecordStore(string path, Logger logger)
     {
