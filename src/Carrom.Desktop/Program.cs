@@ -31,8 +31,9 @@ public static class Program
         // The save files' serialisers are made then too, not on the first frame.
         _ = Task.Run(PlayerRecordStore.Prepare);
         _ = Task.Run(LevelModeData.Prepare);
+        var faces = Task.Run(FontFaces.Load);
         var (setup, firstScene) = Start(options);
-        return new GameWindow(options, setup, firstScene, checks).Run();
+        return new GameWindow(options, setup, firstScene, checks, faces).Run();
     }
 
     /// <summary>What the options start: the scenes to register and the one to open first.</summary>

@@ -27,7 +27,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly List<Vector2> fringe = new();
     readonly List<int> indices = new();
     readonly List<GpuTexture> uploads = new();
-    readonly FontCharset charset = new();
+    readonly FontCharset charset;
     readonly TrueTypeFace? regular;
     readonly TrueTypeFace? bold;
     readonly GlyphAtlas builtIn;
@@ -38,14 +38,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Set while drawing into a picture: its pixels start at the region's corner, not the window's.</summary>
     bool recording;
 
-    public RaylibRenderer(Letterbox box, Logger logger)
+    public RaylibRenderer(Letterbox box, Logger logger, FontFaces faces)
     {
         this.box = box;
         this.logger = logger;
         builtIn = new GlyphAtlas(Raylib.GetFontDefault(), owned: false);
-        var (regularPath, boldPath) = FontLocator.Locate();
-        regular = TrueTypeFace.Load(regularPath, charset, logger);
-        bold = TrueTypeFace.Load(boldPath, charset, logger) ?? regular;
+        charset = faces.Charset;
+        regular = faces.Regular;
+        bold = faces.Bold;
+        foreach (var warning in faces.Warnings) logger.Warning(warning);
         if (regular == null) logger.Warning("No TTF font found; text uses the built-in font.");
         else logger.Info($"Font: {regular.Path}" + (bold != regular ? $", bold: {bold!.Path}" : ""));
     }

@@ -30,19 +30,19 @@ public sealed unsafe class TrueTypeFace : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Null, with a log line, when the file cannot be read or raylib cannot use it.</summary>
-    public static TrueTypeFace? Load(string? path, FontCharset charset, Logger logger)
+    /// <summary>Null, with a warning, when the file cannot be read or raylib cannot use it.</summary>
+    public static TrueTypeFace? Load(string? path, FontCharset charset, Action<string> warn)
     {
         if (path == null) return null;
         try
         {
             var face = new TrueTypeFace(path, File.ReadAllBytes(path), charset);
             if (face.ReadAdvances()) return face;
-            logger.Warning($"Font {path} could not be loaded.");
+            warn($"Font {path} could not be loaded.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            logger.Warning($"Font {path} could not be read: {e.Message}");
+            warn($"Font {path} could not be read: {e.Message}");
         }
         return null;
     }
