@@ -7,8 +7,10 @@ namespace Carrom.Desktop;
 /// <summary>The game's window: opens it, runs the engine a frame at a time and closes everything in order.
 /// <paramref name="setup"/> registers the scenes and <paramref name="firstScene"/> is loaded first, once
 /// <paramref name="dataChecks"/> (the data files' check, running while the window opens) has passed. The text's
-/// <paramref name="faces"/> are read while the window opens too.</summary>
-public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, string firstScene, Task dataChecks, Task<FontFaces> faces)
+/// <paramref name="faces"/> are read and the audio device opened (<see cref="RaylibAudio.OpenDevice"/>) while the
+/// window opens too.</summary>
+public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, string firstScene, Task dataChecks,
+    Task<FontFaces> faces, Task<bool> audioDevice)
 {
     public const int FrameRate = 60;
     static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
@@ -40,7 +42,7 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
         box.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory });
         var renderer = new RaylibRenderer(box, runtime.Logger, faces.GetAwaiter().GetResult());
-        var audio = new RaylibAudio(runtime.Logger);
+        var audio = new RaylibAudio(runtime.Logger, audioDevice.GetAwaiter().GetResult());
         runtime.Renderer = renderer;
         runtime.Audio = audio;
         runtime.InputSource = new RaylibInput(box);

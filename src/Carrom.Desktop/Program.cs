@@ -32,8 +32,9 @@ public static class Program
         _ = Task.Run(PlayerRecordStore.Prepare);
         _ = Task.Run(LevelModeData.Prepare);
         var faces = Task.Run(FontFaces.Load);
+        var audioDevice = Task.Run(RaylibAudio.OpenDevice);
         var (setup, firstScene) = Start(options);
-        return new GameWindow(options, setup, firstScene, checks, faces).Run();
+        return new GameWindow(options, setup, firstScene, checks, faces, audioDevice).Run();
     }
 
     /// <summary>What the options start: the scenes to register and the one to open first.</summary>

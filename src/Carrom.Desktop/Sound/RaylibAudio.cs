@@ -10,13 +10,21 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     readonly List<RaylibVoice> voices = new();
     readonly List<ClipSound> loaded = new();
 
-    public RaylibAudio(Logger logger)
+    /// <param name="deviceOpened">The result of <see cref="OpenDevice"/>.</param>
+    public RaylibAudio(Logger logger, bool deviceOpened)
     {
         this.logger = logger;
+        IsAvailable = deviceOpened;
+        if (!IsAvailable) logger.Warning("No audio device; the game runs silent.");
+    }
+
+    /// <summary>Opens the audio device; true if it is ready. It needs no window, so the start opens it on another
+    /// thread while the window opens.</summary>
+    public static bool OpenDevice()
+    {
         Raylib.SetAudioStreamBufferSizeDefault(StreamVoice.BufferFrames);
         Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) logger.Warning("No audio device; the game runs silent.");
+        return Raylib.IsAudioDeviceReady();
     }
 
     public bool IsAvailable { get; private set; }
