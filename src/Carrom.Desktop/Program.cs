@@ -24,6 +24,7 @@ public static class Program
             Console.Write(DesktopOptions.Usage());
             return 0;
         }
+        NativeHeap.KeepFrameBuffers();
         StartJitProfile(DataFolder.Resolve(options.DataDirectory));
         // Every data file is read and checked while the window opens; the first screen waits for the check, and a
         // broken file is named in one line.
