@@ -91,9 +91,10 @@ public static unsafe class AtlasPacking
         if (count == 0) return null;
         int shares = Math.Clamp(count / GlyphsPerShare, 1, Math.Min(8, Environment.ProcessorCount));
         var parts = new nint[shares];
+        (int From, int To) Range(int share) => (count * share / shares, count * (share + 1) / shares);
         Parallel.For(0, shares, share =>
         {
-            int from = count * share / shares, to = count * (share + 1) / shares;
+            var (from, to) = Range(share);
             fixed (byte* file = data)
             fixed (int* points = codepoints)
                 parts[share] = (nint)Raylib.LoadFontData(file, data.Length, size, points + from, to - from, FontType.Default);
@@ -104,7 +105,7 @@ public static unsafe class AtlasPacking
         {
             var part = (GlyphInfo*)parts[share];
             if (part == null) continue;
-            int from = count * share / shares, to = count * (share + 1) / shares;
+            var (from, to) = Range(share);
             if (glyphs == null)
             {
                 Raylib.UnloadFontData(part, to - from);
