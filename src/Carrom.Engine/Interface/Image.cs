@@ -7,9 +7,12 @@ namespace Carrom.Engine;
 public sealed class Image : Graphic
 {
     float fillAmount = 1f;
-    readonly List<Vector2> fan = new();
-    Vector2[] triangleBuffer = new Vector2[96];
-    Vector2[] uvBuffer = new Vector2[96];
+    // A radial fill's fan: made on its first draw, as few images ever have one. The sweep's start, its end and
+    // the four corners make at most six points, so five triangles.
+    const int FanPoints = 6, FanVertices = (FanPoints - 1) * 3;
+    List<Vector2>? fan;
+    Vector2[] triangleBuffer = [];
+    Vector2[] uvBuffer = [];
 
     public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -136,10 +139,16 @@ public sealed class Image : Graphic
     /// <summary>The rectangle swept around its centre: a fan of triangles from the centre to the edge.</summary>
     void DrawRadial(IRenderer r, Rect box, Rect reg, Color color, float amount)
     {
+        fan ??= new List<Vector2>(FanPoints);
         RadialOutline(box.Size, FillOrigin, FillClockwise, amount, fan);
         var centre = box.Size / 2f;
         var tris = (fan.Count - 1) * 3;
-        if (triangleBuffer.Length < tris) { triangleBuffer = new Vector2[tris]; uvBuffer = new Vector2[tris]; }
+        if (triangleBuffer.Length < tris)
+        {
+            var length = Math.Max(tris, FanVertices);
+            triangleBuffer = new Vector2[length];
+            uvBuffer = new Vector2[length];
+        }
         int n = 0;
         for (int i = 0; i + 1 < fan.Count; i++)
         {

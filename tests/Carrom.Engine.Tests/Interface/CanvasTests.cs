@@ -63,6 +63,45 @@ public class CanvasTests
         Assert.Equal(expected, flat);
     }
 
+    [Fact]
+    public void A_radial_fill_draws_through_a_whole_turn_without_allocating_after_its_first_draw()
+    {
+        using var ui = new UIFixture();
+        Image Ring(string name)
+        {
+            var img = RectTransform.Create(name, ui.Root).AddComponent<Image>();
+            img.Sprite = new Sprite(TextureFactory.RoundedRect(64, 64, 16, Color.White));
+            img.Type = ImageType.Filled;
+            img.FillMethod = FillMethod.Radial360;
+            img.FillOrigin = FillOrigin.Top;
+            img.FillAmount = 0.05f;
+            return img;
+        }
+        // The fan grows from one triangle to five as the sweep passes each corner.
+        long Sweep(Image img, int drawCalls)
+        {
+            long allocated = 0;
+            for (var amount = 0.1f; amount < 1f; amount += 0.1f)
+            {
+                img.FillAmount = amount;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                ui.Frame();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Equal(drawCalls, ui.Runner.Renderer.DrawCalls);
+            }
+            return allocated;
+        }
+        ui.Frame();
+        var others = ui.Runner.Renderer.DrawCalls;
+        // A first ring warms what the runtime makes once, such as the sorter of the corners.
+        var first = Ring("first");
+        ui.Frame();
+        Sweep(first, others + 1);
+        var second = Ring("second");
+        ui.Frame();
+        Assert.Equal(0, Sweep(second, others + 2));
+    }
+
     [Theory]
     [InlineData(ImageType.Simple, 1)]
     [InlineData(ImageType.Sliced, 9)]
