@@ -19,7 +19,7 @@ public static class ThemeCatalog
     {
         try
         {
-            var file = JsonSerializer.Deserialize<ThemeFile>(File.ReadAllText(path))
+            var file = JsonSerializer.Deserialize(File.ReadAllText(path), ThemeJsonContext.Default.ThemeFile)
                        ?? throw new InvalidDataException("the file is empty");
             if (file.themes == null || file.themes.Count == 0) throw new InvalidDataException("field 'themes' holds no theme");
             for (int i = 0; i < file.themes.Count; i++)
@@ -72,7 +72,7 @@ public static class ThemeCatalog
         ThemeFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<ThemeFile>(text);
+            file = JsonSerializer.Deserialize(text, ThemeJsonContext.Default.ThemeFile);
         }
         catch (JsonException e)
         {
@@ -98,7 +98,7 @@ public static class ThemeCatalog
         (p.blackFace, "blackFace"), (p.blackRing, "blackRing"), (p.kingFace, "kingFace"), (p.kingRing, "kingRing"),
     ];
 
-    sealed class ThemeFile
+    internal sealed class ThemeFile
     {
         public List<ThemePalette>? themes { get; set; }
     }

@@ -15,21 +15,19 @@ public sealed class LevelModeData
     public int undoPowerUp = 2;
     public int bigTrajectoryPowerup = 2;
 
-    // The reflection reader named outright (the serializer would pick the same one at its first use), so that
-    // the reader can be made ahead of that use.
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, TypeInfoResolver = RecordJsonContext.Default };
 
     /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first save does not pay for it.
     /// The options are sealed first: open options make the serialiser afresh on every call and keep none.</summary>
-    public static JsonTypeInfo Prepare()
+    public static JsonTypeInfo<LevelModeData> Prepare()
     {
         Json.MakeReadOnly();
-        return Json.GetTypeInfo(typeof(LevelModeData));
+        return (JsonTypeInfo<LevelModeData>)Json.GetTypeInfo(typeof(LevelModeData));
     }
 
     public void SaveLevelData() => Runtime.Current?.Preferences.SetString(PrefsKey, ToJson());
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
+    public string ToJson() => JsonSerializer.Serialize(this, Prepare());
 
     /// <summary>The record read from its JSON text, or null when the text is not such a record or holds numbers
     /// no progress can have.</summary>
@@ -39,7 +37,7 @@ public sealed class LevelModeData
         {
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
-            var record = doc.RootElement.Deserialize<LevelModeData>(Json);
+            var record = doc.RootElement.Deserialize(Prepare());
             if (record == null || record.currentLevelNumber < 1 || record.numberOfPlayedLevelForLevelChest < 0
                 || record.undoPowerUp < 0 || record.bigTrajectoryPowerup < 0)
                 return null;

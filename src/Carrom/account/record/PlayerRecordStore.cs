@@ -16,9 +16,7 @@ public sealed class PlayerRecordStore
     /// <summary>A real record is a few kilobytes; anything far larger is not one.</summary>
     const long MaxFileBytes = 1 << 20;
 
-    // The reflection reader named outright (the serializer would pick the same one at its first use), so that
-    // the reader can be made ahead of that use.
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true, TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true, TypeInfoResolver = RecordJsonContext.Default };
 
     readonly string path;
     readonly Logger logger;
@@ -32,10 +30,10 @@ public sealed class PlayerRecordStore
 
     /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first load and save do not pay for it.
     /// The options are sealed first: open options make the serialiser afresh on every call and keep none.</summary>
-    public static JsonTypeInfo Prepare()
+    public static JsonTypeInfo<PlayerData> Prepare()
     {
         Json.MakeReadOnly();
-        return Json.GetTypeInfo(typeof(PlayerData));
+        return (JsonTypeInfo<PlayerData>)Json.GetTypeInfo(typeof(PlayerData));
     }
 
     public PlayerRecordStore(string path, Logger logger)
@@ -130,7 +128,7 @@ public sealed class PlayerRecordStore
         {
             try
             {
-                return node.Deserialize<PlayerData>(Json) ?? throw new InvalidDataException("empty");
+                return node.Deserialize(Prepare()) ?? throw new InvalidDataException("empty");
             }
             catch (JsonException e) when (attempt < MaxDroppedFields && e.Path is { Length: > 2 } at && Remove(node, at))
             {
@@ -176,7 +174,7 @@ public sealed class PlayerRecordStore
     {
         buffer.ResetWrittenCount();
         writer.Reset(buffer);
-        JsonSerializer.Serialize(writer, record, Json);
+        JsonSerializer.Serialize(writer, record, Prepare());
         writer.Flush();
         return buffer.WrittenSpan;
     }

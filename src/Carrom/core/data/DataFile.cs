@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Orvo.Carrom;
 
@@ -13,15 +14,22 @@ public static class DataFile
 {
     static readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
 
-    public static readonly JsonSerializerOptions Options = new()
+    public static readonly JsonSerializerOptions Options = Sealed(new()
     {
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         RespectNullableAnnotations = true,
-        Converters = { new JsonStringEnumConverter() },
-    };
+        TypeInfoResolver = DataJsonContext.Default,
+    });
+
+    // Sealed options keep the readers they make; open ones would make them afresh on every read.
+    static JsonSerializerOptions Sealed(JsonSerializerOptions options)
+    {
+        options.MakeReadOnly();
+        return options;
+    }
 
     /// <summary>The same reading rules for files read field by field.</summary>
     public static readonly JsonDocumentOptions DocumentOptions = new()
@@ -76,7 +84,7 @@ public static class DataFile
         T? asset;
         try
         {
-            asset = JsonSerializer.Deserialize<T>(json, Options);
+            asset = JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)));
         }
         catch (JsonException e)
         {

@@ -13,7 +13,6 @@ public class UserFeedbackView : BaseView
     public const string M_NO_INTERNET = "No Internet Connection!";
     public const string EVENT_FEEDBACK = "user_feedback";
 
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
     public Toggle? graphicsToggle;
     public Toggle? gameplayToggle;
@@ -63,7 +62,7 @@ public class UserFeedbackView : BaseView
         return modal;
     }
 
-    public static string ToJson(UserFeedbackModal modal) => JsonSerializer.Serialize(modal, Json);
+    public static string ToJson(UserFeedbackModal modal) => JsonSerializer.Serialize(modal, RecordJsonContext.Default.UserFeedbackModal);
 
     /// <summary>A reply without its envelope, or none, counts as a failure; the busy popup always closes.</summary>
     public void OnSendFeedbackComplate(UserFeedbackResponseModal? reply)
