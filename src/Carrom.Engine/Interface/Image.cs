@@ -188,7 +188,10 @@ public sealed class Image : Graphic
             d = ((d % 360f) + 360f) % 360f;
             if (d > 0f && d < sweep) stops[n++] = d;
         }
-        stops[..n].Sort();
+        // At most four stops: sorted in place, as a library sort may allocate a comparer on every call.
+        for (int i = 1; i < n; i++)
+        for (int j = i; j > 0 && stops[j - 1] > stops[j]; j--)
+            (stops[j - 1], stops[j]) = (stops[j], stops[j - 1]);
         foreach (var d in stops[..n]) points.Add(EdgePoint(half, clockwise ? start + d : start - d));
         points.Add(EdgePoint(half, clockwise ? start + sweep : start - sweep));
     }

@@ -187,8 +187,11 @@ public class RectTransform : Transform
 
     void RelayoutChildren()
     {
-        foreach (var c in Children)
-            if (c is RectTransform rt) rt.Relayout();
+        // By index: an enumerator taken through the list's interface is an allocation where the compiler cannot
+        // see the list's own type.
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rt) rt.Relayout();
     }
 
     /// <summary>Raised whenever this rectangle is laid out again (size, anchors, pivot or the parent's rectangle).</summary>

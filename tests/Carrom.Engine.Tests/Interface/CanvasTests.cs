@@ -93,7 +93,7 @@ public class CanvasTests
         }
         ui.Frame();
         var others = ui.Runner.Renderer.DrawCalls;
-        // A first ring warms what the runtime makes once, such as the sorter of the corners.
+        // A first ring warms what the runtime makes once.
         var first = Ring("first");
         ui.Frame();
         Sweep(first, others + 1);
