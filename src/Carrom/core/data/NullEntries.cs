@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Reflection;
 
@@ -14,6 +15,8 @@ public static class NullEntries
     /// <summary>The path of the first empty entry, or null when there is none.</summary>
     public static string? Find(object record) => Walk(record, "", new NullabilityInfoContext(), 0);
 
+    // The records' own assembly is kept whole, with its nullability, in a trimmed build.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The Carrom assembly is a trimmer root.")]
     static string? Walk(object value, string path, NullabilityInfoContext context, int depth)
     {
         if (depth > MaxDepth || !IsOurs(value.GetType())) return null;

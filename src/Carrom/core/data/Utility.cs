@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Carrom.Engine;
 
@@ -45,6 +46,8 @@ public static class Utility
     }
 
     /// <summary>The text form of an object: a text is its own text form, anything else its JSON.</summary>
+    [RequiresUnreferencedCode("Reads the members of any type by reflection.")]
+    [RequiresDynamicCode("Makes a serialiser for any type at run time.")]
     public static string SerializeObject(object? obj) => obj switch
     {
         null => "",
@@ -53,6 +56,8 @@ public static class Utility
     };
 
     /// <summary>Writes the text form of the object to path + ".txt", replacing the file.</summary>
+    [RequiresUnreferencedCode("Reads the members of any type by reflection.")]
+    [RequiresDynamicCode("Makes a serialiser for any type at run time.")]
     public static void WriteToFile(string path, object? obj)
     {
         var full = path + ".txt";
