@@ -15,15 +15,11 @@ public sealed class LevelModeData
     public int undoPowerUp = 2;
     public int bigTrajectoryPowerup = 2;
 
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, TypeInfoResolver = RecordJsonContext.Default };
+    static readonly JsonSerializerOptions Json = JsonOptions.Sealed(new() { IncludeFields = true, TypeInfoResolver = RecordJsonContext.Default });
 
     /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first save does not pay for it.
-    /// The options are sealed first: open options make the serialiser afresh on every call and keep none.</summary>
-    public static JsonTypeInfo<LevelModeData> Prepare()
-    {
-        Json.MakeReadOnly();
-        return (JsonTypeInfo<LevelModeData>)Json.GetTypeInfo(typeof(LevelModeData));
-    }
+    /// The options are sealed when made, so it is made once and kept.</summary>
+    public static JsonTypeInfo<LevelModeData> Prepare() => Json.TypeInfo<LevelModeData>();
 
     public void SaveLevelData() => Runtime.Current?.Preferences.SetString(PrefsKey, ToJson());
 

@@ -16,7 +16,7 @@ public sealed class PlayerRecordStore
     /// <summary>A real record is a few kilobytes; anything far larger is not one.</summary>
     const long MaxFileBytes = 1 << 20;
 
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = true, TypeInfoResolver = RecordJsonContext.Default };
+    static readonly JsonSerializerOptions Json = JsonOptions.Sealed(new() { IncludeFields = true, WriteIndented = true, TypeInfoResolver = RecordJsonContext.Default });
 
     readonly string path;
     readonly Logger logger;
@@ -29,12 +29,8 @@ public sealed class PlayerRecordStore
     bool failureLogged;
 
     /// <summary>Makes the record's serialiser ahead (it is thread-safe), so the first load and save do not pay for it.
-    /// The options are sealed first: open options make the serialiser afresh on every call and keep none.</summary>
-    public static JsonTypeInfo<PlayerData> Prepare()
-    {
-        Json.MakeReadOnly();
-        return (JsonTypeInfo<PlayerData>)Json.GetTypeInfo(typeof(PlayerData));
-    }
+    /// The options are sealed when made, so it is made once and kept.</summary>
+    public static JsonTypeInfo<PlayerData> Prepare() => Json.TypeInfo<PlayerData>();
 
     public PlayerRecordStore(string path, Logger logger)
     {

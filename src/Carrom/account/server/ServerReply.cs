@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 
 namespace Orvo.Carrom;
 
@@ -17,7 +16,7 @@ public static class ServerReply
     public const int MaxMessageLength = 1024;
     public const int MaxLevel = 10_000;
 
-    static readonly JsonSerializerOptions Json = new() { IncludeFields = true, MaxDepth = 32, TypeInfoResolver = RecordJsonContext.Default };
+    static readonly JsonSerializerOptions Json = JsonOptions.Sealed(new() { IncludeFields = true, MaxDepth = 32, TypeInfoResolver = RecordJsonContext.Default });
 
     /// <summary>The record the text holds, or null when it holds none.</summary>
     public static T? Read<T>(string? text) where T : class
@@ -27,7 +26,7 @@ public static class ServerReply
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 32 });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) return null;
-            return doc.RootElement.Deserialize((JsonTypeInfo<T>)Json.GetTypeInfo(typeof(T)));
+            return doc.RootElement.Deserialize(Json.TypeInfo<T>());
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException)
         {

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using System.Text.Json.Serialization.Metadata;
 
 namespace Orvo.Carrom;
 
@@ -14,7 +13,7 @@ public static class DataFile
 {
     static readonly Dictionary<string, object> cache = new(StringComparer.Ordinal);
 
-    public static readonly JsonSerializerOptions Options = Sealed(new()
+    public static readonly JsonSerializerOptions Options = JsonOptions.Sealed(new()
     {
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -23,13 +22,6 @@ public static class DataFile
         RespectNullableAnnotations = true,
         TypeInfoResolver = DataJsonContext.Default,
     });
-
-    // Sealed options keep the readers they make; open ones would make them afresh on every read.
-    static JsonSerializerOptions Sealed(JsonSerializerOptions options)
-    {
-        options.MakeReadOnly();
-        return options;
-    }
 
     /// <summary>The same reading rules for files read field by field.</summary>
     public static readonly JsonDocumentOptions DocumentOptions = new()
@@ -84,7 +76,7 @@ public static class DataFile
         T? asset;
         try
         {
-            asset = JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)));
+            asset = JsonSerializer.Deserialize(json, Options.TypeInfo<T>());
         }
         catch (JsonException e)
         {
