@@ -107,6 +107,31 @@ public class PictureDecoderTests
     }
 
     [Fact]
+    public void A_JPEG_segment_longer_than_the_file_is_refused_not_read_forever()
+    {
+        // The library seeks past the end and then waits for an end it never meets.
+        var jpeg = Convert.FromBase64String(BaselineJpeg)[..200];
+        jpeg[20] = 0xFF;
+        jpeg[21] = 0xE8;
+        jpeg[22] = 0xDB;
+        jpeg[23] = 0x00;
+        var read = Task.Run(() => PictureDecoder.Decode(jpeg));
+        Assert.True(read.Wait(TimeSpan.FromSeconds(30)), "the read did not return");
+        Assert.Null(read.Result);
+    }
+
+    [Fact]
+    public void Empty_image_data_chunks_are_passed_over()
+    {
+        var png = Png(2, 2, depth: 8, colourType: 0, [0, 7, 200, 0, 7, 200]);
+        var header = 8 + 12 + 13;
+        var withEmpty = png[..header].Concat(Chunk("IDAT", [])).Concat(png[header..]).ToArray();
+        var t = PictureDecoder.Decode(withEmpty);
+        Assert.NotNull(t);
+        Assert.Equal(new Color(200, 200, 200, 255), t!.GetPixel(1, 1));
+    }
+
+    [Fact]
     public void A_PNG_with_a_wrong_checksum_still_reads()
     {
         // The library does not check chunk checksums; the picture is shown as its data says.

@@ -40,11 +40,12 @@ public static class PictureDecoder
         if (!IsPng(data) && !IsJpeg(data)) throw new InvalidDataException("not a PNG or JPEG");
         var (width, height) = Size(data);
         if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) throw new InvalidDataException($"bad size {width}x{height}");
-        if (IsPng(data)) CheckPngData(data);
+        if (IsPng(data)) data = CheckPngData(data);
         ImageResult image;
         try
         {
-            image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            using var stream = new PictureBytes(data);
+            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         }
         catch (Exception e) when (IsRefusal(e))
         {
@@ -59,7 +60,7 @@ public static class PictureDecoder
     {
         try
         {
-            using var stream = new MemoryStream(data, writable: false);
+            using var stream = new PictureBytes(data);
             var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("no readable header");
             return (info.Width, info.Height);
         }
@@ -72,12 +73,14 @@ public static class PictureDecoder
     /// <summary>
     /// The library inflates a PNG's image data into a buffer that grows as long as the data goes on, so a few hundred
     /// kilobytes could fill gigabytes. The data is inflated here first, into a small buffer, and refused as soon as it
-    /// holds more than the header's rows can.
+    /// holds more than the header's rows can. An empty image data chunk, which is allowed, makes the library copy
+    /// into a buffer it never made, so the data it gets has them left out.
     /// </summary>
-    static void CheckPngData(byte[] data)
+    static byte[] CheckPngData(byte[] data)
     {
         using var compressed = new MemoryStream();
         long expected = -1;
+        List<int>? empty = null;
         for (int pos = PngSignature.Length; pos + 8 <= data.Length;)
         {
             var length = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(pos));
@@ -89,7 +92,11 @@ public static class PictureDecoder
                 if (length < 13) throw new InvalidDataException("short header");
                 expected = RawSize(BinaryPrimitives.ReadInt32BigEndian(body), BinaryPrimitives.ReadInt32BigEndian(body[4..]), body[8], body[9], body[12]);
             }
-            else if (type.SequenceEqual("IDAT"u8)) compressed.Write(body);
+            else if (type.SequenceEqual("IDAT"u8))
+            {
+                if (length == 0) (empty ??= []).Add(pos);
+                compressed.Write(body);
+            }
             else if (type.SequenceEqual("IEND"u8)) break;
             pos += 12 + (int)length;
         }
@@ -110,6 +117,22 @@ public static class PictureDecoder
         {
             throw new InvalidDataException(e.Message, e);
         }
+        return empty == null ? data : Without(data, empty);
+    }
+
+    /// <summary>The data with the twelve bytes of each empty chunk at the given offsets left out.</summary>
+    static byte[] Without(byte[] data, List<int> emptyChunks)
+    {
+        var kept = new byte[data.Length - 12 * emptyChunks.Count];
+        int from = 0, to = 0;
+        foreach (var at in emptyChunks)
+        {
+            data.AsSpan(from, at - from).CopyTo(kept.AsSpan(to));
+            to += at - from;
+            from = at + 12;
+        }
+        data.AsSpan(from).CopyTo(kept.AsSpan(to));
+        return kept;
     }
 
     /// <summary>The bytes of the filtered rows a PNG header promises, the seven passes of an interlaced one included.</summary>
@@ -127,8 +150,9 @@ public static class PictureDecoder
 
     static readonly (int X0, int Y0, int Dx, int Dy)[] Adam7 = [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
 
-    /// <summary>The library refuses damaged data with a plain <see cref="Exception"/>; anything else is a fault.</summary>
-    static bool IsRefusal(Exception e) => e.GetType() == typeof(Exception);
+    /// <summary>The library refuses damaged data with a plain <see cref="Exception"/> from within, or an
+    /// <see cref="InvalidOperationException"/> carrying its failure reason; anything else is a fault.</summary>
+    static bool IsRefusal(Exception e) => e.GetType() == typeof(Exception) || e.GetType() == typeof(InvalidOperationException);
 
     static bool IsPng(byte[] data) => data.Length >= PngSignature.Length && data.AsSpan(0, PngSignature.Length).SequenceEqual(PngSignature);
 
