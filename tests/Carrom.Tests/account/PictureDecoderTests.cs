@@ -107,7 +107,7 @@ public class PictureDecoderTests
     }
 
     [Fact]
-    public void A_JPEG_segment_longer_than_the_file_is_refused_not_read_forever()
+    public async Task A_JPEG_segment_longer_than_the_file_is_refused_not_read_forever()
     {
         // The library seeks past the end and then waits for an end it never meets.
         var jpeg = Convert.FromBase64String(BaselineJpeg)[..200];
@@ -116,8 +116,18 @@ public class PictureDecoderTests
         jpeg[22] = 0xDB;
         jpeg[23] = 0x00;
         var read = Task.Run(() => PictureDecoder.Decode(jpeg));
-        Assert.True(read.Wait(TimeSpan.FromSeconds(30)), "the read did not return");
-        Assert.Null(read.Result);
+        Assert.Null(await read.WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
+    public async Task A_PNG_chunk_longer_than_the_file_is_refused_not_read_forever()
+    {
+        // A run of 0xFF after the header reads as an ancillary chunk four gigabytes long, which the library loops on.
+        var png = Png(2, 2, depth: 8, colourType: 2, [0, 1, 2, 3, 4, 5, 6, 0, 1, 2, 3, 4, 5, 6]);
+        var header = 8 + 12 + 13;
+        var damaged = png[..header].Concat(Enumerable.Repeat((byte)0xFF, 200)).Concat(png[header..]).ToArray();
+        var read = Task.Run(() => PictureDecoder.Decode(damaged));
+        Assert.Null(await read.WaitAsync(TimeSpan.FromSeconds(30)));
     }
 
     [Fact]

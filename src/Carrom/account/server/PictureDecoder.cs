@@ -38,9 +38,9 @@ public static class PictureDecoder
         // The library also reads GIF, BMP, TGA and more; only the two forms picture hosts serve are let through,
         // and TGA has no signature, so anything could otherwise be taken for one.
         if (!IsPng(data) && !IsJpeg(data)) throw new InvalidDataException("not a PNG or JPEG");
-        var (width, height) = Size(data);
-        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) throw new InvalidDataException($"bad size {width}x{height}");
-        if (IsPng(data)) data = CheckPngData(data);
+        int width, height;
+        if (IsPng(data)) (data, width, height) = CheckPng(data);
+        else (width, height) = JpegSize(data);
         ImageResult image;
         try
         {
@@ -56,12 +56,18 @@ public static class PictureDecoder
         return new Texture(width, height, image.Data, name);
     }
 
-    static (int Width, int Height) Size(byte[] data)
+    static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) throw new InvalidDataException($"bad size {width}x{height}");
+    }
+
+    static (int Width, int Height) JpegSize(byte[] data)
     {
         try
         {
             using var stream = new PictureBytes(data);
             var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException("no readable header");
+            CheckSize(info.Width, info.Height);
             return (info.Width, info.Height);
         }
         catch (Exception e) when (IsRefusal(e))
@@ -71,36 +77,43 @@ public static class PictureDecoder
     }
 
     /// <summary>
-    /// The library inflates a PNG's image data into a buffer that grows as long as the data goes on, so a few hundred
-    /// kilobytes could fill gigabytes. The data is inflated here first, into a small buffer, and refused as soon as it
-    /// holds more than the header's rows can. An empty image data chunk, which is allowed, makes the library copy
-    /// into a buffer it never made, so the data it gets has them left out.
+    /// The PNG's chunks are walked here before the library sees them, as it loops without end on some chunk lengths
+    /// past the end of the file: such a file is refused. The header comes first and its size is checked before
+    /// anything else. The library inflates the image data into a buffer that grows as long as the data goes on, so a
+    /// few hundred kilobytes could fill gigabytes: the data is inflated here first, into a small buffer, and refused
+    /// as soon as it holds more than the header's rows can. An empty image data chunk, which is allowed, makes the
+    /// library copy into a buffer it never made, so the data it gets has them left out.
     /// </summary>
-    static byte[] CheckPngData(byte[] data)
+    static (byte[] Data, int Width, int Height) CheckPng(byte[] data)
     {
         using var compressed = new MemoryStream();
         long expected = -1;
+        int width = 0, height = 0;
         List<int>? empty = null;
-        for (int pos = PngSignature.Length; pos + 8 <= data.Length;)
+        var ended = false;
+        for (int pos = PngSignature.Length; !ended;)
         {
+            if (pos + 12 > data.Length) throw new InvalidDataException("truncated chunk");
             var length = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(pos));
             if (length > int.MaxValue || pos + 12L + length > data.Length) throw new InvalidDataException("truncated chunk");
             var type = data.AsSpan(pos + 4, 4);
             var body = data.AsSpan(pos + 8, (int)length);
-            if (type.SequenceEqual("IHDR"u8))
+            if (pos == PngSignature.Length)
             {
-                if (length < 13) throw new InvalidDataException("short header");
-                expected = RawSize(BinaryPrimitives.ReadInt32BigEndian(body), BinaryPrimitives.ReadInt32BigEndian(body[4..]), body[8], body[9], body[12]);
+                if (!type.SequenceEqual("IHDR"u8) || length != 13) throw new InvalidDataException("no header");
+                width = BinaryPrimitives.ReadInt32BigEndian(body);
+                height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+                CheckSize(width, height);
+                expected = RawSize(width, height, body[8], body[9], body[12]);
             }
             else if (type.SequenceEqual("IDAT"u8))
             {
                 if (length == 0) (empty ??= []).Add(pos);
                 compressed.Write(body);
             }
-            else if (type.SequenceEqual("IEND"u8)) break;
+            else if (type.SequenceEqual("IEND"u8)) ended = true;
             pos += 12 + (int)length;
         }
-        if (expected < 0) throw new InvalidDataException("no header");
         compressed.Position = 0;
         var buffer = new byte[16 * 1024];
         long total = 0;
@@ -117,7 +130,7 @@ public static class PictureDecoder
         {
             throw new InvalidDataException(e.Message, e);
         }
-        return empty == null ? data : Without(data, empty);
+        return (empty == null ? data : Without(data, empty), width, height);
     }
 
     /// <summary>The data with the twelve bytes of each empty chunk at the given offsets left out.</summary>
