@@ -119,5 +119,6 @@ public class BadSavedDataTests
         Assert.Equal(DataManager.M_PROGRESS_NOT_SAVED, toast.message!.Value);
         Assert.Contains(h.Runner.Logger.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("Saving the player record failed"));
         Assert.Single(h.Runner.Logger.Recent, e => e.Message.Contains("Saving the player record failed"));
+        h.Runner.ExpectErrors("Saving the player record failed");
     }
 }
