@@ -99,6 +99,39 @@ public class SecondLayerTests
         Assert.True(Find<Shop_Manager>(h).IsUnlocked(11));
     }
 
+    /// <summary>A network whose rewarded videos can be missing or closed before their end.</summary>
+    sealed class ScriptedNetwork : IAdNetwork
+    {
+        public bool Available;
+        public bool WatchedToTheEnd = true;
+        public void Init(string appKey, string adUnit, bool adapterDebugging) { }
+        public bool IsRewardedVideoAvailable => Available;
+        public void ShowRewardedVideo(Action<bool> onFinished) => onFinished(WatchedToTheEnd);
+        public bool IsInterstitialReady => true;
+        public void ShowInterstitial() { }
+        public void LoadInterstitial() { }
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_request_that_finds_no_video_or_is_closed_early_is_dropped_and_a_gameplay_video_grants_nothing(bool available, bool watched)
+    {
+        using var h = new MenuHarness();
+        var driver = Find<IronRewarded>(h);
+        var network = new ScriptedNetwork { Available = available, WatchedToTheEnd = watched };
+        driver.network = network;
+        var coins = Coin_Manager.Balance(false);
+        driver.Watch_Coin();
+        Assert.Equal(coins, Coin_Manager.Coin);
+        Assert.Null(driver.PendingReward);
+        // A video comes and is watched to the end, but as a gameplay video: the earlier request is not paid.
+        (network.Available, network.WatchedToTheEnd) = (true, true);
+        driver.ShowGamePlayVideoAd();
+        Assert.Equal(coins, Coin_Manager.Coin);
+        Assert.Equal(coins, Prefs(h).GetInt("Coins", -1));
+    }
+
     [Fact]
     public void A_power_up_video_with_no_level_display_grants_nothing()
     {
