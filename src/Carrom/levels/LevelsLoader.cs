@@ -53,8 +53,15 @@ public static class LevelsLoader
     /// game's levels; its number is 0, as no map has placed it.</summary>
     public static BaseLevelInfo ReadLevelFile(string path)
     {
-        using var r = ConfigReader.Open("", path);
-        return ReadLevel(r, r.Root, "");
+        try
+        {
+            using var r = ConfigReader.Open("", path);
+            return ReadLevel(r, r.Root, "");
+        }
+        catch (ConfigurationException e) when (e.File == path)
+        {
+            throw e.OutsideData();
+        }
     }
 
     static LevelInfoBunch ReadTier(string folder, string file)

@@ -25,6 +25,13 @@ public class SocialSamplerDirector : Component
 
     protected override void Start()
     {
+        var avatar = DataManager.Instance?.avatarDefaultSprite;
+        foreach (var widget in new SocialPictureWidget?[] { menuWidget, gameplayWidget })
+        {
+            if (widget == null) continue;
+            widget.defultsprite = avatar;
+            widget.GameObject.SetActive(true);
+        }
         foreach (var seat in seats) seat.GetPlayerSpriteFromUrl();
         if (player != null && seats.Count > 0)
         {

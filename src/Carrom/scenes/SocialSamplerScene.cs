@@ -58,7 +58,14 @@ public static class SocialSamplerScene
     static Text Status(RectTransform s, float y) =>
         Label("Status", s, new Vector2(0f, y), new Vector2(980f, 50f), "", 30f, UIPalette.Text, outline: UIPalette.TextOutline);
 
-    static Sprite? DefaultAvatar => DataManager.Instance?.avatarDefaultSprite;
+    /// <summary>A widget's object, off until the director has given it the default avatar: the data manager that
+    /// holds it is up only once the scene stands.</summary>
+    static GameObject WidgetObject(string name, RectTransform s)
+    {
+        var go = new GameObject(name, parent: s.GameObject);
+        go.SetActive(false);
+        return go;
+    }
 
     static GameObject Slot(RectTransform s, string caption, float x, float y)
     {
@@ -75,12 +82,11 @@ public static class SocialSamplerScene
     static void MenuWidget(RectTransform root, SocialSamplerDirector director)
     {
         var s = Section(root, "Menu picture widget: three slots and the name", 120f, 400f);
-        var widgetGo = new GameObject("Fb_Img_Set", parent: s.GameObject);
+        var widgetGo = WidgetObject("Fb_Img_Set", s);
         var name = Field(s, "DialogUsername", new Vector2(300f, 60f), new Vector2(360f, 90f), "Your name", UIPalette.PanelLight, UIPalette.TextDark, UIPalette.TextDark.WithAlpha(0.45f), 16, 38f);
         name.SetTextWithoutNotify(Input_Fild_Name.username_U);
         var widget = widgetGo.AddComponent<Fb_Img_Set>(w =>
         {
-            w.defultsprite = DefaultAvatar;
             w.DialogProfilePic = Slot(s, "Slot 1", -400f, 40f);
             w.DialogProfilePic2 = Slot(s, "Slot 2", -230f, 40f);
             w.DialogProfilePic3 = Slot(s, "Slot 3", -60f, 40f);
@@ -95,9 +101,8 @@ public static class SocialSamplerScene
     static void GameplayWidget(RectTransform root, SocialSamplerDirector director)
     {
         var s = Section(root, "Gameplay picture widget: two slots", 540f, 320f);
-        var widget = new GameObject("Gameplay_img_set", parent: s.GameObject).AddComponent<Gameplay_img_set>(w =>
+        var widget = WidgetObject("Gameplay_img_set", s).AddComponent<Gameplay_img_set>(w =>
         {
-            w.defultsprite = DefaultAvatar;
             w.DialogProfilePic = Slot(s, "Slot 1", -400f, 20f);
             w.DialogProfilePic2 = Slot(s, "Slot 2", -230f, 20f);
         });
