@@ -143,7 +143,7 @@ public static class SocialSamplerScene
             Box(card, UIPalette.PanelLight, 26f);
             var picture = Avatar(card, new Vector2(0f, 55f), 120f);
             Label("Name", card, new Vector2(0f, -40f), new Vector2(290f, 50f), seat.playerName, 36f, UIPalette.TextDark).Bold = true;
-            var where = seat.isLocal ? "this device" : seat.imageUrl == NetworkPlayerData.GUEST_URL ? "remote, no picture" : "remote, not fetched";
+            var where = seat.isLocal ? "this device" : seat.imageUrl == NetworkPlayerData.GUEST_URL ? "no picture" : "not fetched";
             Label("Detail", card, new Vector2(0f, -90f), new Vector2(290f, 44f), $"{where} · level {seat.xpLevel}", 26f, UIPalette.TextSoft);
             director.seats.Add(seat);
             director.seatPictures.Add(picture);
