@@ -20,8 +20,24 @@ public static class HomeScreen
         var main = mainRt.AddComponent<MainView>();
         ui.mainView = main;
 
-        var content = Fill("Panels", mainRt);
+        // The panel area takes a press anywhere over the panels, buttons included, and drags the panels sideways;
+        // a click that does not move stays the button's.
+        var area = Fill("Panel Area", mainRt);
+        area.AddComponent<Image>(i => i.Color = Color.Clear);
+        var content = Fill("Panels", area);
         main.mainContent = content;
+        main.panelDrag = area.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content;
+            s.Horizontal = true;
+            s.Vertical = false;
+            s.MovementType = ScrollMovementType.Unrestricted;
+            s.Inertia = false;
+        });
+        main.panelDrag.OnValueChanged.AddListener(_ => main.OnMoveMainContent());
+        var events = area.AddComponent<EventTrigger>();
+        events.Add(EventTriggerType.InitializePotentialDrag, main.OnPointerDown);
+        events.Add(EventTriggerType.EndDrag, main.OnPanelsReleased);
         main.panelDefaultCenterPosition = Vector3.Zero;
         var names = new[] { "Shop", "Strikers", "Home", "Friends" };
         main.panelObjects = new GameObject[names.Length];
