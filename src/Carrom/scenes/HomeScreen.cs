@@ -37,6 +37,7 @@ public static class HomeScreen
         main.panelDrag.OnValueChanged.AddListener(_ => main.OnMoveMainContent());
         var events = area.AddComponent<EventTrigger>();
         events.Add(EventTriggerType.InitializePotentialDrag, main.OnPointerDown);
+        events.Add(EventTriggerType.BeginDrag, main.ShowNeighbourPanels);
         events.Add(EventTriggerType.EndDrag, main.OnPanelsReleased);
         main.panelDefaultCenterPosition = Vector3.Zero;
         var names = new[] { "Shop", "Strikers", "Home", "Friends" };

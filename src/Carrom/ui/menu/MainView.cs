@@ -341,6 +341,14 @@ public class MainView : BaseView
         if (!canFastSwipe) StartRoutine(FastSwipeTimerCounter(FastSwipeWindow));
     }
 
+    /// <summary>A drag of the panels began: the panels beside the current one show their content, as their tabs
+    /// would, so the drag brings in a filled panel.</summary>
+    public void ShowNeighbourPanels()
+    {
+        SetActivePanels(currentPanelIndex - 1);
+        SetActivePanels(currentPanelIndex + 1);
+    }
+
     IEnumerator FastSwipeTimerCounter(float time)
     {
         canFastSwipe = true;

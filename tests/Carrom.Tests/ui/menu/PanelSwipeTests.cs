@@ -60,6 +60,8 @@ public class PanelSwipeTests
         DragAndHold(h, pixels, heldSeconds);
         Assert.Equal(2f * pixels, content.AnchoredPosition.X, 2);
         Assert.Equal(-0.15f * 2f * pixels, marker.LocalPosition.X, 2);
+        // The panel the drag brings in shows its content.
+        Assert.True((pixels < 0f ? (BaseView?)h.UI.panelFacebookFriendView : h.UI.strikerPurchaseView)!.IsShown);
 
         Release(h);
         Assert.Equal(panel, h.Main.currentPanelIndex);
