@@ -56,6 +56,17 @@ public static class HomeScreen
         ui.topBarView = BuildTopBar(canvas);
     }
 
+    /// <summary>Once the panels are filled: each up-and-down list on them hands its sideways drags to the panel area.</summary>
+    public static void RelaySideDrags(MainView main)
+    {
+        var area = main.panelDrag?.GameObject;
+        if (area == null) return;
+        foreach (var panel in main.panelObjects)
+            foreach (var list in panel.GetComponentsInChildren<ScrollRect>(includeInactive: true).ToList())
+                if (list.Vertical && !list.Horizontal)
+                    list.AddComponent<PanelSwipeRelay>(r => { r.list = list; r.panelArea = area; });
+    }
+
     static HomeView BuildHomePanel(Transform panel, MainView main)
     {
         var rt = Fill("HomeView", panel);

@@ -127,4 +127,34 @@ public class PanelSwipeTests
         h.Main.OnPanelButtonClick(MainView.PanelHome);
         Assert.True(h.Main.isPanelMoving);
     }
+
+    [Theory]
+    [InlineData(-150f, 0f, MainView.PanelHome, false)]
+    [InlineData(-20f, -150f, 1, true)]
+    public void On_the_striker_cards_a_sideways_drag_swipes_the_panels_and_an_upward_one_scrolls_the_cards(float dx, float dy, int panel, bool scrolled)
+    {
+        using var h = new MenuHarness();
+        h.Main.OnPanelButtonClick(1);
+        h.Home.OnStrikers();
+        h.Runner.Seconds(0.5f);
+        var cards = h.UI.strikerPurchaseView!.strikerContent!.Transform as RectTransform;
+        var list = cards!.Parent!.GameObject.GetComponent<ScrollRect>()!;
+        var top = cards.AnchoredPosition;
+        var at = new Vector2(270f, 500f);
+        Assert.Same(list.GameObject, UISystem.GetEventHandler<IDragHandler>(UISystem.Get(h.Runner.Runtime).Raycast(at)));
+
+        h.Runner.Input.Press(at);
+        h.Runner.Frame();
+        for (int i = 1; i <= 5; i++)
+        {
+            h.Runner.Input.MoveTo(at + new Vector2(dx, -dy) * i / 5f);
+            h.Runner.Frame();
+        }
+        h.Runner.Seconds(0.5f);
+        Release(h);
+
+        Assert.Equal(panel, h.Main.currentPanelIndex);
+        Assert.Equal(scrolled, cards.AnchoredPosition != top);
+        Assert.True(list.Enabled);
+    }
 }
