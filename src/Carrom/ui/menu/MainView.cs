@@ -362,7 +362,11 @@ public class MainView : BaseView
     {
         isMouseDown = false;
         if (isPanelMoving) return;
-        if (canFastSwipe && Swipe(FastSwipeDistance)) return;
+        if (canFastSwipe)
+        {
+            CheckForFastSwipe();
+            if (isPanelMoving) return;
+        }
         CheckForSwipe();
     }
 
