@@ -57,6 +57,7 @@ public static class Program
             return (r => ComputerMatchStart.Register(r, level, options.ComputerOpens), GameSetup.FirstScene);
         if (options.LevelKind is string levelKind) return (r => LevelStart.RegisterKind(r, levelKind), GameSetup.FirstScene);
         if (options.Streak) return (StreakStart.Register, GameSetup.FirstScene);
+        if (options.HomeSwipe) return (HomeSwipeStart.Register, GameSetup.FirstScene);
         if (options.LevelAsset is string asset) return (r => LevelAssetStart.Register(r, asset), LevelAssetStart.FirstScene);
         if (options.Level is int levelNumber) return (r => LevelStart.Register(r, levelNumber), GameSetup.FirstScene);
         if (options.GameOver) return (GameOverStart.Register, GameSetup.FirstScene);

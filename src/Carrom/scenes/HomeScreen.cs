@@ -21,8 +21,25 @@ public static class HomeScreen
         var main = mainRt.AddComponent<MainView>();
         ui.mainView = main;
 
-        var content = Fill("Panels", mainRt);
+        // The panel area takes a press anywhere over the panels, buttons included, and drags the panels sideways;
+        // a click that does not move stays the button's.
+        var area = Fill("Panel Area", mainRt);
+        area.AddComponent<Image>(i => i.Color = Color.Clear);
+        var content = Fill("Panels", area);
         main.mainContent = content;
+        main.panelDrag = area.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content;
+            s.Horizontal = true;
+            s.Vertical = false;
+            s.MovementType = ScrollMovementType.Unrestricted;
+            s.Inertia = false;
+        });
+        main.panelDrag.OnValueChanged.AddListener(_ => main.OnMoveMainContent());
+        var events = area.AddComponent<EventTrigger>();
+        events.Add(EventTriggerType.InitializePotentialDrag, main.OnPointerDown);
+        events.Add(EventTriggerType.BeginDrag, main.ShowNeighbourPanels);
+        events.Add(EventTriggerType.EndDrag, main.OnPanelsReleased);
         main.panelDefaultCenterPosition = Vector3.Zero;
         var names = new[] { "Shop", "Strikers", "Home", "Friends" };
         main.panelObjects = new GameObject[names.Length];
@@ -39,6 +56,17 @@ public static class HomeScreen
 
         (ui.topBarView, var wallet) = BuildTopBar(canvas);
         return wallet;
+    }
+
+    /// <summary>Once the panels are filled: each up-and-down list on them hands its sideways drags to the panel area.</summary>
+    public static void RelaySideDrags(MainView main)
+    {
+        var area = main.panelDrag?.GameObject;
+        if (area == null) return;
+        foreach (var panel in main.panelObjects)
+            foreach (var list in panel.GetComponentsInChildren<ScrollRect>(includeInactive: true).ToList())
+                if (list.Vertical && !list.Horizontal)
+                    list.AddComponent<PanelSwipeRelay>(r => { r.list = list; r.panelArea = area; });
     }
 
     static HomeView BuildHomePanel(Transform panel, MainView main)

@@ -43,6 +43,7 @@ public static class UIScene
         RoomScreens.Build(ui, screens);
         SocialScreens.Build(ui, screens);
         ThemeAndLeaderboardScreens.Build(ui, screens);
+        HomeScreen.RelaySideDrags(ui.mainView!);
         ModePopups.Build(ui, popUp);
         CityTableScreens.BuildMenu(popUp);
         SocialPopups.Build(ui, popUp);
