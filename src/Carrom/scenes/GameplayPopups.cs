@@ -15,6 +15,7 @@ public static class GameplayPopups
         var canvas = Canvas("GameplayPopupCanvas", registry.Transform, SortOrder).RectTransform;
         registry.gameOverView = GameOver(canvas, out var levelUp);
         registry.gamePauseView = Pause(canvas);
+        registry.popUpTextMessage = MenuPopups.Toast(canvas);
         registry.gameOverView.levelUpView = levelUp;
         if (registry.gameplayView != null) GameOverEmoji.Build(registry.gameOverView, registry.gameplayView);
     }
