@@ -100,6 +100,7 @@ public static class GameplayPopups
         item.imageProfilePic = Avatar("Avatar", card, new Vector2(0f, 90f), 260f, UIPalette.Header);
         item.textPlayerNames = Label("Name", card, new Vector2(0f, -110f), new Vector2(400f, 90f), "", 52f, UIPalette.TextDark);
         item.textPlayerNames.Bold = true;
+        NameLabel.Fit(item.textPlayerNames);
 
         var xp = Rect("Level", card, new Vector2(110f, 190f), new Vector2(90f));
         Box(xp, UIPalette.Gold, 45f).RaycastTarget = false;
