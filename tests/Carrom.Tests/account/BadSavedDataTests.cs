@@ -126,6 +126,7 @@ public class BadSavedDataTests
     public void A_save_failing_during_a_match_is_told_there_once_per_run_of_failures()
     {
         using var m = new Carrom.Tests.core.MatchHarness();
+        m.Runner.ExpectErrors("Saving the player record failed");
         var data = DataManager.Instance!;
         var toast = m.Views.popUpTextMessage!;
         var recordPath = Path.Combine(m.Runner.DataDirectory, PlayerRecordStore.FileName);
