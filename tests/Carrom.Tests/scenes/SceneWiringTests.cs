@@ -81,7 +81,6 @@ public class SceneWiringTests
         "StrikerPurchaseView.objectNotification",
         "SurvivalLevel.generatedMeteorRange",
         "ToastView.cg",
-        "TopBarView.effectCoin", "TopBarView.effectHeart", "TopBarView.effectNote",
         "WatchAdAndGetLifeView.animateScale",
         "scroll_manager.audiosrc",
     ];
