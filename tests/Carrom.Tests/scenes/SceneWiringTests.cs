@@ -72,7 +72,6 @@ public class SceneWiringTests
         "Profile_Count.ComputerPlay", "Profile_Count.ComputerPlay_won", "Profile_Count.LocalPlaytxt", "Profile_Count.OnlineGamePlay", "Profile_Count.OnlineGamePlay_Won",
         "RBDrag.rb",
         "Random_Img_Change.loadingpenal",
-        "RotationAnimation.parent",
         "Scroller.scrollRect",
         "ShopItemView.textPriceText",
         "ShopView.objectNotification", "ShopView.textSpacialPackTime", "ShopView.textStartPackTime",
