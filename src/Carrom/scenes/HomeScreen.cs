@@ -119,6 +119,11 @@ public static class HomeScreen
         Button("LEADERBOARD", row2, new Vector2(Y(0), 0f), chip, UIPalette.Panel, main.OnLeaderboard, 24f);
         Button("FREE GIFT", row2, new Vector2(Y(1), 0f), chip, UIPalette.Panel, main.OnFreeReward, 26f);
         Button("WATCH AD", row2, new Vector2(Y(2), 0f), chip, UIPalette.Panel, main.OnWatchAd, 26f);
+        // The watched advert's reward shows as a burst of coins over its button.
+        var reward = Sparks("AdReward", row2, new Vector2(Y(2), 0f), UIPalette.Gold, 40);
+        reward.PlayOnAwake = true;
+        reward.GameObject.SetActive(false);
+        main.rewardObject = reward.GameObject;
         Button("FACEBOOK", row2, new Vector2(Y(3), 0f), chip, UIPalette.Panel, main.OnFacebook, 26f);
         Button("QUICK MATCH", row2, new Vector2(Y(4), 0f), chip, UIPalette.Panel, main.OnModeClick, 24f);
 
