@@ -1,0 +1,55 @@
+using Carrom.Engine;
+using Carrom.Tests.core;
+using Orvo.Carrom;
+
+namespace Carrom.Tests.ui;
+
+public class MatchEndButtonsTests
+{
+    static void Press(Component view, string name)
+    {
+        var button = view.GameObject.GetComponentsInChildren<Button>(includeInactive: true)
+            .Where(b => b.GameObject.Name == name).OrderByDescending(b => b.IsActiveAndEnabled).First();
+        Assert.True(button.IsActiveAndEnabled, $"the button {name} is not shown");
+        button.Press();
+    }
+
+    [Fact]
+    public void The_pause_screens_resume_button_resumes_and_its_home_button_leaves_for_the_menu()
+    {
+        using var h = new MatchHarness();
+        h.Start();
+        var pause = h.Views.gamePauseView!;
+        pause.ShowView();
+        h.Runner.Seconds(0.4f);
+        Press(pause, "Resume");
+        Assert.Equal(1f, h.Runner.Time.TimeScale);
+        h.Runner.Seconds(0.5f);
+        Assert.False(pause.IsShown);
+
+        pause.ShowView();
+        h.Runner.Seconds(0.4f);
+        Press(pause, "Home");
+        Assert.True(h.Runner.Until(() => h.Runtime.Scenes.ActiveScene.Name == Constants.SCENE_UI, 120));
+        MainView.SHOW_AD = false;
+        Coin_Manager.LoadingCount = 0;
+    }
+
+    /// <summary>The game over screen's two buttons, as a player presses them once they show.</summary>
+    [Theory]
+    [InlineData("PlayAgain", Constants.SCENE_GAME_PLAY)]
+    [InlineData("Home", Constants.SCENE_UI)]
+    public void The_game_over_buttons_start_the_next_match_or_go_home(string button, string scene)
+    {
+        using var runner = new HeadlessRunner();
+        GameOverStart.Register(runner.Runtime);
+        runner.LoadScene(GameSetup.FirstScene);
+        GameOverView? GameOver() => GameplayUIManager.Instance?.gameOverView;
+        Assert.True(runner.Until(() => GameOver() is { IsShown: true } g && g.gameWinningFx!.buttonBack!.ActiveSelf, 60 * 12));
+        var first = GameplayUIManager.Instance;
+        Press(GameOver()!, button);
+        var gm = GameManager.Instance!;
+        Assert.True(runner.Until(() => runner.Runtime.Scenes.ActiveScene.Name == scene && !gm.IsSceneLoading && GameplayUIManager.Instance != first, 60 * 4));
+        Assert.Equal(scene == Constants.SCENE_GAME_PLAY ? GameState.GAMEPLAY : GameState.NONE, gm.gameState);
+    }
+}
