@@ -4,7 +4,7 @@ using Orvo.Carrom;
 
 namespace Carrom.Tests.Account;
 
-public class FramePageButtonsTests
+public class StrikerPageButtonsTests
 {
     /// <summary>The striker panel turned to its frames page, as a player reaches it.</summary>
     static Shop_Manager OpenFrames(MenuHarness h)
@@ -39,5 +39,23 @@ public class FramePageButtonsTests
         Assert.Equal(frame, h.Runner.Runtime.Preferences.GetInt(Shop_Manager.KEY_SELECTED_FRAME, -1));
         Assert.True(frames.EquipEquipped[frame]!.ActiveSelf);
         Assert.False(frames.EquipEquipped[0]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_striker_cards_buy_button_pays_its_price_and_owns_it()
+    {
+        using var h = new MenuHarness();
+        h.Data.playerData.xp.level = 2;
+        Coin_Manager.Balance(false);
+        Coin_Manager.CreditCoins(1000 - Coin_Manager.Coin);
+        h.Press(h.Main, "STRIKERS");
+        var view = h.UI.strikerPurchaseView!;
+        view.RefreshStrikers();
+        h.Runner.Frame();
+        var oak = view._unlockedStrikers.Single(c => c.Details!.name == "Oak");
+        h.Press(oak, "Buy");
+        Assert.Equal(0, Coin_Manager.Coin);
+        Assert.Contains(oak, view.ownedStrikers);
+        Assert.Equal(oak.index, h.Data.currentStrikerId);
     }
 }
