@@ -4,7 +4,7 @@ using Orvo.Carrom;
 
 namespace Carrom.Tests.ui;
 
-public class MatchEndButtonsTests
+public class PauseAndGameOverButtonsTests
 {
     static void Press(Component view, string name)
     {
@@ -33,6 +33,22 @@ public class MatchEndButtonsTests
         Assert.True(h.Runner.Until(() => h.Runtime.Scenes.ActiveScene.Name == Constants.SCENE_UI, 120));
         MainView.SHOW_AD = false;
         Coin_Manager.LoadingCount = 0;
+    }
+
+    [Fact]
+    public void The_pause_screens_rows_and_speed_buttons_save_their_own_settings()
+    {
+        using var h = new MatchHarness();
+        h.Start();
+        var pause = h.Views.gamePauseView!;
+        pause.ShowView();
+        h.Runner.Seconds(0.4f);
+        var music = pause.GameObject.GetComponentsInChildren<Transform>(includeInactive: true).Single(t => t.GameObject.Name == "Music");
+        Press(music, "Switch");
+        Press(pause, "Fast");
+        var prefs = h.Runtime.Preferences;
+        Assert.Equal((1, 0, 1, 1), (prefs.GetInt("TapToAim", 1), prefs.GetInt("Music", 1), prefs.GetInt("Sound", 1), prefs.GetInt("Vibrate", 1)));
+        Assert.Equal((int)TrajectorySpeed.FAST, prefs.GetInt("TrajectorySpeed", -1));
     }
 
     /// <summary>The game over screen's two buttons, as a player presses them once they show.</summary>
