@@ -12,6 +12,7 @@ public static class Program
         try
         {
             options = DesktopOptions.Parse(args);
+            DesktopOptions.CheckLevel(options.Level, LevelCount);
         }
         catch (OptionException e)
         {
@@ -38,6 +39,19 @@ public static class Program
         return new GameWindow(options, setup, firstScene, checks, faces, audioDevice).Run();
     }
 
+    /// <summary>The levels of the data folder; broken levels count as any number, since the data check names them.</summary>
+    static int LevelCount()
+    {
+        try
+        {
+            return LevelsLoader.Shared.AllLevels().Count();
+        }
+        catch (ConfigurationException)
+        {
+            return int.MaxValue;
+        }
+    }
+
     /// <summary>What the options start: the scenes to register and the one to open first.</summary>
     static (Action<Runtime> Setup, string FirstScene) Start(DesktopOptions options)
     {
@@ -57,6 +71,7 @@ public static class Program
             return (r => ComputerMatchStart.Register(r, level, options.ComputerOpens), GameSetup.FirstScene);
         if (options.LevelKind is string levelKind) return (r => LevelStart.RegisterKind(r, levelKind), GameSetup.FirstScene);
         if (options.Streak) return (StreakStart.Register, GameSetup.FirstScene);
+        if (options.HomeSwipe) return (HomeSwipeStart.Register, GameSetup.FirstScene);
         if (options.LevelAsset is string asset) return (r => LevelAssetStart.Register(r, asset), LevelAssetStart.FirstScene);
         if (options.Level is int levelNumber) return (r => LevelStart.Register(r, levelNumber), GameSetup.FirstScene);
         if (options.GameOver) return (GameOverStart.Register, GameSetup.FirstScene);

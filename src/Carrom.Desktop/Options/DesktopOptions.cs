@@ -34,6 +34,8 @@ public sealed class DesktopOptions
             (o, v) => o.MenuView = MenuViewName(v)),
         CommandLineOption.Value("--level-kind", "KIND", "development start: play a level kind the menus do not reach: " + string.Join(", ", Orvo.Carrom.LevelStart.Kinds),
             (o, v) => o.LevelKind = Orvo.Carrom.LevelStart.Kinds.Contains(v) ? v : throw new OptionException($"Option --level-kind needs one of {string.Join(", ", Orvo.Carrom.LevelStart.Kinds)}, not '{v}'.")),
+        CommandLineOption.Flag("--home-swipe", "development start: the home screen with its panels held in the middle of a swipe",
+            o => o.HomeSwipe = true),
         CommandLineOption.Flag("--streak", "development start: play the challenge streak at once", o => o.Streak = true),
         CommandLineOption.Value("--level", "N", "development start: play level N at once (0 opens the level map)",
             (o, v) => o.Level = LevelNumber(v)),
@@ -86,6 +88,7 @@ public sealed class DesktopOptions
     /// <summary>The level to start in (0 the level map), or null for the menu.</summary>
     public int? Level { get; set; }
     public bool Streak { get; set; }
+    public bool HomeSwipe { get; set; }
     public string? LevelKind { get; set; }
     /// <summary>The level asset file to play at once, or null.</summary>
     public string? LevelAsset { get; set; }
@@ -143,6 +146,16 @@ public sealed class DesktopOptions
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
             throw new OptionException($"Option {name} needs a whole number of at least 1, not '{value}'.");
         return n;
+    }
+
+    /// <summary>A level past the data's last is refused like a bad option, naming the levels there are; the data
+    /// are read only when a level is asked for.</summary>
+    public static void CheckLevel(int? level, Func<int> levelCount)
+    {
+        if (level is not > 0) return;
+        var count = levelCount();
+        if (level > count)
+            throw new OptionException($"Option --level needs 0 (the level map) or a level from 1 to {count}, not '{level}'.");
     }
 
     static int LevelNumber(string value) =>

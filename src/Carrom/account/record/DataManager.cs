@@ -187,9 +187,9 @@ public class DataManager : Component
 
     public const string M_PROGRESS_NOT_SAVED = "Progress cannot be saved: the game's data folder cannot be written.";
 
-    /// <summary>Set when a save failed; the toast saying so shows once, in the first scene that has one.</summary>
+    /// <summary>Set when saving starts to fail (the stores tell once per run of failures); the toast saying so shows
+    /// at the next frame's end in the scene where it happened, or in the first scene after that has a toast.</summary>
     bool saveFailureToShow;
-    bool saveFailureShown;
 
     protected override void Awake()
     {
@@ -206,17 +206,13 @@ public class DataManager : Component
         recordStore.SaveIfChanged(playerData);
     }
 
-    void OnSaveFailed(string reason)
-    {
-        if (!saveFailureShown) saveFailureToShow = true;
-    }
+    void OnSaveFailed(string reason) => saveFailureToShow = true;
 
     void ShowSaveFailure()
     {
-        var toast = PopUp.Instance?.popUpTextMessage;
+        var toast = GameplayUIManager.Instance?.popUpTextMessage ?? PopUp.Instance?.popUpTextMessage;
         if (toast == null) return;
         saveFailureToShow = false;
-        saveFailureShown = true;
         toast.ShowView(M_PROGRESS_NOT_SAVED);
     }
 
