@@ -51,6 +51,22 @@ public class PauseAndGameOverButtonsTests
         Assert.Equal((int)TrajectorySpeed.FAST, prefs.GetInt("TrajectorySpeed", -1));
     }
 
+    [Fact]
+    public void The_level_up_popups_collect_button_plays_its_coins_and_closes_it()
+    {
+        using var h = new MatchHarness();
+        h.Start();
+        h.Mode.EndGame(h.Mode.teams[0]);
+        h.Runner.Seconds(3.05f);
+        var levelUp = h.Views.gameOverView!.levelUpView!;
+        levelUp.ShowView();
+        h.Runner.Seconds(0.5f);
+        Press(levelUp, "Collect");
+        Assert.True(levelUp.effectCoins!.ActiveSelf);
+        h.Runner.Seconds(2.7f);
+        Assert.False(levelUp.IsShown);
+    }
+
     /// <summary>The game over screen's two buttons, as a player presses them once they show.</summary>
     [Theory]
     [InlineData("PlayAgain", Constants.SCENE_GAME_PLAY)]
