@@ -21,4 +21,26 @@ public class FriendsScreenButtonsTests
         Assert.Equal(lobby ? MatchMode.FRIENDLY_MATCH : MatchMode.NONE, h.GM.matchMode);
         Assert.Equal(stats, h.UI.panelFriendStatsticsView!.IsShown);
     }
+
+    /// <summary>A friend's challenge: ACCEPT opens the friendly match, REJECT drops the challenge; both close the popup.</summary>
+    [Theory]
+    [InlineData("ACCEPT", true)]
+    [InlineData("REJECT", false)]
+    public void The_challenge_popups_buttons_accept_or_reject(string button, bool accepted)
+    {
+        using var h = new MenuHarness();
+        h.Data.playerData.loginType = LoginType.FB;
+        h.Data.playerData.coins = 300;
+        UserHandler.Instance!.friends = [new FriendStatusData { playerName = "C", status = FriendStatus.ONLINE, level = 3, facebookId = "fb-C" }];
+        h.Press(h.Main, "FRIENDS");
+        EventManager.RaiseOnGetChallenge(new ChallengerModel { facebookId = "fb-C", roomIndex = 2 });
+        h.Runner.Seconds(0.5f);
+        var popup = h.UI.panelChallengeView!;
+        h.Press(popup, button);
+        h.Runner.Seconds(0.5f);
+        Assert.False(popup.IsShown);
+        Assert.Equal(accepted, h.UI.panelFriendlyMatchView!.IsShown);
+        Assert.Equal(accepted ? MatchMode.FRIENDLY_MATCH : MatchMode.NONE, h.GM.matchMode);
+        Assert.Equal(accepted, UserHandler.Instance.challengerModel != null);
+    }
 }
