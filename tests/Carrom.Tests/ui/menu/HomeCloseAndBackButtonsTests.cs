@@ -2,7 +2,7 @@ using Orvo.Carrom;
 
 namespace Carrom.Tests.Menu;
 
-public class HomePopupCloseButtonsTests
+public class HomeCloseAndBackButtonsTests
 {
     static BaseView Popup(MenuHarness h, string button) => button switch
     {
@@ -31,6 +31,35 @@ public class HomePopupCloseButtonsTests
         h.Press(popup, cross);
         h.Runner.Seconds(0.6f);
         Assert.False(popup.IsShown);
+        Assert.True(h.Main.IsShown);
+    }
+
+    static BaseView Screen(MenuHarness h, string button) => button switch
+    {
+        "VS COMPUTER" => h.UI.aiPlayerSelectionView!,
+        "LOCAL MULTIPLAYER" => h.UI.offlineModeSelectionView!,
+        "WIFI" => h.UI.wifiHostOrJoinView!,
+        _ => h.UI.roomSelection!,
+    };
+
+    /// <summary>The back arrow of each screen that takes the home screen's place brings the home screen back.</summary>
+    [Theory]
+    [InlineData("VS COMPUTER")]
+    [InlineData("LOCAL MULTIPLAYER")]
+    [InlineData("WIFI")]
+    [InlineData("PLAY ONLINE")]
+    public void Each_screens_back_arrow_brings_the_home_screen_back(string opener)
+    {
+        using var h = new MenuHarness();
+        h.Press(h.Main, opener);
+        h.Runner.Seconds(0.5f);
+        if (h.Popups.helpViewWiFiHotSpot is { IsShown: true } help) h.Press(help, "OK");
+        h.Runner.Seconds(0.5f);
+        var screen = Screen(h, opener);
+        Assert.False(h.Main.IsShown);
+        h.Press(screen, "Back");
+        h.Runner.Seconds(0.5f);
+        Assert.False(screen.IsShown);
         Assert.True(h.Main.IsShown);
     }
 }
