@@ -49,6 +49,38 @@ public class LevelRoadTests
     }
 
     [Fact]
+    public void Level_wins_pay_100_coins_then_5_diamonds_in_turn_and_a_challenge_result_pays_nothing()
+    {
+        using var f = new LevelFixture();
+        var (coins, diamonds) = (Coin_Manager.Coin, Coin_Manager.Diamond);
+        var results = f.Views.gameOverView!.levelResultsView!;
+        var panel = f.Completed;
+        void Paid(int coinGain, int diamondGain, string text)
+        {
+            Assert.Equal((coins + coinGain, diamonds + diamondGain), (Coin_Manager.Coin, Coin_Manager.Diamond));
+            // The paid currency is saved at once.
+            var (key, total) = coinGain > 0 ? ("Coins", Coin_Manager.Coin) : ("Diamond", Coin_Manager.Diamond);
+            Assert.Equal(total, f.Runner.Runtime.Preferences.GetInt(key, -1));
+            Assert.Equal(text, panel.Rewardtxt!.Value);
+            Assert.Equal((coinGain > 0, diamondGain > 0), (panel.coin!.ActiveSelf, panel.diamond!.ActiveSelf));
+            (coins, diamonds) = (Coin_Manager.Coin, Coin_Manager.Diamond);
+        }
+        Win(f, 1);
+        Paid(100, 0, "+100");
+        // The next wins show the same panel again.
+        results.ResetChallangeResultView();
+        results.ShowChallangeResult(true);
+        Paid(0, 5, "+5");
+        results.ResetChallangeResultView();
+        results.ShowChallangeResult(true);
+        Paid(100, 0, "+100");
+        results.ResetChallangeResultView();
+        results.ShowChallengeOnlyResult(true);
+        Assert.Equal((coins, diamonds), (Coin_Manager.Coin, Coin_Manager.Diamond));
+        Assert.Equal("", panel.Rewardtxt!.Value);
+    }
+
+    [Fact]
     public void Winning_a_passed_level_again_leaves_the_progress_and_flags_no_advance()
     {
         using var f = new LevelFixture();
@@ -118,7 +150,7 @@ public class LevelRoadTests
         Assert.Equal(start, f.Kind.targetCoins[0].Transform.Position);
     }
 
-    public enum Shot { Target, WrongPocket, OneTimeReused, StrikerWithLastCoin, CoinOffBoard }
+    public enum Shot { Target, WrongPocket, OneTimeReused, StrikerWithLastCoin, CoinOffBoard, WrongPocketAndStriker, WrongPocketAndCoinOff, StrikerAndCoinOff }
 
     [Theory]
     [InlineData(Shot.Target, null, true)]
@@ -126,6 +158,10 @@ public class LevelRoadTests
     [InlineData(Shot.OneTimeReused, CoinPocketLevel.WrongPocketMessage, false)]
     [InlineData(Shot.StrikerWithLastCoin, CoinPocketLevel.FoulMessage, false)]
     [InlineData(Shot.CoinOffBoard, CoinPocketLevel.CoinOutMessage, false)]
+    // One banner a shot: the wrong pocket outranks the foul, the foul outranks the coin off the board.
+    [InlineData(Shot.WrongPocketAndStriker, CoinPocketLevel.WrongPocketMessage, false)]
+    [InlineData(Shot.WrongPocketAndCoinOff, CoinPocketLevel.WrongPocketMessage, false)]
+    [InlineData(Shot.StrikerAndCoinOff, CoinPocketLevel.FoulMessage, false)]
     public void The_coin_pocket_judgement(Shot shot, string? message, bool won)
     {
         using var f = new LevelFixture();
@@ -149,8 +185,10 @@ public class LevelRoadTests
                 if (shot == Shot.StrikerWithLastCoin) kind.OnStrikerFoulPocket();
                 break;
             case Shot.WrongPocket:
+            case Shot.WrongPocketAndStriker:
                 kind.OnPocketCoin(b, CarromHoleType.BOTTOM_LEFT);
                 b.Deactivate();
+                if (shot == Shot.WrongPocketAndStriker) kind.OnStrikerFoulPocket();
                 break;
             case Shot.OneTimeReused:
                 kind.OnPocketCoin(a, CarromHoleType.TOP_LEFT);
@@ -160,8 +198,12 @@ public class LevelRoadTests
                 b.Deactivate();
                 break;
             case Shot.CoinOffBoard:
+            case Shot.WrongPocketAndCoinOff:
+            case Shot.StrikerAndCoinOff:
                 b.Deactivate();
                 rules.shotInfo.outsideCoins.Add(b);
+                if (shot == Shot.WrongPocketAndCoinOff) kind.OnPocketCoin(a, CarromHoleType.BOTTOM_LEFT);
+                if (shot == Shot.StrikerAndCoinOff) kind.OnStrikerFoulPocket();
                 break;
         }
         kind.OnTurnOver();
