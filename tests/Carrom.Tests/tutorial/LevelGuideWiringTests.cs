@@ -49,4 +49,22 @@ public sealed class LevelGuideWiringTests
         input.Release();
         f.Frame();
     }
+
+    [Fact]
+    public void In_level_4_a_press_on_the_board_ends_the_move_guide_for_good()
+    {
+        using var f = new LevelFixture();
+        f.Start(4);
+        var guides = f.Views.gameplayView!.inGameTutorial!;
+        Assert.True(guides.strikerMoveGuideInLevel!.ActiveSelf);
+        var striker = f.Running.striker!;
+        var side = f.Running.levelModePlayer!.side!.Transform;
+        var at = CameraManager.Instance!.camera!.WorldToScreenPoint(striker.Transform.Position + side.Forward * 6f);
+        f.Runner.Input.Press(at);
+        f.Frame();
+        f.Runner.Input.Release();
+        f.Frame();
+        Assert.False(guides.strikerMoveGuideInLevel.ActiveSelf);
+        Assert.False(guides.isShowStrikerMoveTutorial);
+    }
 }
