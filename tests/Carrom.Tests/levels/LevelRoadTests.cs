@@ -154,14 +154,14 @@ public class LevelRoadTests
 
     [Theory]
     [InlineData(Shot.Target, null, true)]
-    [InlineData(Shot.WrongPocket, CoinPocketLevel.WrongPocketMessage, false)]
-    [InlineData(Shot.OneTimeReused, CoinPocketLevel.WrongPocketMessage, false)]
-    [InlineData(Shot.StrikerWithLastCoin, CoinPocketLevel.FoulMessage, false)]
-    [InlineData(Shot.CoinOffBoard, CoinPocketLevel.CoinOutMessage, false)]
+    [InlineData(Shot.WrongPocket, "Coin Pocket in wrong hole !", false)]
+    [InlineData(Shot.OneTimeReused, "Coin Pocket in wrong hole !", false)]
+    [InlineData(Shot.StrikerWithLastCoin, "Foul !", false)]
+    [InlineData(Shot.CoinOffBoard, "Coin out of Carrom !", false)]
     // One banner a shot: the wrong pocket outranks the foul, the foul outranks the coin off the board.
-    [InlineData(Shot.WrongPocketAndStriker, CoinPocketLevel.WrongPocketMessage, false)]
-    [InlineData(Shot.WrongPocketAndCoinOff, CoinPocketLevel.WrongPocketMessage, false)]
-    [InlineData(Shot.StrikerAndCoinOff, CoinPocketLevel.FoulMessage, false)]
+    [InlineData(Shot.WrongPocketAndStriker, "Coin Pocket in wrong hole !", false)]
+    [InlineData(Shot.WrongPocketAndCoinOff, "Coin Pocket in wrong hole !", false)]
+    [InlineData(Shot.StrikerAndCoinOff, "Foul !", false)]
     public void The_coin_pocket_judgement(Shot shot, string? message, bool won)
     {
         using var f = new LevelFixture();
@@ -216,6 +216,24 @@ public class LevelRoadTests
             Assert.Equal(2, kind.targetHoleInfos.Count);
             Assert.False(rules.CheckForOutsideCoins());
         }
+    }
+
+    [Theory]
+    [InlineData(CarromHoleType.TOP_LEFT, true)]
+    [InlineData(CarromHoleType.BOTTOM_LEFT, false)]
+    public void A_coin_in_a_lit_pocket_brings_a_praise_word_for_1_2_s_and_a_wrong_pocket_none(CarromHoleType pocket, bool praised)
+    {
+        using var f = new LevelFixture();
+        f.Start(8);
+        var praise = f.Views.gameplayView!.levelModeView!.levelMessageView!;
+        f.Kind.OnPocketCoin(f.Kind.targetCoins[0], pocket);
+        Assert.Equal(praised, praise.IsShown);
+        if (!praised) return;
+        Assert.Contains(praise.textMessage!.Value, new[] { "Nice!", "Great Shot!", "Perfect!", "Superb!", "Well Played!" });
+        f.Runner.Seconds(1.1f);
+        Assert.True(praise.IsShown);
+        f.Runner.Seconds(0.2f);
+        Assert.False(praise.IsShown);
     }
 
     [Fact]
