@@ -9,9 +9,11 @@ namespace Carrom.Tests.Levels;
 /// judgement.</summary>
 sealed class LevelFixture : IDisposable
 {
-    public LevelFixture(string? dataDirectory = null)
+    /// <param name="audio">Hears the game's sounds; the sound manager takes the output when the scene loads.</param>
+    public LevelFixture(string? dataDirectory = null, IAudioOutput? audio = null)
     {
         Runner = new HeadlessRunner(dataDirectory: dataDirectory);
+        if (audio != null) Runner.Runtime.Audio = audio;
         GameSetup.Register(Runner.Runtime);
         Runner.LoadScene(Constants.SCENE_GAME_PLAY);
         Runner.Frame();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Tests.Account;
+using Carrom.Tests.core;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.Levels;
@@ -42,6 +43,8 @@ public class LevelRoadTests
         f.Completed.OnNextLevel();
         Assert.Single(analytics.Named(LevelManager.EventLevelChallenge), e => e.Parameters["result"] == "won");
         Assert.True(f.Map.IsShown);
+        Assert.False(f.Views.gameOverView!.levelResultsView!.IsShown);
+        Assert.False(f.Views.gameplayView!.levelModeView!.IsShown);
         Assert.Null(LevelMode.Instance!.currentLevelMode);
         // The advance animation ends on level 2's info popup.
         Assert.True(f.Until(() => f.Map.levelInfoView!.IsShown, 6f));
@@ -51,7 +54,8 @@ public class LevelRoadTests
     [Fact]
     public void Level_wins_pay_100_coins_then_5_diamonds_in_turn_and_a_challenge_result_pays_nothing()
     {
-        using var f = new LevelFixture();
+        var audio = new RecordingAudioOutput();
+        using var f = new LevelFixture(audio: audio);
         var (coins, diamonds) = (Coin_Manager.Coin, Coin_Manager.Diamond);
         var results = f.Views.gameOverView!.levelResultsView!;
         var panel = f.Completed;
@@ -67,6 +71,9 @@ public class LevelRoadTests
         }
         Win(f, 1);
         Paid(100, 0, "+100");
+        Assert.Single(audio.Of("Win"));
+        Assert.True(panel.buttonNextLevel!.ActiveSelf);
+        Assert.False(panel.buttonClaimReward!.ActiveSelf);
         // The next wins show the same panel again.
         results.ResetChallangeResultView();
         results.ShowChallangeResult(true);
@@ -164,7 +171,8 @@ public class LevelRoadTests
     [InlineData(Shot.StrikerAndCoinOff, "Foul !", false)]
     public void The_coin_pocket_judgement(Shot shot, string? message, bool won)
     {
-        using var f = new LevelFixture();
+        var audio = new RecordingAudioOutput();
+        using var f = new LevelFixture(audio: audio);
         // Level 8: two coins, the two top pockets lit, each for one coin.
         f.Start(8);
         var kind = f.Kind;
@@ -208,13 +216,20 @@ public class LevelRoadTests
         }
         kind.OnTurnOver();
         Assert.Equal(won, kind.isGameOver);
+        Assert.Equal(message != null, audio.Of("Foul").Any());
+        Assert.Equal(message == "Coin Pocket in wrong hole !", audio.Of("WrongPocket").Any());
         if (message != null)
         {
-            Assert.Equal(message, f.Views.gameplayView!.objPopupBox!.Message);
+            var banner = f.Views.gameplayView!.objPopupBox!;
+            Assert.Equal(message, banner.Message);
             // The whole shot comes back: both coins stand again and both pockets are open.
             Assert.True(a.isActive && b.isActive);
             Assert.Equal(2, kind.targetHoleInfos.Count);
             Assert.False(rules.CheckForOutsideCoins());
+            // The fault was that shot's alone: the next, clean one is judged clean.
+            var banners = banner.MessageNumber;
+            kind.OnTurnOver();
+            Assert.Equal(banners, banner.MessageNumber);
         }
     }
 
