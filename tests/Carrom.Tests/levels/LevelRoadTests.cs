@@ -252,6 +252,40 @@ public class LevelRoadTests
     }
 
     [Fact]
+    public void Lit_pockets_show_their_sign_and_a_used_one_time_pocket_closes_once_the_shot_ends()
+    {
+        using var f = new LevelFixture();
+        // Level 8: the two top pockets lit, each for one coin.
+        f.Start(8);
+        (bool Lit, bool Closed) Look(CarromHoleType pocket)
+        {
+            var hole = f.Board.GetThisCarromHole(pocket)!;
+            return (hole.pocketSignParticleSystem!.ActiveSelf, hole.closedHoleSign!.ActiveSelf);
+        }
+        Assert.Equal((true, false), Look(CarromHoleType.TOP_LEFT));
+        Assert.Equal((true, false), Look(CarromHoleType.TOP_RIGHT));
+        Assert.Equal((false, true), Look(CarromHoleType.BOTTOM_LEFT));
+        Assert.Equal((false, true), Look(CarromHoleType.BOTTOM_RIGHT));
+        var coin = f.Kind.targetCoins[0];
+        f.Kind.OnPocketCoin(coin, CarromHoleType.TOP_LEFT);
+        coin.Deactivate();
+        Assert.False(Look(CarromHoleType.TOP_LEFT).Lit);
+        f.Kind.OnTurnOver();
+        Assert.Equal((false, true), Look(CarromHoleType.TOP_LEFT));
+        Assert.Equal((true, false), Look(CarromHoleType.TOP_RIGHT));
+    }
+
+    [Fact]
+    public void After_a_shot_that_ends_nothing_the_striker_stands_ready_again()
+    {
+        using var f = new LevelFixture();
+        f.Start(8);
+        f.Shoot(-f.Running.levelModePlayer!.side!.Transform.Forward, 0.05f);
+        Assert.False(f.Running.isGameOver);
+        Assert.True(f.Until(() => f.Aim.isActive && f.Running.striker!.GameObject.ActiveSelf, 3f));
+    }
+
+    [Fact]
     public void A_previous_matchs_off_board_coins_are_no_fault_of_a_new_level()
     {
         using var f = new LevelFixture();
