@@ -88,6 +88,23 @@ public class LevelRoadTests
     }
 
     [Fact]
+    public void Next_after_a_win_shows_an_interstitial_every_other_time()
+    {
+        using var f = new LevelFixture();
+        var network = (InstantAdNetwork)f.Runner.Runtime.FindObjectOfType<IronInter>()!.network;
+        var shown = new List<int>();
+        for (int win = 0; win < 3; win++)
+        {
+            Win(f, 1);
+            var before = network.InterstitialsShown;
+            f.Completed.OnNextLevel();
+            shown.Add(network.InterstitialsShown - before);
+        }
+        // The other Next asks for a gameplay video instead.
+        Assert.Equal([1, 0, 1], shown);
+    }
+
+    [Fact]
     public void Winning_a_passed_level_again_leaves_the_progress_and_flags_no_advance()
     {
         using var f = new LevelFixture();
