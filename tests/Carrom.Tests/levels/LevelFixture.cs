@@ -34,6 +34,15 @@ sealed class LevelFixture : IDisposable
 
     public void Frame(int n = 1) => Runner.Frame(n);
 
+    /// <summary>Presses the shown button of that name under the view, as a click on it would.</summary>
+    public void Press(Component view, string name)
+    {
+        var button = view.GameObject.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.GameObject.Name == name && b.IsActiveAndEnabled);
+        Assert.True(button != null, $"the button {name} is not shown");
+        button.Press();
+        Runner.Frame();
+    }
+
     public bool Until(Func<bool> condition, float seconds = 20f) => Runner.Until(condition, (int)(seconds * 60f));
 
     /// <summary>Starts a level as the map's Play would and waits for the striker to stand ready to aim.</summary>

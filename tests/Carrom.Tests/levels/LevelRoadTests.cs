@@ -40,7 +40,7 @@ public class LevelRoadTests
         Assert.Single(analytics.Named(LevelManager.EventLevelChallenge), e => e.Parameters["result"] == "won");
         Assert.True(f.Map.isShowAnimation);
 
-        f.Completed.OnNextLevel();
+        f.Press(f.Completed, "Next");
         Assert.Single(analytics.Named(LevelManager.EventLevelChallenge), e => e.Parameters["result"] == "won");
         Assert.True(f.Map.IsShown);
         Assert.False(f.Views.gameOverView!.levelResultsView!.IsShown);
@@ -49,6 +49,13 @@ public class LevelRoadTests
         // The advance animation ends on level 2's info popup.
         Assert.True(f.Until(() => f.Map.levelInfoView!.IsShown, 6f));
         Assert.Equal(2, f.Manager.currentLevel!.levelNumber);
+        Assert.Equal("Level 2", f.Map.levelInfoView!.textLevelNumber!.Value);
+        // Its Play closes the popup and the map and starts level 2.
+        f.Press(f.Map.levelInfoView, "Play");
+        Assert.False(f.Map.levelInfoView.IsShown);
+        Assert.False(f.Map.IsShown);
+        Assert.True(f.Until(() => f.Aim.isActive, 5f));
+        Assert.Equal(2, f.Running.CurrentInfo!.levelNumber);
     }
 
     [Fact]
