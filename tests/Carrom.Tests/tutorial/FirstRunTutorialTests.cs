@@ -34,13 +34,15 @@ public sealed class FirstRunTutorialTests
     {
         using var h = new TutorialHarness();
         var t = h.FirstRun;
-        // Shown, in stage order: the welcome board, the move panel and guide, the aim panel and guide, the power panel and slider.
+        // Shown, in stage order: the welcome board, the move panel and guide, the aim panel, the power panel and slider.
         bool[] Shown() =>
         [
             t.objPanelWelcomBoard!.GameObject.ActiveSelf,
-            t.objPanelStrikerMove!.ActiveSelf && t.objStrikerMoveGuide!.ActiveSelf,
+            t.objPanelStrikerMove!.ActiveSelf,
+            t.objStrikerMoveGuide!.ActiveSelf,
             t.objPanelTrajectoryMove!.ActiveSelf,
-            t.objPanelPowerSlider!.ActiveSelf && t.objPowerSlider!.ActiveSelf,
+            t.objPanelPowerSlider!.ActiveSelf,
+            t.objPowerSlider!.ActiveSelf,
         ];
         var seen = new List<bool[]>();
         ToShootStage(h, stage =>
@@ -50,10 +52,10 @@ public sealed class FirstRunTutorialTests
         });
         Assert.Equal(
         [
-            [true, false, false, false],
-            [false, true, false, false],
-            [false, false, true, false],
-            [false, false, false, true],
+            [true, false, false, false, false, false],
+            [false, true, true, false, false, false],
+            [false, false, false, true, false, false],
+            [false, false, false, false, true, true],
         ], seen);
         // The swing took the aim guide away.
         Assert.False(t.objStrikerTrajectoryGuide!.ActiveSelf);
