@@ -231,14 +231,18 @@ def main(args):
               f"renew it with {RENEW_COMMAND} {name}")
         return 1
     differing, compared = compare(shot, expected, regions)
-    percent = 100.0 * len(differing) / max(compared, 1)
+    if compared == 0:
+        print(f"every block is masked by {os.path.splitext(reference)[0]}.mask: nothing is compared")
+        return 1
+    percent = 100.0 * len(differing) / compared
     print(f"{len(differing)} of {compared} blocks differ from {reference} ({percent:.2f} %, at most {tolerance:g} %)")
     if percent > tolerance:
         diff = os.path.splitext(path)[0] + ".diff.png"
         write_diff(diff, shot, differing, regions)
         xs = [bx * BLOCK for bx, _ in differing]
         ys = [by * BLOCK for _, by in differing]
-        print(f"screenshot differs from its reference in x {min(xs)}-{max(xs) + BLOCK}, y {min(ys)}-{max(ys) + BLOCK}; "
+        print(f"screenshot differs from its reference in x {min(xs)}-{min(max(xs) + BLOCK, width)}, "
+              f"y {min(ys)}-{min(max(ys) + BLOCK, height)}; "
               f"the differing blocks are red in {diff}. If the change of look is meant, renew the reference with: "
               f"{RENEW_COMMAND} {name}")
         return 1
