@@ -81,6 +81,7 @@ public class DesktopOptionsTests
     [InlineData("--window-size", "600x-960")]
     [InlineData("--vs-computer", "impossible")]
     [InlineData("--computer-opens")]
+    [InlineData("--tutorial", "welcome")]
     public void A_command_line_the_game_cannot_run_with_is_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse(args));

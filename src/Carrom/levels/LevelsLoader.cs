@@ -49,6 +49,21 @@ public static class LevelsLoader
         return holder;
     }
 
+    /// <summary>One level asset on its own, a file holding one level as a tier file lists them, checked like the
+    /// game's levels; its number is 0, as no map has placed it.</summary>
+    public static BaseLevelInfo ReadLevelFile(string path)
+    {
+        try
+        {
+            using var r = ConfigReader.Open("", path);
+            return ReadLevel(r, r.Root, "");
+        }
+        catch (ConfigurationException e) when (e.File == path)
+        {
+            throw e.OutsideData();
+        }
+    }
+
     static LevelInfoBunch ReadTier(string folder, string file)
     {
         using var r = ConfigReader.Open(folder, file);

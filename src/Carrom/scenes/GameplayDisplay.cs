@@ -363,7 +363,7 @@ public static class GameplayDisplay
     }
 
     /// <summary>The wait-for-the-other-player notice: a small panel with three dots.</summary>
-    static PopUpAnimation BuildWaiting(RectTransform root)
+    public static PopUpAnimation BuildWaiting(RectTransform root)
     {
         var popup = Node("WaitingForPlayer", root, new Vector2(0f, 0f), new Vector2(320f, 120f));
         var content = Node("Content", popup, Vector2.Zero, Vector2.Zero);

@@ -7,7 +7,7 @@ public sealed class InstantAdNetwork : IAdNetwork
 
     public void Init(string appKey, string adUnit, bool adapterDebugging) => InitCount++;
     public bool IsRewardedVideoAvailable => true;
-    public void ShowRewardedVideo(Action onRewarded) => onRewarded();
+    public void ShowRewardedVideo(Action<bool> onFinished) => onFinished(true);
     public bool IsInterstitialReady => true;
     public void ShowInterstitial() => InterstitialsShown++;
     public void LoadInterstitial() { }

@@ -55,6 +55,22 @@ public class HomeScreenTests
         Assert.Equal(homeStays, h.Main.IsShown);
     }
 
+    [Fact]
+    public void The_not_enough_coins_SHOP_button_leaves_the_room_lobby_for_the_home_screen_and_the_coin_shop()
+    {
+        using var h = new MenuHarness();
+        h.Press(h.Main, "PLAY ONLINE");
+        var lobby = h.UI.roomSelection!;
+        Assert.True(lobby.IsShown);
+        var popup = h.Popups.messageRoomNotEnoughCoinsView!;
+        popup.ShowView();
+        h.Press(popup, "Shop");
+        Assert.False(popup.IsShown);
+        Assert.False(lobby.IsShown);
+        Assert.True(h.Main.IsShown);
+        Assert.True(h.UI.shopView!.IsShown);
+    }
+
     [Theory]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
     public void A_button_to_a_screen_not_in_the_game_yet_shows_the_coming_soon_notice(string button, string feature)
