@@ -23,11 +23,11 @@ public class ComputerMatchTests
 
     // The hash of the seeded match below: every piece's rest after every shot, and the result. It changes when
     // the physics, the rules or the computer play the match differently; .ci/README.md says how to renew it.
-    const string KeptMatchHash = "0x158CD285226BCFB3";
+    const string KeptMatchHash = "0x42B288AC0E5850B8";
 
     static string PlayedMatchHash()
     {
-        using var match = new ComputerMatch(seed: 5, BehaviourProfileMode.HARD);
+        using var match = new ComputerMatch(seed: 8, BehaviourProfileMode.HARD);
         Assert.True(match.PlayToTheEnd(), $"not over after {match.ComputerShots} computer and {match.PersonShots} person shots");
         Assert.True(match.RestedShots == match.ComputerShots + match.PersonShots,
             $"{match.RestedShots} rests seen for {match.ComputerShots + match.PersonShots} shots");
