@@ -12,6 +12,7 @@ public static class Program
         try
         {
             options = DesktopOptions.Parse(args);
+            DesktopOptions.CheckLevel(options.Level, LevelCount);
         }
         catch (OptionException e)
         {
@@ -36,6 +37,19 @@ public static class Program
         var audioDevice = Task.Run(RaylibAudio.OpenDevice);
         var (setup, firstScene) = Start(options);
         return new GameWindow(options, setup, firstScene, checks, faces, audioDevice).Run();
+    }
+
+    /// <summary>The levels of the data folder; broken levels count as any number, since the data check names them.</summary>
+    static int LevelCount()
+    {
+        try
+        {
+            return LevelsLoader.Shared.AllLevels().Count();
+        }
+        catch (ConfigurationException)
+        {
+            return int.MaxValue;
+        }
     }
 
     /// <summary>What the options start: the scenes to register and the one to open first.</summary>

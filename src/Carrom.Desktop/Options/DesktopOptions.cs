@@ -155,6 +155,16 @@ public sealed class DesktopOptions
         return n;
     }
 
+    /// <summary>A level past the data's last is refused like a bad option, naming the levels there are; the data
+    /// are read only when a level is asked for.</summary>
+    public static void CheckLevel(int? level, Func<int> levelCount)
+    {
+        if (level is not > 0) return;
+        var count = levelCount();
+        if (level > count)
+            throw new OptionException($"Option --level needs 0 (the level map) or a level from 1 to {count}, not '{level}'.");
+    }
+
     static int LevelNumber(string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n
             : throw new OptionException($"Option --level needs a level number (0 for the map), not '{value}'.");

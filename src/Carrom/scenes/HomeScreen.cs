@@ -167,7 +167,7 @@ public static class HomeScreen
         var avatar = RoundButton("Profile", rt, new Vector2(-468f, 8f), 118f, UIPalette.Gold, bar.OnProfile);
         bar.imagePicture = Avatar(avatar.Transform, Vector2.Zero, 100f);
         bar.textPlayerName = LabelAt(rt, "", new Vector2(-290f, 20f), new Vector2(200f, 50f), 36f, UIPalette.Text, TextAnchor.MiddleLeft, bold: true);
-        bar.textPlayerName.ShrinkToFit = true;
+        NameLabel.Fit(bar.textPlayerName);
         // "LEVEL" and the level's number beside it.
         LabelAt(rt, "LEVEL", new Vector2(-340f, -28f), new Vector2(100f, 40f), 28f, UIPalette.TextMuted, TextAnchor.MiddleLeft);
         bar.playerLevel = LabelAt(rt, "1", new Vector2(-245f, -28f), new Vector2(90f, 40f), 30f, UIPalette.Gold, TextAnchor.MiddleLeft, bold: true);

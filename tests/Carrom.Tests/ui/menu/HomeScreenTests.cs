@@ -105,6 +105,22 @@ public class HomeScreenTests
         Assert.True(h.Home.soundImageOFF!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_home_pills_follow_a_change_made_in_the_settings(int row)
+    {
+        using var h = new MenuHarness();
+        h.Press(h.UI.topBarView!, "Settings");
+        h.Popups.settingView!.TogglePauseButton(row);
+        var (on, off) = row == 1 ? (h.Home.musicImageON!, h.Home.musicImageOFF!) : (h.Home.soundImageON!, h.Home.soundImageOFF!);
+        Assert.Equal((false, true), (on.GameObject.ActiveSelf, off.GameObject.ActiveSelf));
+        // The next click on the pill turns the setting back on, not off again.
+        h.Press(h.Main, row == 1 ? "MUSIC" : "SOUND");
+        Assert.True(row == 1 ? h.Data.Music : h.Data.Sound);
+        Assert.Equal((true, false), (on.GameObject.ActiveSelf, off.GameObject.ActiveSelf));
+    }
+
     [Fact]
     public void Escape_on_the_home_screen_asks_before_quitting_and_yes_quits()
     {
