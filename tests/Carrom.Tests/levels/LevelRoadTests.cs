@@ -379,7 +379,7 @@ public class LevelRoadTests
                 var claim = f.Map.rewardsClaimView!;
                 Assert.True(claim.IsShown);
                 Assert.Equal(tier.currentTier!.tierRewards.Select(RewardsClaimView.Describe),
-                    claim.transformToGenerateRewardAt!.Children.Select(c => c.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value));
+                    claim.transformToGenerateRewardAt.Children.Select(c => c.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value));
                 Assert.Equal(undo + 2, PowerUpsManager.Instance.undoPowerUp.numberOfPowerUps);
                 Assert.Equal(coins + 200, DataManager.Instance.playerData.coins);
             }
