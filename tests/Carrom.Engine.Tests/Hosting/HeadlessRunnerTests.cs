@@ -1,6 +1,6 @@
 using Carrom.Engine;
 
-namespace Carrom.Engine.Tests.Core;
+namespace Carrom.Engine.Tests.Hosting;
 
 public class HeadlessRunnerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Carrom.Engine;
 
-namespace Carrom.Engine.Tests.Core;
+namespace Carrom.Engine.Tests.Maths;
 
 public class MathTests
 {

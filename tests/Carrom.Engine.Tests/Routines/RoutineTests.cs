@@ -1,7 +1,8 @@
 using System.Collections;
 using Carrom.Engine;
+using Carrom.Engine.Tests.Scenes;
 
-namespace Carrom.Engine.Tests.Core;
+namespace Carrom.Engine.Tests.Routines;
 
 public class RoutineTests : IDisposable
 {

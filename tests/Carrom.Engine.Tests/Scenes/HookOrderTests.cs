@@ -1,6 +1,6 @@
 using Carrom.Engine;
 
-namespace Carrom.Engine.Tests.Core;
+namespace Carrom.Engine.Tests.Scenes;
 
 public class HookOrderTests : IDisposable
 {

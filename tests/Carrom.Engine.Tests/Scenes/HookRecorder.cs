@@ -1,7 +1,7 @@
 using System.Collections;
 using Carrom.Engine;
 
-namespace Carrom.Engine.Tests.Core;
+namespace Carrom.Engine.Tests.Scenes;
 
 /// <summary>Writes every hook it receives, tagged with its label, into a shared journal.</summary>
 public sealed class HookRecorder : Component

@@ -1,7 +1,7 @@
 using System.Collections;
 using Carrom.Engine;
 
-namespace Carrom.Engine.Tests.Core;
+namespace Carrom.Engine.Tests.Scenes;
 
 public class SceneLoadTests : IDisposable
 {

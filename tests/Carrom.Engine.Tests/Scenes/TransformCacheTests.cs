@@ -1,7 +1,7 @@
 using System.Numerics;
 using Carrom.Engine;
 
-namespace Carrom.Engine.Tests.Core;
+namespace Carrom.Engine.Tests.Scenes;
 
 /// <summary>World placements kept between reads are exactly what composing the chain afresh gives, after any move,
 /// re-parenting or switching off and on.</summary>

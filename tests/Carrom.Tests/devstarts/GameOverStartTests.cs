@@ -1,7 +1,7 @@
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.DevStarts;
 
 public sealed class GameOverStartTests : IDisposable
 {

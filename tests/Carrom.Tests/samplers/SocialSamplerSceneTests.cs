@@ -2,7 +2,7 @@ using Carrom.Engine;
 using Carrom.Tests.Account;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.Samplers;
 
 public sealed class SocialSamplerSceneTests : IDisposable
 {

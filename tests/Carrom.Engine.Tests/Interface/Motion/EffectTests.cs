@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Carrom.Engine;
 
-namespace Carrom.Engine.Tests.Interface;
+namespace Carrom.Engine.Tests.Interface.Motion;
 
 public class EffectTests
 {

@@ -1,7 +1,7 @@
 using Carrom.Engine;
-using Carrom.Engine.Tests.Core;
+using Carrom.Engine.Tests.Scenes;
 
-namespace Carrom.Engine.Tests.Interface;
+namespace Carrom.Engine.Tests.Interface.Motion;
 
 public class TweenTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Carrom.Engine;
 
-namespace Carrom.Engine.Tests.Interface;
+namespace Carrom.Engine.Tests.Interface.Widgets;
 
 public class ControlTests
 {

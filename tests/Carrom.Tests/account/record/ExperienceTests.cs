@@ -1,6 +1,7 @@
+using Carrom.Tests.AI;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Record;
 
 public class ExperienceTests
 {

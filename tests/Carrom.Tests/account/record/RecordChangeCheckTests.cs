@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Record;
 
 /// <summary>The once-a-frame change check compares the record's values instead of its JSON: every saved field of
 /// the record tree, found by reflection so a field added later is changed here too, must reach the device by the

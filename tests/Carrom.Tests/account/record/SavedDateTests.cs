@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Record;
 
 public class SavedDateTests
 {

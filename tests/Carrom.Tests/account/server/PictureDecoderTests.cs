@@ -2,9 +2,10 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using Carrom.Engine;
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Server;
 
 public class PictureDecoderTests
 {

@@ -4,7 +4,7 @@ using System.Text;
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Server;
 
 public class ProfilePictureTests
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Server;
 
 public class ServerSaveTests
 {

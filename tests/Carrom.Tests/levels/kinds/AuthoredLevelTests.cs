@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Levels;
+namespace Carrom.Tests.Levels.Kinds;
 
 public class AuthoredLevelTests
 {

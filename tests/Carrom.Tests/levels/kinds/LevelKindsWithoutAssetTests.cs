@@ -2,7 +2,7 @@ using System.Numerics;
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Levels;
+namespace Carrom.Tests.Levels.Kinds;
 
 public class LevelKindsWithoutAssetTests
 {

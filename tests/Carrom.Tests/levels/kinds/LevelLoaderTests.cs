@@ -3,7 +3,7 @@ using Carrom.Engine;
 using Carrom.Tests.Account;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Levels;
+namespace Carrom.Tests.Levels.Kinds;
 
 /// <summary>The test loader: a level asset read from a file starts its kind at once, outside the map and the
 /// progress.</summary>

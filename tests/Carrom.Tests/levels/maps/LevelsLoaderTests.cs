@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Levels;
+namespace Carrom.Tests.Levels.Maps;
 
 public class LevelsLoaderTests
 {

@@ -1,7 +1,7 @@
-using Carrom.Tests.Menu;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Levels;
+namespace Carrom.Tests.Levels.Maps;
 
 public class MenuLevelMapTests
 {

@@ -1,7 +1,7 @@
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Levels;
+namespace Carrom.Tests.Levels.Props;
 
 /// <summary>The time bomb no level kind places: its countdown, cut-off angle and colour bands.</summary>
 public sealed class TimeBombTests : IDisposable

@@ -1,7 +1,7 @@
 using Carrom.Tests.Account;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Levels;
+namespace Carrom.Tests.Levels.Streak;
 
 public class ChallengeStreakTests
 {

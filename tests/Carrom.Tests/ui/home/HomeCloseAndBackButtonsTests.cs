@@ -1,6 +1,8 @@
+using Carrom.Tests.Account;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Home;
 
 public class HomeCloseAndBackButtonsTests
 {

@@ -1,7 +1,8 @@
 using Carrom.Engine;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Home;
 
 public class HomeScreenTests
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Carrom.Engine;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Home;
 
 /// <summary>The home screen's panels dragged with the pointer: the window is 540 by 960 pixels over the 1080 by 1920
 /// canvas, so one pixel of drag carries the panels two units.</summary>

@@ -1,7 +1,9 @@
 using Carrom.Engine;
+using Carrom.Tests.Account;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Home;
 
 public class TopBarAndProfileTests
 {

@@ -1,6 +1,7 @@
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Menu;
 
 // Replies arrive in real time and are waited for by the wall clock.
 [Collection(RunsAlone.Name)]
