@@ -100,14 +100,14 @@ public sealed class Image : Graphic
         Span<float> sx = [reg.X, reg.X + b.X, reg.X + reg.Width - b.Z, reg.X + reg.Width];
         Span<float> sy = [reg.Y, reg.Y + b.W, reg.Y + reg.Height - b.Y, reg.Y + reg.Height];
         for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 3; col++)
-        {
-            if (row == 1 && col == 1 && !FillCenter) continue;
-            var dst = new Rect(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
-            var src = new Rect(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
-            if (dst.Width <= 0f || dst.Height <= 0f || src.Width <= 0f || src.Height <= 0f) continue;
-            r.DrawTexture(s.Texture, src, dst, color);
-        }
+            for (int col = 0; col < 3; col++)
+            {
+                if (row == 1 && col == 1 && !FillCenter) continue;
+                var dst = new Rect(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                var src = new Rect(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                if (dst.Width <= 0f || dst.Height <= 0f || src.Width <= 0f || src.Height <= 0f) continue;
+                r.DrawTexture(s.Texture, src, dst, color);
+            }
     }
 
     void DrawFilled(IRenderer r, Rect box, Color color)
@@ -190,8 +190,8 @@ public sealed class Image : Graphic
         }
         // At most four stops: sorted in place, as a library sort may allocate a comparer on every call.
         for (int i = 1; i < n; i++)
-        for (int j = i; j > 0 && stops[j - 1] > stops[j]; j--)
-            (stops[j - 1], stops[j]) = (stops[j], stops[j - 1]);
+            for (int j = i; j > 0 && stops[j - 1] > stops[j]; j--)
+                (stops[j - 1], stops[j]) = (stops[j], stops[j - 1]);
         foreach (var d in stops[..n]) points.Add(EdgePoint(half, clockwise ? start + d : start - d));
         points.Add(EdgePoint(half, clockwise ? start + sweep : start - sweep));
     }

@@ -156,8 +156,8 @@ public class PictureDecoderTests
     {
         var t = new Texture(3, 2);
         for (int y = 0; y < 2; y++)
-        for (int x = 0; x < 3; x++)
-            t.SetPixel(x, y, new Color((byte)(x * 70), (byte)(y * 90), 33, (byte)(100 + x)));
+            for (int x = 0; x < 3; x++)
+                t.SetPixel(x, y, new Color((byte)(x * 70), (byte)(y * 90), 33, (byte)(100 + x)));
         Assert.Equal(t.Pixels, PictureDecoder.Decode(PngImage.Encode(t))!.Pixels);
     }
 

@@ -12,8 +12,8 @@ public class ProfilePictureTests
     {
         var t = new Texture(5, 3);
         for (int y = 0; y < 3; y++)
-        for (int x = 0; x < 5; x++)
-            t.SetPixel(x, y, new Color((byte)(x * 50), (byte)(y * 80), (byte)(x * y * 10), (byte)(255 - x * 20)));
+            for (int x = 0; x < 5; x++)
+                t.SetPixel(x, y, new Color((byte)(x * 50), (byte)(y * 80), (byte)(x * y * 10), (byte)(255 - x * 20)));
         return t;
     }
 
