@@ -1,3 +1,5 @@
+namespace Orvo.Carrom;
+
 /// <summary>The second layer's ad mediation network: rewarded videos and interstitials.</summary>
 public interface IAdNetwork
 {

@@ -1,3 +1,5 @@
+namespace Orvo.Carrom;
+
 /// <summary>The network stand-in: every advert is ready, shown and finished at once, and a rewarded video's
 /// reward comes once.</summary>
 public sealed class InstantAdNetwork : IAdNetwork
