@@ -29,7 +29,7 @@ public partial class DataManager
         if (!File.Exists(path)) return null;
         try
         {
-            var texture = PngImage.Decode(File.ReadAllBytes(path), "profile_picture");
+            var texture = PictureDecoder.Decode(File.ReadAllBytes(path), "profile_picture");
             if (texture != null) return new Sprite(texture, pivot: new System.Numerics.Vector2(0.5f, 0.5f), pixelsPerUnit: 100f);
             Logger.Warning("The stored profile picture could not be read; the default avatar is shown.");
         }

@@ -216,6 +216,7 @@ public class PointBasedCarromGameTests
         var values = PointBasedValues.Load(path, runner.Logger);
         Assert.Equal((10, 20, 50, -10), (values.blackPoint, values.whitePoint, values.kingPoint, values.duePoint));
         Assert.Contains(field, Assert.Single(runner.Logger.Recent, e => e.Level == Carrom.Engine.LogLevel.Error).Message);
+        runner.ExpectErrors(path);
     }
 
     [Fact]
