@@ -13,6 +13,7 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
     Task<FontFaces> faces, Task<bool> audioDevice)
 {
     public const int FrameRate = 60;
+    const float FixedStep = 1f / FrameRate;
     static readonly Raylib_cs.Color Bars = new(0, 0, 0, 255);
 
     public int Run()
@@ -40,7 +41,13 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
 
         var box = new Letterbox();
         box.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var runtime = new Runtime(new RuntimeOptions { DataDirectory = options.DataDirectory });
+        // A screenshot is taken on a fixed step with seeded draws, so frame N is the same moment however loaded
+        // the machine is.
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataDirectory = options.DataDirectory,
+            Seed = options.FixedStep ? DesktopOptions.ScreenshotSeed : null,
+        });
         var renderer = new RaylibRenderer(box, runtime.Logger, faces.GetAwaiter().GetResult());
         var audio = new RaylibAudio(runtime.Logger, audioDevice.GetAwaiter().GetResult());
         runtime.Renderer = renderer;
@@ -107,7 +114,7 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            runtime.Frame(Raylib.GetFrameTime());
+            runtime.Frame(options.FixedStep ? FixedStep : Raylib.GetFrameTime());
             var work = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             frames++;
             if (limit != null && frames >= limit)

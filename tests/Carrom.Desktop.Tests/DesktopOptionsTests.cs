@@ -59,6 +59,14 @@ public class DesktopOptionsTests
     public void The_run_ends_after_the_frame_limit_only_when_one_is_asked_for(string[] args, int? limit) =>
         Assert.Equal(limit, DesktopOptions.Parse(args).FrameLimit);
 
+    // A frame-time measurement runs on the real clock; only a screenshot steps a fixed time.
+    [Theory]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "90" }, true)]
+    [InlineData(new[] { "--frames", "90", "--frame-times", "t.txt" }, false)]
+    [InlineData(new string[0], false)]
+    public void Only_a_screenshot_steps_a_fixed_time(string[] args, bool fixedStep) =>
+        Assert.Equal(fixedStep, DesktopOptions.Parse(args).FixedStep);
+
     [Theory]
     [InlineData("--sideways")]
     [InlineData("--frames")]

@@ -14,7 +14,7 @@ public sealed class DesktopOptions
 
     public static readonly IReadOnlyList<CommandLineOption> All =
     [
-        CommandLineOption.Value("--screenshot", "FILE", "save the window as a PNG after the frames of --frames, then exit",
+        CommandLineOption.Value("--screenshot", "FILE", "save the window as a PNG after the frames of --frames, then exit; each frame steps a fixed 1/60 s and the draws are seeded, so frame N is the same moment under any load",
             (o, v) => o.ScreenshotPath = v),
         CommandLineOption.Value("--frames", "N", $"run N frames, then exit (with --screenshot: {DefaultScreenshotFrames} unless given)",
             (o, v) => o.Frames = PositiveInteger("--frames", v)),
@@ -99,6 +99,13 @@ public sealed class DesktopOptions
     public bool Onboarding { get; set; }
     public bool HintsSampler { get; set; }
     public bool CarromHits { get; set; }
+
+    /// <summary>The random seed of a screenshot run.</summary>
+    public const int ScreenshotSeed = 1;
+
+    /// <summary>Whether each frame steps a fixed 1/60 s instead of the time that passed: a screenshot then shows
+    /// the same moment on a loaded machine as on an idle one.</summary>
+    public bool FixedStep => ScreenshotPath != null;
 
     /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);

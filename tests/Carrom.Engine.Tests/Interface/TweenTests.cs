@@ -33,7 +33,7 @@ public class TweenTests : IDisposable
             done = true;
         }
         host.StartRoutine(Then());
-        while (steps.Count == 0 || steps[^1] < 1f) run.Frame();
+        Assert.True(run.Until(() => steps.Count > 0 && steps[^1] >= 1f, 60), "the tween never reached its end");
         Assert.True(steps[^1] > 1f);
         Assert.False(done);
         run.Frame();
@@ -52,7 +52,7 @@ public class TweenTests : IDisposable
             done = true;
         }
         host.StartRoutine(Then());
-        while (!done) run.Frame();
+        Assert.True(run.Until(() => done, 60), "the tween never ended");
         Assert.Equal(1f, steps[^1]);
         Assert.All(steps[..^1], t => Assert.True(t < 1f));
     }
@@ -64,7 +64,7 @@ public class TweenTests : IDisposable
         var steps = new List<float>();
         var routine = host.StartRoutine(Tween.Run(run.Runtime.Time, 0.04f, false, steps.Add, step: TweenStep.Leading));
         Assert.Equal([0f], steps);
-        while (routine!.IsRunning) run.Frame();
+        Assert.True(run.Until(() => !routine!.IsRunning, 60), "the tween never ended");
         Assert.Equal(3, steps.Count);
         Assert.All(steps, t => Assert.True(t < 1f));
     }
@@ -89,7 +89,7 @@ public class TweenTests : IDisposable
         var host = new GameObject("host").AddComponent<RoutineHost>();
         var steps = new List<float>();
         var routine = host.StartRoutine(Tween.OverSeconds(run.Runtime.Time, 0.05f, false, steps.Add));
-        while (routine!.IsRunning) run.Frame();
+        Assert.True(run.Until(() => !routine!.IsRunning, 60), "the tween never ended");
         Assert.Equal(0f, steps[0]);
         Assert.Equal(3, steps.Count);
         Assert.Equal(HeadlessRunner.Step / 0.05f, steps[1], 4);

@@ -53,12 +53,16 @@ public class RandomShotTests
         foreach (var piece in pieces)
         {
             var r = ((CircleCollider)piece.GetComponent<Collider>()!).Radius;
-            Vector3 pos;
-            do
+            var span = PhysicsFixture.HalfBoard - 3f;
+            Vector3 pos = default;
+            var free = false;
+            // Seven pieces on a board this size find a free spot within a few draws; a thousand means a fault.
+            for (int draw = 0; draw < 1000 && !free; draw++)
             {
-                var span = PhysicsFixture.HalfBoard - 3f;
                 pos = new Vector3((float)(random.NextDouble() * 2 - 1) * span, 0f, (float)(random.NextDouble() * 2 - 1) * span);
-            } while (placed.Any(q => Vector3.Distance(q.p, pos) < q.r + r + 0.05f));
+                free = !placed.Any(q => Vector3.Distance(q.p, pos) < q.r + r + 0.05f);
+            }
+            Assert.True(free, $"no free spot for {piece.Name}");
             placed.Add((pos, r));
             piece.IsKinematic = false;
             piece.GameObject.SetActive(true);

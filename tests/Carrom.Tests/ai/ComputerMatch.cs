@@ -9,7 +9,7 @@ namespace Carrom.Tests.AI;
 /// A whole match against the computer, headless: the game's scenes, the vs-computer mode started as the set-up
 /// screen does, the black-and-white rules, and a scripted person in the front seat who plays the best shot the
 /// search finds for it, with no error.
-/// Every shot is written to a trace.
+/// Every shot is written to a trace, and every piece's rest position after every shot to <see cref="Rests"/>.
 /// </summary>
 public sealed class ComputerMatch : IDisposable
 {
@@ -46,10 +46,14 @@ public sealed class ComputerMatch : IDisposable
     public List<float> ComputerPowers { get; } = new();
     /// <summary>The longest run of own coins the computer's personality counted.</summary>
     public int LongestComputerStreak { get; private set; }
+    /// <summary>After each shot, once everything rests and the shot is judged: the shooter and every piece.</summary>
+    public MatchTraceHash Rests { get; } = new();
+    public int RestedShots { get; private set; }
 
     int shotTurn = -1;
     bool computerFired;
     bool spotValid;
+    readonly Dictionary<BasePlayer, bool> shooting = new();
 
     /// <summary>Plays until the match ends or the game time runs out; true when it ended.</summary>
     public bool PlayToTheEnd(float minutes = 60f) => PlayUntil(() => Mode.isMatchEnded, minutes);
@@ -65,6 +69,7 @@ public sealed class ComputerMatch : IDisposable
             if (PersonPlays) PlayPerson();
             WatchComputer();
             Runner.Frame();
+            WatchRests();
         }
         return done();
     }
@@ -118,6 +123,43 @@ public sealed class ComputerMatch : IDisposable
             computerFired = false;
             spotValid = Computer.striker?.IsMyPositionValid() ?? false;
         }
+    }
+
+    // A shot is over when its power action lets go of it: that happens once everything rests, and the turn is
+    // judged in the same frame.
+    void WatchRests()
+    {
+        foreach (var player in Mode.players)
+        {
+            var hit = player.actionHandler?.strikerPowerAction?.isHited ?? false;
+            if (shooting.TryGetValue(player, out var was) && was && !hit) Rest(player);
+            shooting[player] = hit;
+        }
+    }
+
+    void Rest(BasePlayer shooter)
+    {
+        RestedShots++;
+        Rests.Add(shooter.index);
+        foreach (var coin in CarromBoard.Instance!.coins)
+        {
+            Rests.Add(coin.id);
+            Rests.Add(coin.isActive);
+            Rests.Add(coin.Transform.Position);
+        }
+        foreach (var player in Mode.players) Rests.Add(player.striker!.Transform.Position);
+    }
+
+    /// <summary>Adds the result to the rests (the winner, each team's coins and score), once, at the end.</summary>
+    public MatchTraceHash AddResult()
+    {
+        Rests.Add(Mode.winnerTeam == null ? -1 : Mode.teams.IndexOf(Mode.winnerTeam));
+        foreach (var team in Mode.teams)
+        {
+            Rests.Add(team.GetCoinCount());
+            Rests.Add(team.score);
+        }
+        return Rests;
     }
 
     public void Dispose() => Runner.Dispose();

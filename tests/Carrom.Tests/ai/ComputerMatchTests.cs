@@ -21,23 +21,29 @@ public class ComputerMatchTests
         Assert.True(match.LongestComputerStreak >= 1);
     }
 
-    static (List<string> trace, string board) Replay(int seed)
+    // The hash of the seeded match below: every piece's rest after every shot, and the result. It changes when
+    // the physics, the rules or the computer play the match differently; .ci/README.md says how to renew it.
+    const string KeptMatchHash = "0x42B288AC0E5850B8";
+
+    static string PlayedMatchHash()
     {
-        using var match = new ComputerMatch(seed, BehaviourProfileMode.MEDIUM);
-        Assert.True(match.PlayUntil(() => match.ComputerShots >= 6, 30f));
-        var coins = Orvo.Carrom.Carrom.Instance!.coins.Select(c => $"{c.id}@{c.Transform.Position}");
-        return (match.Trace.ToList(), string.Join(";", coins));
+        using var match = new ComputerMatch(seed: 8, BehaviourProfileMode.HARD);
+        Assert.True(match.PlayToTheEnd(), $"not over after {match.ComputerShots} computer and {match.PersonShots} person shots");
+        Assert.True(match.RestedShots == match.ComputerShots + match.PersonShots,
+            $"{match.RestedShots} rests seen for {match.ComputerShots + match.PersonShots} shots");
+        return match.AddResult().ToString();
     }
 
     [Fact]
-    public void A_seeded_match_against_the_computer_replays_the_same()
+    public void A_seeded_match_against_the_computer_plays_out_to_its_kept_hash_every_time()
     {
-        var first = Replay(5);
-        var second = Replay(5);
-
-        Assert.Equal(first.trace, second.trace);
-        Assert.Equal(first.board, second.board);
-        Assert.NotEqual(first.trace, Replay(6).trace);
+        for (int run = 1; run <= 2; run++)
+        {
+            var played = PlayedMatchHash();
+            Assert.True(played == KeptMatchHash,
+                $"run {run}: the seeded match now hashes to {played}, not {KeptMatchHash}. If the change of play is "
+                + $"meant, keep {played} in {nameof(KeptMatchHash)}.");
+        }
     }
 
     [Fact]

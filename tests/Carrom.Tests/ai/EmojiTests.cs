@@ -23,6 +23,14 @@ public class EmojiTests : IDisposable
 
     public void Dispose() => seat.Dispose();
 
+    // A reply that comes with a chance is asked for a bounded number of times: at a chance of a half or more,
+    // twenty misses in a row mean the draw is broken.
+    void AskUntilScheduled(Action ask)
+    {
+        for (int i = 0; i < 20 && !seat.Emoji.isEmojiTriggered; i++) ask();
+        Assert.True(seat.Emoji.isEmojiTriggered, "no reply was scheduled in 20 asks");
+    }
+
     void Online(bool staged) => GameManager.Instance!.offlineAIGameMode!.modeType = staged ? OfflineAIGameModeType.FAKE_ONLINE : OfflineAIGameModeType.AI;
 
     [Fact]
@@ -43,7 +51,7 @@ public class EmojiTests : IDisposable
         Online(true);
         seat.Emoji.isEmojiTriggered = false;
         // The start greeting comes with a 70 % chance: ask until one is scheduled.
-        while (!seat.Emoji.isEmojiTriggered) seat.Emoji.AIEmoji_AtAIGameStart();
+        AskUntilScheduled(seat.Emoji.AIEmoji_AtAIGameStart);
         for (int i = 0; i < 30; i++) seat.Emoji.AIEmoji_Randomly(0);
         seat.RunUntil(() => !seat.Emoji.isEmojiTriggered, 8f);
 
@@ -74,7 +82,7 @@ public class EmojiTests : IDisposable
     public void Replies_come_after_two_to_three_seconds()
     {
         Online(true);
-        while (!seat.Emoji.isEmojiTriggered) seat.Emoji.AIEmoji_AtAILoseGame();
+        AskUntilScheduled(seat.Emoji.AIEmoji_AtAILoseGame);
         seat.RunUntil(() => false, 1.9f);
         Assert.Empty(panel.Shown);
         seat.RunUntil(() => panel.Shown.Count > 0, 1.2f);

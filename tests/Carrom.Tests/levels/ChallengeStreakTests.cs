@@ -84,6 +84,30 @@ public class ChallengeStreakTests
         Assert.Empty(analytics.Named(LevelManager.EventLevelChallenge));
     }
 
+    [Theory]
+    [InlineData(true, "next")]
+    [InlineData(true, "claim")]
+    [InlineData(false, "home")]
+    public void A_streaks_results_lead_home_by_every_button(bool completed, string button)
+    {
+        using var f = new LevelFixture();
+        var s = Streak(f, 1);
+        var lose = f.Views.gameOverView!.levelResultsView!.challangeLosePanel!;
+        if (completed) s.Coin_OnTargetAchieved();
+        else
+        {
+            s.numberOfRetries = 0;
+            s.OnChallangeShotComplete();
+            // A streak has no level to try again: Home stands in its place.
+            Assert.True(lose.homeButton!.ActiveSelf);
+            Assert.False(lose.tryAgainButton!.GameObject.ActiveSelf);
+        }
+        Assert.True(completed ? f.Completed.IsShown : lose.IsShown);
+        Action press = button switch { "next" => f.Completed.OnNextLevel, "claim" => f.Completed.OnClaimReward, _ => lose.OnHome };
+        press();
+        Assert.True(f.Until(() => f.Runner.Runtime.Scenes.ActiveScene.Name == Constants.SCENE_UI, 10f));
+    }
+
     [Fact]
     public void A_streak_ended_by_the_clock_on_its_last_challenge_is_not_completed()
     {

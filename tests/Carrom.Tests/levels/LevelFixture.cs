@@ -9,9 +9,11 @@ namespace Carrom.Tests.Levels;
 /// judgement.</summary>
 sealed class LevelFixture : IDisposable
 {
-    public LevelFixture(string? dataDirectory = null)
+    /// <param name="audio">Hears the game's sounds; the sound manager takes the output when the scene loads.</param>
+    public LevelFixture(string? dataDirectory = null, IAudioOutput? audio = null)
     {
         Runner = new HeadlessRunner(dataDirectory: dataDirectory);
+        if (audio != null) Runner.Runtime.Audio = audio;
         GameSetup.Register(Runner.Runtime);
         Runner.LoadScene(Constants.SCENE_GAME_PLAY);
         Runner.Frame();
@@ -31,6 +33,15 @@ sealed class LevelFixture : IDisposable
     public StrikerAimAction Aim => Running.levelModePlayer!.actionHandler!.strikerAimAction!;
 
     public void Frame(int n = 1) => Runner.Frame(n);
+
+    /// <summary>Presses the shown button of that name under the view, as a click on it would.</summary>
+    public void Press(Component view, string name)
+    {
+        var button = view.GameObject.GetComponentsInChildren<Button>(includeInactive: true).FirstOrDefault(b => b.GameObject.Name == name && b.IsActiveAndEnabled);
+        Assert.True(button != null, $"the button {name} is not shown");
+        button.Press();
+        Runner.Frame();
+    }
 
     public bool Until(Func<bool> condition, float seconds = 20f) => Runner.Until(condition, (int)(seconds * 60f));
 

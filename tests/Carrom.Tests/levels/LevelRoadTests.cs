@@ -1,6 +1,7 @@
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Tests.Account;
+using Carrom.Tests.core;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.Levels;
@@ -39,13 +40,75 @@ public class LevelRoadTests
         Assert.Single(analytics.Named(LevelManager.EventLevelChallenge), e => e.Parameters["result"] == "won");
         Assert.True(f.Map.isShowAnimation);
 
-        f.Completed.OnNextLevel();
+        f.Press(f.Completed, "Next");
         Assert.Single(analytics.Named(LevelManager.EventLevelChallenge), e => e.Parameters["result"] == "won");
         Assert.True(f.Map.IsShown);
+        Assert.False(f.Views.gameOverView!.levelResultsView!.IsShown);
+        Assert.False(f.Views.gameplayView!.levelModeView!.IsShown);
         Assert.Null(LevelMode.Instance!.currentLevelMode);
         // The advance animation ends on level 2's info popup.
         Assert.True(f.Until(() => f.Map.levelInfoView!.IsShown, 6f));
         Assert.Equal(2, f.Manager.currentLevel!.levelNumber);
+        Assert.Equal("Level 2", f.Map.levelInfoView!.textLevelNumber!.Value);
+        // Its Play closes the popup and the map and starts level 2.
+        f.Press(f.Map.levelInfoView, "Play");
+        Assert.False(f.Map.levelInfoView.IsShown);
+        Assert.False(f.Map.IsShown);
+        Assert.True(f.Until(() => f.Aim.isActive, 5f));
+        Assert.Equal(2, f.Running.CurrentInfo!.levelNumber);
+    }
+
+    [Fact]
+    public void Level_wins_pay_100_coins_then_5_diamonds_in_turn_and_a_challenge_result_pays_nothing()
+    {
+        var audio = new RecordingAudioOutput();
+        using var f = new LevelFixture(audio: audio);
+        var (coins, diamonds) = (Coin_Manager.Coin, Coin_Manager.Diamond);
+        var results = f.Views.gameOverView!.levelResultsView!;
+        var panel = f.Completed;
+        void Paid(int coinGain, int diamondGain, string text)
+        {
+            Assert.Equal((coins + coinGain, diamonds + diamondGain), (Coin_Manager.Coin, Coin_Manager.Diamond));
+            // The paid currency is saved at once.
+            var (key, total) = coinGain > 0 ? ("Coins", Coin_Manager.Coin) : ("Diamond", Coin_Manager.Diamond);
+            Assert.Equal(total, f.Runner.Runtime.Preferences.GetInt(key, -1));
+            Assert.Equal(text, panel.Rewardtxt!.Value);
+            Assert.Equal((coinGain > 0, diamondGain > 0), (panel.coin!.ActiveSelf, panel.diamond!.ActiveSelf));
+            (coins, diamonds) = (Coin_Manager.Coin, Coin_Manager.Diamond);
+        }
+        Win(f, 1);
+        Paid(100, 0, "+100");
+        Assert.Single(audio.Of("Win"));
+        Assert.True(panel.buttonNextLevel!.ActiveSelf);
+        Assert.False(panel.buttonClaimReward!.ActiveSelf);
+        // The next wins show the same panel again.
+        results.ResetChallangeResultView();
+        results.ShowChallangeResult(true);
+        Paid(0, 5, "+5");
+        results.ResetChallangeResultView();
+        results.ShowChallangeResult(true);
+        Paid(100, 0, "+100");
+        results.ResetChallangeResultView();
+        results.ShowChallengeOnlyResult(true);
+        Assert.Equal((coins, diamonds), (Coin_Manager.Coin, Coin_Manager.Diamond));
+        Assert.Equal("", panel.Rewardtxt!.Value);
+    }
+
+    [Fact]
+    public void Next_after_a_win_shows_an_interstitial_every_other_time()
+    {
+        using var f = new LevelFixture();
+        var network = (InstantAdNetwork)f.Runner.Runtime.FindObjectOfType<IronInter>()!.network;
+        var shown = new List<int>();
+        for (int win = 0; win < 3; win++)
+        {
+            Win(f, 1);
+            var before = network.InterstitialsShown;
+            f.Completed.OnNextLevel();
+            shown.Add(network.InterstitialsShown - before);
+        }
+        // The other Next asks for a gameplay video instead.
+        Assert.Equal([1, 0, 1], shown);
     }
 
     [Fact]
@@ -118,17 +181,22 @@ public class LevelRoadTests
         Assert.Equal(start, f.Kind.targetCoins[0].Transform.Position);
     }
 
-    public enum Shot { Target, WrongPocket, OneTimeReused, StrikerWithLastCoin, CoinOffBoard }
+    public enum Shot { Target, WrongPocket, OneTimeReused, StrikerWithLastCoin, CoinOffBoard, WrongPocketAndStriker, WrongPocketAndCoinOff, StrikerAndCoinOff }
 
     [Theory]
     [InlineData(Shot.Target, null, true)]
-    [InlineData(Shot.WrongPocket, CoinPocketLevel.WrongPocketMessage, false)]
-    [InlineData(Shot.OneTimeReused, CoinPocketLevel.WrongPocketMessage, false)]
-    [InlineData(Shot.StrikerWithLastCoin, CoinPocketLevel.FoulMessage, false)]
-    [InlineData(Shot.CoinOffBoard, CoinPocketLevel.CoinOutMessage, false)]
+    [InlineData(Shot.WrongPocket, "Coin Pocket in wrong hole !", false)]
+    [InlineData(Shot.OneTimeReused, "Coin Pocket in wrong hole !", false)]
+    [InlineData(Shot.StrikerWithLastCoin, "Foul !", false)]
+    [InlineData(Shot.CoinOffBoard, "Coin out of Carrom !", false)]
+    // One banner a shot: the wrong pocket outranks the foul, the foul outranks the coin off the board.
+    [InlineData(Shot.WrongPocketAndStriker, "Coin Pocket in wrong hole !", false)]
+    [InlineData(Shot.WrongPocketAndCoinOff, "Coin Pocket in wrong hole !", false)]
+    [InlineData(Shot.StrikerAndCoinOff, "Foul !", false)]
     public void The_coin_pocket_judgement(Shot shot, string? message, bool won)
     {
-        using var f = new LevelFixture();
+        var audio = new RecordingAudioOutput();
+        using var f = new LevelFixture(audio: audio);
         // Level 8: two coins, the two top pockets lit, each for one coin.
         f.Start(8);
         var kind = f.Kind;
@@ -149,8 +217,10 @@ public class LevelRoadTests
                 if (shot == Shot.StrikerWithLastCoin) kind.OnStrikerFoulPocket();
                 break;
             case Shot.WrongPocket:
+            case Shot.WrongPocketAndStriker:
                 kind.OnPocketCoin(b, CarromHoleType.BOTTOM_LEFT);
                 b.Deactivate();
+                if (shot == Shot.WrongPocketAndStriker) kind.OnStrikerFoulPocket();
                 break;
             case Shot.OneTimeReused:
                 kind.OnPocketCoin(a, CarromHoleType.TOP_LEFT);
@@ -160,20 +230,83 @@ public class LevelRoadTests
                 b.Deactivate();
                 break;
             case Shot.CoinOffBoard:
+            case Shot.WrongPocketAndCoinOff:
+            case Shot.StrikerAndCoinOff:
                 b.Deactivate();
                 rules.shotInfo.outsideCoins.Add(b);
+                if (shot == Shot.WrongPocketAndCoinOff) kind.OnPocketCoin(a, CarromHoleType.BOTTOM_LEFT);
+                if (shot == Shot.StrikerAndCoinOff) kind.OnStrikerFoulPocket();
                 break;
         }
         kind.OnTurnOver();
         Assert.Equal(won, kind.isGameOver);
+        Assert.Equal(message != null, audio.Of("Foul").Any());
+        Assert.Equal(message == "Coin Pocket in wrong hole !", audio.Of("WrongPocket").Any());
         if (message != null)
         {
-            Assert.Equal(message, f.Views.gameplayView!.objPopupBox!.Message);
+            var banner = f.Views.gameplayView!.objPopupBox!;
+            Assert.Equal(message, banner.Message);
             // The whole shot comes back: both coins stand again and both pockets are open.
             Assert.True(a.isActive && b.isActive);
             Assert.Equal(2, kind.targetHoleInfos.Count);
             Assert.False(rules.CheckForOutsideCoins());
+            // The fault was that shot's alone: the next, clean one is judged clean.
+            var banners = banner.MessageNumber;
+            kind.OnTurnOver();
+            Assert.Equal(banners, banner.MessageNumber);
         }
+    }
+
+    [Theory]
+    [InlineData(CarromHoleType.TOP_LEFT, true)]
+    [InlineData(CarromHoleType.BOTTOM_LEFT, false)]
+    public void A_coin_in_a_lit_pocket_brings_a_praise_word_for_1_2_s_and_a_wrong_pocket_none(CarromHoleType pocket, bool praised)
+    {
+        using var f = new LevelFixture();
+        f.Start(8);
+        var praise = f.Views.gameplayView!.levelModeView!.levelMessageView!;
+        f.Kind.OnPocketCoin(f.Kind.targetCoins[0], pocket);
+        Assert.Equal(praised, praise.IsShown);
+        if (!praised) return;
+        Assert.Contains(praise.textMessage!.Value, new[] { "Nice!", "Great Shot!", "Perfect!", "Superb!", "Well Played!" });
+        f.Runner.Seconds(1.1f);
+        Assert.True(praise.IsShown);
+        f.Runner.Seconds(0.2f);
+        Assert.False(praise.IsShown);
+    }
+
+    [Fact]
+    public void Lit_pockets_show_their_sign_and_a_used_one_time_pocket_closes_once_the_shot_ends()
+    {
+        using var f = new LevelFixture();
+        // Level 8: the two top pockets lit, each for one coin.
+        f.Start(8);
+        (bool Lit, bool Closed) Look(CarromHoleType pocket)
+        {
+            var hole = f.Board.GetThisCarromHole(pocket)!;
+            return (hole.pocketSignParticleSystem!.ActiveSelf, hole.closedHoleSign!.ActiveSelf);
+        }
+        Assert.Equal((true, false), Look(CarromHoleType.TOP_LEFT));
+        Assert.Equal((true, false), Look(CarromHoleType.TOP_RIGHT));
+        Assert.Equal((false, true), Look(CarromHoleType.BOTTOM_LEFT));
+        Assert.Equal((false, true), Look(CarromHoleType.BOTTOM_RIGHT));
+        var coin = f.Kind.targetCoins[0];
+        f.Kind.OnPocketCoin(coin, CarromHoleType.TOP_LEFT);
+        coin.Deactivate();
+        Assert.False(Look(CarromHoleType.TOP_LEFT).Lit);
+        f.Kind.OnTurnOver();
+        Assert.Equal((false, true), Look(CarromHoleType.TOP_LEFT));
+        Assert.Equal((true, false), Look(CarromHoleType.TOP_RIGHT));
+    }
+
+    [Fact]
+    public void After_a_shot_that_ends_nothing_the_striker_stands_ready_again()
+    {
+        using var f = new LevelFixture();
+        f.Start(8);
+        f.Shoot(-f.Running.levelModePlayer!.side!.Transform.Forward, 0.05f);
+        Assert.False(f.Running.isGameOver);
+        Assert.True(f.Until(() => f.Aim.isActive && f.Running.striker!.GameObject.ActiveSelf, 3f));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class MenuLevelMapTests
         chest.OnButtonClick_ClaimReward();
         Assert.False(chest.IsShown);
         h.Runner.Seconds(LevelChestView.ClaimDelay + 0.2f);
-        Assert.Equal(coins + LevelChestView.ClaimCoins, Coin_Manager.Coin);
+        Assert.Equal(coins + 200, Coin_Manager.Coin);
         Assert.Equal(0, h.Data.levelModeData.numberOfPlayedLevelForLevelChest);
         Assert.Equal(LevelChestStatus.CLOSE, manager.currentLevelChestStatus);
     }

@@ -10,19 +10,55 @@ public sealed class FirstRunTutorialTests
 
     /// <summary>From the scene's start to the shoot stage, as a player gets there: Continue, a drag along the
     /// baseline, a swing into the aim window.</summary>
-    static void ToShootStage(TutorialHarness h)
+    static void ToShootStage(TutorialHarness h, Action<int>? atStage = null)
     {
         h.Runner.Seconds(1.4f);
+        atStage?.Invoke(0);
         h.FirstRun.OnContinueClick();
         h.Runner.Seconds(1.4f);
         Assert.Equal(1, h.FirstRun.tutorialStepIndex);
+        atStage?.Invoke(1);
         h.Drag(Home, Home + new Vector3(3f, 0f, 0f));
         h.Runner.Seconds(0.8f);
         Assert.Equal(2, h.FirstRun.tutorialStepIndex);
+        atStage?.Invoke(2);
         // Circling clockwise seen from above swings the aim toward −x, up to the window around −30 degrees.
         for (int i = 0; i < 6 && h.FirstRun.tutorialStepIndex == 2; i++) h.Circle(Home, 6f, 60f, 110f);
         h.Runner.Frame(2);
         Assert.Equal(3, h.FirstRun.tutorialStepIndex);
+        atStage?.Invoke(3);
+    }
+
+    [Fact]
+    public void Each_stage_shows_its_own_panel_and_guide_and_hides_the_last_ones()
+    {
+        using var h = new TutorialHarness();
+        var t = h.FirstRun;
+        // Shown, in stage order: the welcome board, the move panel and guide, the aim panel, the power panel and slider.
+        bool[] Shown() =>
+        [
+            t.objPanelWelcomBoard!.GameObject.ActiveSelf,
+            t.objPanelStrikerMove!.ActiveSelf,
+            t.objStrikerMoveGuide!.ActiveSelf,
+            t.objPanelTrajectoryMove!.ActiveSelf,
+            t.objPanelPowerSlider!.ActiveSelf,
+            t.objPowerSlider!.ActiveSelf,
+        ];
+        var seen = new List<bool[]>();
+        ToShootStage(h, stage =>
+        {
+            seen.Add(Shown());
+            if (stage == 2) Assert.True(t.objStrikerTrajectoryGuide!.ActiveSelf);
+        });
+        Assert.Equal(
+        [
+            [true, false, false, false, false, false],
+            [false, true, true, false, false, false],
+            [false, false, false, true, false, false],
+            [false, false, false, false, true, true],
+        ], seen);
+        // The swing took the aim guide away.
+        Assert.False(t.objStrikerTrajectoryGuide!.ActiveSelf);
     }
 
     [Fact]

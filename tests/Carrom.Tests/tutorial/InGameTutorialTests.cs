@@ -51,7 +51,9 @@ public sealed class InGameTutorialTests
         WithGamesPlayed(0);
         h.Start();
         UntilTurnOf(h, 0);
+        Guides(h).strikerMoveGuide!.SetActive(true);
         Guides(h).StopMoveStriker();
+        Assert.False(Guides(h).strikerMoveGuide!.ActiveSelf);
         h.EndShot();
         UntilTurnOf(h, 1);
         h.EndShot();
@@ -169,9 +171,10 @@ public sealed class InGameTutorialTests
             Assert.False(chat.ActiveSelf);
             h.EndShot();
             UntilTurnOf(h, 1);
-            // The local first player's turns so far: round; shown once it is above 3.
+            // The local first player's turns so far: round; shown once it is above 3, and gone with the turn's end.
             Assert.Equal(round > 3, chat.ActiveSelf);
             h.EndShot();
+            Assert.False(chat.ActiveSelf);
         }
         UntilTurnOf(h, 0);
         Guides(h).StopTapToChatGuide();

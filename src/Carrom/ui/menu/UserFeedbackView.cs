@@ -29,7 +29,8 @@ public class UserFeedbackView : BaseView
         else checker.CheckConnection(OnConnection);
     }
 
-    void OnConnection(bool connected)
+    /// <summary>The check's answer. The checker of this build always answers yes, so a test gives the no.</summary>
+    internal void OnConnection(bool connected)
     {
         if (!connected)
         {

@@ -9,8 +9,9 @@ public class ParticleMoveAnimation : Component
     public const int Slots = 50;
     public const float ReachDistance = 0.1f;
 
-    /// <summary>One buffer for every instance: they all run one after another on the frame thread.</summary>
-    static readonly Particle[] buffer = new Particle[Slots];
+    // One buffer for every instance of an engine: they run one after another on its frame thread, while engines
+    // side by side (tests in parallel) each need their own.
+    static readonly RuntimeLocal<Particle[]> bufferLocal = new(() => new Particle[Slots]);
 
     public Transform? target;
     public ParticleSystem? ps;
@@ -27,6 +28,7 @@ public class ParticleMoveAnimation : Component
     protected override void Update()
     {
         if (ps == null || target == null) return;
+        var buffer = bufferLocal.Value;
         var n = ps.GetParticles(buffer);
         var goal = ps.FromWorld(target.Position);
         for (int i = 0; i < n; i++)

@@ -60,8 +60,8 @@ public class RewardPopupTests
         Assert.All(view.generatedRewards, g => Assert.Equal(1f, g.Transform.LocalScale.X, 3));
         view.OnButtonClick_Claim();
         view.OnButtonClick_Claim();
-        Assert.Equal(wallet + RewardsClaimView.CLAIM_COINS, h.Runner.Runtime.Preferences.GetInt(Coin_Manager.KEY_COINS));
-        Assert.Equal(wallet + RewardsClaimView.CLAIM_COINS, Coin_Manager.Coin);
+        Assert.Equal(wallet + 1000, h.Runner.Runtime.Preferences.GetInt(Coin_Manager.KEY_COINS));
+        Assert.Equal(wallet + 1000, Coin_Manager.Coin);
     }
 
     [Theory]

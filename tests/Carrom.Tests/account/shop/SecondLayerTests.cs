@@ -199,8 +199,8 @@ public class SecondLayerTests
         Assert.True(gift.Spinbtn.Interactable);
         gift.GiftCollect();
         gift.GiftCollect();
-        Assert.Equal(coins + DailyGift.GIFT_COINS, Coin_Manager.Coin);
-        Assert.Equal(coins + DailyGift.GIFT_COINS, Prefs(h).GetInt("Coins", -1));
+        Assert.Equal(coins + 1000, Coin_Manager.Coin);
+        Assert.Equal(coins + 1000, Prefs(h).GetInt("Coins", -1));
         Assert.Equal(DateText.Format(machine.UtcNow.AddHours(12)), Prefs(h).GetString(DailyGift.KEY_GIFT));
         h.Runner.Frame(2);
         Assert.False(gift.Spinbtn.Interactable);

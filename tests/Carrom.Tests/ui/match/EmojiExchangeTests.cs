@@ -1,3 +1,4 @@
+using Carrom.Engine;
 using Carrom.Tests.AI;
 using Orvo.Carrom;
 
@@ -51,5 +52,37 @@ public class EmojiExchangeTests
         // Decided 1.5 s after the choice, shown 2 to 3 s later, on the game-over screen.
         Assert.NotNull(answeredAfter);
         Assert.InRange(answeredAfter!.Value, 3.5f, 4.55f);
+    }
+
+    [Fact]
+    public void In_play_the_computers_answer_waits_until_its_turn_is_over()
+    {
+        using var seat = new ComputerSeat();
+        var mode = GameManager.Instance!.offlineAIGameMode!;
+        GameManager.Instance.currentGameMode = mode;
+        mode.modeType = OfflineAIGameModeType.FAKE_ONLINE;
+        var (mine, theirs) = (new PlayerTeam(), new PlayerTeam());
+        mode.teams.AddRange([mine, theirs]);
+        mode.myTeam = mine;
+        theirs.players.Add(seat.Player);
+        EmojiView chat = null!;
+        RecordingTeamView panel = null!;
+        seat.Runtime.Build(() =>
+        {
+            panel = new GameObject("panel").AddComponent<RecordingTeamView>();
+            chat = new GameObject("chat").AddComponent<EmojiView>();
+        });
+        theirs.view = panel;
+        // A seat whose first draw answers (draws up to 49 of 150 answer with any emoji).
+        var seed = Enumerable.Range(0, 100).First(s => new RandomSource(s).RangeInclusive(0, 149) <= 49);
+        seat.Player.random = new RandomSource(seed);
+        mode.currentPlayer = seat.Player;
+
+        chat.OnShowEmojiClick(0);
+        Assert.False(seat.RunUntil(() => panel.Shown.Count > 0, 8f), "answered during the computer's turn");
+        mode.currentPlayer = null;
+        // Decided 1.5 s after the turn, shown 2 to 3 s later.
+        Assert.False(seat.RunUntil(() => panel.Shown.Count > 0, EmojiView.AnswerDelay + 1.9f));
+        Assert.True(seat.RunUntil(() => panel.Shown.Count > 0, 1.3f));
     }
 }

@@ -134,6 +134,23 @@ public class SocialPopupTests
         Assert.False(h.Popups.userFeedbackView!.IsShown);
     }
 
+    [Fact]
+    public void Feedback_with_no_connection_says_so_and_closes_the_form_and_the_busy_popup()
+    {
+        using var h = new MenuHarness();
+        var analytics = new RecordingAnalytics();
+        PSDK.instance!.analytics = analytics;
+        h.Press(h.Main, "FEEDBACK");
+        var form = h.Popups.userFeedbackView!;
+        h.UI.processView!.ShowView(UserFeedbackView.M_SENDING);
+        form.OnConnection(false);
+        Assert.True(h.Popups.messageView!.IsShown);
+        Assert.Equal(UserFeedbackView.M_NO_INTERNET, h.Popups.messageView.textMsg!.Value);
+        Assert.False(h.UI.processView.IsShown);
+        Assert.False(form.IsShown);
+        Assert.Equal("no_internet", analytics.Named(UserFeedbackView.EVENT_FEEDBACK).Last().Action);
+    }
+
     [Theory]
     [InlineData("https://store.example/carrom", true)]
     [InlineData("javascript:alert(1)", false)]
