@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Orvo.Carrom;
 using Carrom.Engine;
+using Orvo.Carrom;
 
 namespace Carrom.Bench;
 

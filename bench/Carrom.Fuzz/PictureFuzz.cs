@@ -85,8 +85,8 @@ public static class PictureFuzz
     {
         var rgba = new Texture(9, 5);
         for (int y = 0; y < 5; y++)
-        for (int x = 0; x < 9; x++)
-            rgba.SetPixel(x, y, new Color((byte)(x * 28), (byte)(y * 50), 90, (byte)(255 - x)));
+            for (int x = 0; x < 9; x++)
+                rgba.SetPixel(x, y, new Color((byte)(x * 28), (byte)(y * 50), 90, (byte)(255 - x)));
         var large = new Texture(PictureDecoder.MaxSide, 64);
         return
         [

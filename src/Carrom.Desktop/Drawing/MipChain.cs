@@ -41,13 +41,13 @@ public static class MipChain
     {
         int sx = w > 1 ? 2 : 1, sy = h > 1 ? 2 : 1;
         for (int y = 0; y < nh; y++)
-        for (int x = 0; x < nw; x++)
-        {
-            int x0 = x * sx, y0 = y * sy, x1 = x0 + sx - 1, y1 = y0 + sy - 1;
-            int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4;
-            int o = (y * nw + x) * 4;
-            for (int k = 0; k < 4; k++)
-                dst[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) >> 2);
-        }
+            for (int x = 0; x < nw; x++)
+            {
+                int x0 = x * sx, y0 = y * sy, x1 = x0 + sx - 1, y1 = y0 + sy - 1;
+                int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4;
+                int o = (y * nw + x) * 4;
+                for (int k = 0; k < 4; k++)
+                    dst[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) >> 2);
+            }
     }
 }

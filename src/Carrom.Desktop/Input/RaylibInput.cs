@@ -1,5 +1,5 @@
-using Carrom.Engine;
 using System.Text;
+using Carrom.Engine;
 using Raylib_cs;
 
 namespace Carrom.Desktop;

@@ -14,14 +14,14 @@ public static class TextureFactory
             var r = size / 2f;
             var inner = r * innerFraction;
             for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var dx = x + 0.5f - r;
-                var dy = y + 0.5f - r;
-                var d = MathF.Sqrt(dx * dx + dy * dy);
-                var a = MathX.Clamp01(r - d) * (innerFraction > 0f ? MathX.Clamp01(d - inner) : 1f);
-                t.SetPixel(x, y, color.Fade(a));
-            }
+                for (int x = 0; x < size; x++)
+                {
+                    var dx = x + 0.5f - r;
+                    var dy = y + 0.5f - r;
+                    var d = MathF.Sqrt(dx * dx + dy * dy);
+                    var a = MathX.Clamp01(r - d) * (innerFraction > 0f ? MathX.Clamp01(d - inner) : 1f);
+                    t.SetPixel(x, y, color.Fade(a));
+                }
         }, name);
     }
 
@@ -32,14 +32,14 @@ public static class TextureFactory
         {
             var r = size / 2f;
             for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f - r) / r;
-                var dy = (y + 0.5f - r) / r;
-                var d = MathF.Sqrt(dx * dx + dy * dy);
-                var a = MathX.Clamp01(1f - d);
-                t.SetPixel(x, y, color.Fade(a * a * (3f - 2f * a)));
-            }
+                for (int x = 0; x < size; x++)
+                {
+                    var dx = (x + 0.5f - r) / r;
+                    var dy = (y + 0.5f - r) / r;
+                    var d = MathF.Sqrt(dx * dx + dy * dy);
+                    var a = MathX.Clamp01(1f - d);
+                    t.SetPixel(x, y, color.Fade(a * a * (3f - 2f * a)));
+                }
         }, name);
     }
 
@@ -49,17 +49,17 @@ public static class TextureFactory
         {
             radius = MathF.Min(radius, MathF.Min(width, height) / 2f);
             for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                var px = x + 0.5f;
-                var py = y + 0.5f;
-                var cx = Math.Clamp(px, radius, width - radius);
-                var cy = Math.Clamp(py, radius, height - radius);
-                var dx = px - cx;
-                var dy = py - cy;
-                var d = MathF.Sqrt(dx * dx + dy * dy);
-                t.SetPixel(x, y, color.Fade(MathX.Clamp01(radius - d + 0.5f)));
-            }
+                for (int x = 0; x < width; x++)
+                {
+                    var px = x + 0.5f;
+                    var py = y + 0.5f;
+                    var cx = Math.Clamp(px, radius, width - radius);
+                    var cy = Math.Clamp(py, radius, height - radius);
+                    var dx = px - cx;
+                    var dy = py - cy;
+                    var d = MathF.Sqrt(dx * dx + dy * dy);
+                    t.SetPixel(x, y, color.Fade(MathX.Clamp01(radius - d + 0.5f)));
+                }
         }, name);
     }
 
@@ -80,7 +80,7 @@ public static class TextureFactory
         return new Texture(width, height, t =>
         {
             for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++) t.SetPixel(x, y, color);
+                for (int x = 0; x < width; x++) t.SetPixel(x, y, color);
         }, name);
     }
 }

@@ -44,23 +44,23 @@ public static class StrikerArt
         var r = Size / 2f;
         var dots = frame == 0 ? 0 : 4 + frame % 5 * 2;
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
-        {
-            var dx = x + 0.5f - r;
-            var dy = y + 0.5f - r;
-            var d = MathF.Sqrt(dx * dx + dy * dy) / r;
-            var c = body.Lighter(0.18f * (1f - d));
-            if (d > 0.84f) c = BoardPalette.StrikerRing;
-            else if (d > 0.80f) c = body.Darker(0.35f);
-            if (MathF.Abs(d - 0.5f) < 0.025f) c = Color.Lerp(c, Color.White, 0.75f);
-            if (dots > 0 && d > 0.6f && d < 0.76f)
+            for (int x = 0; x < Size; x++)
             {
-                var a = MathF.Atan2(dy, dx) / MathF.Tau * dots;
-                var f = a - MathF.Floor(a);
-                if (MathF.Abs(f - 0.5f) < 0.18f) c = Color.Lerp(c, pattern, 0.85f);
+                var dx = x + 0.5f - r;
+                var dy = y + 0.5f - r;
+                var d = MathF.Sqrt(dx * dx + dy * dy) / r;
+                var c = body.Lighter(0.18f * (1f - d));
+                if (d > 0.84f) c = BoardPalette.StrikerRing;
+                else if (d > 0.80f) c = body.Darker(0.35f);
+                if (MathF.Abs(d - 0.5f) < 0.025f) c = Color.Lerp(c, Color.White, 0.75f);
+                if (dots > 0 && d > 0.6f && d < 0.76f)
+                {
+                    var a = MathF.Atan2(dy, dx) / MathF.Tau * dots;
+                    var f = a - MathF.Floor(a);
+                    if (MathF.Abs(f - 0.5f) < 0.18f) c = Color.Lerp(c, pattern, 0.85f);
+                }
+                var edge = MathX.Clamp01((1f - d) * r);
+                t.SetPixel(x, y, c.Fade(edge));
             }
-            var edge = MathX.Clamp01((1f - d) * r);
-            t.SetPixel(x, y, c.Fade(edge));
-        }
     }
 }

@@ -32,23 +32,23 @@ public static class ThemeArt
         {
             float px = 1f / size;
             for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var u = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
-                var c = Color.Lerp(wood, grain, Grain(u));
-                c = Over(c, lines, Coverage(BaselineDistance(u) - Line, px));
-                c = Over(c, circles, Coverage(EndCircleDistance(u) + Line, px));
-                c = Over(c, lines, Coverage(MathF.Abs(EndCircleDistance(u)) - Line, px));
-                var centre = Vector2.Distance(u, new Vector2(0.5f, 0.5f));
-                c = Over(c, circles, Coverage(centre - CentreDot, px));
-                c = Over(c, lines, Coverage(MathF.Abs(centre - CentreDot) - Line, px));
-                c = Over(c, lines, Coverage(MathF.Abs(centre - CentreRing) - Line, px));
-                c = Over(c, lines, Coverage(ArrowDistance(u) - Line, px));
-                var hole = PocketDistance(u);
-                c = Over(c, pocket.Lighter(0.25f), Coverage(hole - 0.006f, px));
-                c = Over(c, pocket, Coverage(hole, px));
-                t.SetPixel(x, y, c);
-            }
+                for (int x = 0; x < size; x++)
+                {
+                    var u = new Vector2((x + 0.5f) * px, (y + 0.5f) * px);
+                    var c = Color.Lerp(wood, grain, Grain(u));
+                    c = Over(c, lines, Coverage(BaselineDistance(u) - Line, px));
+                    c = Over(c, circles, Coverage(EndCircleDistance(u) + Line, px));
+                    c = Over(c, lines, Coverage(MathF.Abs(EndCircleDistance(u)) - Line, px));
+                    var centre = Vector2.Distance(u, new Vector2(0.5f, 0.5f));
+                    c = Over(c, circles, Coverage(centre - CentreDot, px));
+                    c = Over(c, lines, Coverage(MathF.Abs(centre - CentreDot) - Line, px));
+                    c = Over(c, lines, Coverage(MathF.Abs(centre - CentreRing) - Line, px));
+                    c = Over(c, lines, Coverage(ArrowDistance(u) - Line, px));
+                    var hole = PocketDistance(u);
+                    c = Over(c, pocket.Lighter(0.25f), Coverage(hole - 0.006f, px));
+                    c = Over(c, pocket, Coverage(hole, px));
+                    t.SetPixel(x, y, c);
+                }
         }, $"board-{p.name}");
     }
 
@@ -61,18 +61,18 @@ public static class ThemeArt
         {
             float px = 1f / size, half = inner / 2f;
             for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var u = new Vector2((x + 0.5f) * px - 0.5f, (y + 0.5f) * px - 0.5f);
-                var box = MathF.Max(MathF.Abs(u.X), MathF.Abs(u.Y));
-                var open = Coverage(half - box, px);
-                var outer = Coverage(RoundedBoxDistance(u, 0.5f, 0.04f), px);
-                // Lighter towards the inner edge, as a bevel catching the light.
-                var bevel = MathX.Clamp01(1f - (box - half) / 0.02f);
-                var c = Color.Lerp(border, edge, bevel * 0.8f);
-                c = c.Darker(0.2f * Stripe(u.X + u.Y * 0.15f, 23f));
-                t.SetPixel(x, y, c.Fade(outer * open));
-            }
+                for (int x = 0; x < size; x++)
+                {
+                    var u = new Vector2((x + 0.5f) * px - 0.5f, (y + 0.5f) * px - 0.5f);
+                    var box = MathF.Max(MathF.Abs(u.X), MathF.Abs(u.Y));
+                    var open = Coverage(half - box, px);
+                    var outer = Coverage(RoundedBoxDistance(u, 0.5f, 0.04f), px);
+                    // Lighter towards the inner edge, as a bevel catching the light.
+                    var bevel = MathX.Clamp01(1f - (box - half) / 0.02f);
+                    var c = Color.Lerp(border, edge, bevel * 0.8f);
+                    c = c.Darker(0.2f * Stripe(u.X + u.Y * 0.15f, 23f));
+                    t.SetPixel(x, y, c.Fade(outer * open));
+                }
         }, $"border-{p.name}");
     }
 
@@ -83,14 +83,14 @@ public static class ThemeArt
         {
             float r = size / 2f;
             for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
-                var c = face;
-                c = Over(c, ring, MathX.Clamp01((d - 0.8f) * r));
-                c = Over(c, ring, MathX.Clamp01(1f - MathF.Abs(d - 0.55f) * r / 1.5f) * 0.6f);
-                t.SetPixel(x, y, c.Fade(MathX.Clamp01((1f - d) * r)));
-            }
+                for (int x = 0; x < size; x++)
+                {
+                    var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
+                    var c = face;
+                    c = Over(c, ring, MathX.Clamp01((d - 0.8f) * r));
+                    c = Over(c, ring, MathX.Clamp01(1f - MathF.Abs(d - 0.55f) * r / 1.5f) * 0.6f);
+                    t.SetPixel(x, y, c.Fade(MathX.Clamp01((1f - d) * r)));
+                }
         }, name);
     }
 

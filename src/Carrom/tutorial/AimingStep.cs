@@ -1,5 +1,5 @@
-using Carrom.Engine;
 using System.Numerics;
+using Carrom.Engine;
 
 namespace Orvo.Carrom;
 

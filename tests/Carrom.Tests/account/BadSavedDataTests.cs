@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Carrom.Engine;
+using Carrom.Tests.Core.Flow;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.Account;
@@ -103,7 +105,7 @@ public class BadSavedDataTests
     [Fact]
     public void A_record_that_cannot_be_saved_shows_one_toast_and_play_goes_on()
     {
-        using var h = new Carrom.Tests.Menu.MenuHarness();
+        using var h = new Carrom.Tests.UI.Menu.MenuHarness();
         var toast = PopUp.Instance!.popUpTextMessage!;
         // A folder where the record's file should be: every replacement of the file fails.
         var recordPath = Path.Combine(h.DataFolder, PlayerRecordStore.FileName);
@@ -125,7 +127,7 @@ public class BadSavedDataTests
     [Fact]
     public void A_save_failing_during_a_match_is_told_there_once_per_run_of_failures()
     {
-        using var m = new Carrom.Tests.core.MatchHarness();
+        using var m = new Carrom.Tests.Core.Flow.MatchHarness();
         m.Runner.ExpectErrors("Saving the player record failed");
         var data = DataManager.Instance!;
         var toast = m.Views.popUpTextMessage!;

@@ -58,15 +58,15 @@ public class ConfigurationTests
         {
             (_, "missing") => null,
             (_, "broken") => _ => null,
-            ("strikers.json", "strikersDetails[1].force") => n => { n["strikersDetails"]![1]!["force"] = "strong"; return n; },
-            ("strikers.json", "strikersDetails[2].id") => n => { n["strikersDetails"]![2]!["id"] = 7; return n; },
-            ("strikers.json", _) => n => { n["strikersDetails"]![0]!["category"] = "Gold"; return n; },
-            ("pack_strikers.json", _) => n => { n["strikersDetails"]![0]!["id"] = 1; return n; },
-            ("experience.json", "experienceDetails") => n => { n["experienceDetails"] = new JsonArray(); return n; },
-            ("experience.json", _) => n => { n["experienceDetails"]![3]!.AsObject().Remove("experience"); return n; },
-            ("ad_spots.json", _) => n => { n["data"]![0]!["adType"]![0] = "BANNER"; return n; },
-            ("fake_names_male.json", _) => n => { n["names"]![0] = " "; return n; },
-            _ => n => { n["coins"] = -5; return n; },
+            ("strikers.json", "strikersDetails[1].force") => (n => { n["strikersDetails"]![1]!["force"] = "strong"; return n; }),
+            ("strikers.json", "strikersDetails[2].id") => (n => { n["strikersDetails"]![2]!["id"] = 7; return n; }),
+            ("strikers.json", _) => (n => { n["strikersDetails"]![0]!["category"] = "Gold"; return n; }),
+            ("pack_strikers.json", _) => (n => { n["strikersDetails"]![0]!["id"] = 1; return n; }),
+            ("experience.json", "experienceDetails") => (n => { n["experienceDetails"] = new JsonArray(); return n; }),
+            ("experience.json", _) => (n => { n["experienceDetails"]![3]!.AsObject().Remove("experience"); return n; }),
+            ("ad_spots.json", _) => (n => { n["data"]![0]!["adType"]![0] = "BANNER"; return n; }),
+            ("fake_names_male.json", _) => (n => { n["names"]![0] = " "; return n; }),
+            _ => (n => { n["coins"] = -5; return n; }),
         };
         var folder = CopyWith(file, change);
         try

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Carrom.Engine;
+using Carrom.Tests.Core.Board;
+using Carrom.Tests.Levels;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.AI;

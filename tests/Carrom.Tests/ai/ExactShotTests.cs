@@ -1,6 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
-using Carrom.Tests.Board;
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.AI;

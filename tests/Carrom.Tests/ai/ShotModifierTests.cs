@@ -1,4 +1,5 @@
 using System.Numerics;
+using Carrom.Tests.Levels;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.AI;

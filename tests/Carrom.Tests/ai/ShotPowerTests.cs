@@ -1,5 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
+using Carrom.Tests.Levels;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.AI;

@@ -1,8 +1,8 @@
 using Carrom.Engine;
-using Carrom.Tests.Board;
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Art;
 
 /// <summary>The board's static picture is drawn once and again only when its tint or the window size changes.</summary>
 public sealed class BoardPictureTests

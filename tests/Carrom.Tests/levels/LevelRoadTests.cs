@@ -1,7 +1,8 @@
 using System.Numerics;
 using Carrom.Engine;
 using Carrom.Tests.Account;
-using Carrom.Tests.core;
+using Carrom.Tests.Sound;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.Levels;
@@ -422,7 +423,7 @@ public class LevelsFromTheHomeScreenTests
     [Fact]
     public void LEVELS_on_the_home_screen_opens_the_map_and_Back_returns_to_the_menu()
     {
-        using var h = new Carrom.Tests.Menu.MenuHarness();
+        using var h = new Carrom.Tests.UI.Menu.MenuHarness();
         h.Press(h.Main, "LEVELS");
         Assert.True(h.Runner.Until(() => GameplayUIManager.Instance?.panelLevelSelectionGamePlayView?.IsShown ?? false, 600));
         var map = GameplayUIManager.Instance!.panelLevelSelectionGamePlayView!;

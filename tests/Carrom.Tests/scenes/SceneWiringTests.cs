@@ -2,7 +2,7 @@ using System.Reflection;
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.Scenes;
 
 /// <summary>
 /// A scene reference a builder forgot to set makes its feature do nothing without a word: after each scene is

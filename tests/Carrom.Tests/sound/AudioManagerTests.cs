@@ -1,7 +1,8 @@
 using Carrom.Engine;
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Sound;
 
 /// <summary>Items whose samples are still being made never hold the frame up: effects asked for then are skipped,
 /// music starts once its track is ready.</summary>

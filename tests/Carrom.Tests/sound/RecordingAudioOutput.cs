@@ -1,6 +1,6 @@
 using Carrom.Engine;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Sound;
 
 /// <summary>An audio output that keeps every voice it was asked to play, with its live volume.</summary>
 public sealed class RecordingAudioOutput : IAudioOutput

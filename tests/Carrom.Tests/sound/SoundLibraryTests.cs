@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Sound;
 
 /// <summary>The synthesised items sound like what they name: measured by length, decay, brightness and noise.</summary>
 public sealed class SoundLibraryTests

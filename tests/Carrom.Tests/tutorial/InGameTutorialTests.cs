@@ -1,5 +1,5 @@
 using Carrom.Engine;
-using Carrom.Tests.core;
+using Carrom.Tests.Core.Flow;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.Tutorial;

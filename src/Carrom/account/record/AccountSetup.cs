@@ -68,16 +68,16 @@ public static class AccountSetup
             var bg = AvatarColor;
             var fg = UIPalette.AvatarFigure;
             for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x - size / 2f + 0.5f, dy = y - size / 2f + 0.5f;
-                if (dx * dx + dy * dy > size * size / 4f) { t.SetPixel(x, y, Color.Clear); continue; }
-                float hx = dx, hy = y - size * 0.38f;
-                float bx = dx, by = y - size * 0.95f;
-                var head = hx * hx + hy * hy < (size * 0.19f) * (size * 0.19f);
-                var body = bx * bx / (size * 0.34f * size * 0.34f) + by * by / (size * 0.38f * size * 0.38f) < 1f;
-                t.SetPixel(x, y, head || body ? fg : bg);
-            }
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = x - size / 2f + 0.5f, dy = y - size / 2f + 0.5f;
+                    if (dx * dx + dy * dy > size * size / 4f) { t.SetPixel(x, y, Color.Clear); continue; }
+                    float hx = dx, hy = y - size * 0.38f;
+                    float bx = dx, by = y - size * 0.95f;
+                    var head = hx * hx + hy * hy < (size * 0.19f) * (size * 0.19f);
+                    var body = bx * bx / (size * 0.34f * size * 0.34f) + by * by / (size * 0.38f * size * 0.38f) < 1f;
+                    t.SetPixel(x, y, head || body ? fg : bg);
+                }
         }, "avatar_default");
         return new Sprite(texture);
     }

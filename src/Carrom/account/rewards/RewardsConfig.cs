@@ -62,13 +62,13 @@ public sealed class RewardsConfig : IDataAsset
     public void CheckStrikers(DataCheck check, StrikersConfig regular, StrikersConfig pack)
     {
         for (int t = 0; t < tierGifts.Length; t++)
-        for (int i = 0; i < tierGifts[t].Length; i++)
-        {
-            var r = tierGifts[t][i];
-            if (r.rewardsToGive != Rewards.Striker) continue;
-            if (!regular.strikersDetails.Any(s => s.id == r.strikerIndex) && !pack.strikersDetails.Any(s => s.id == r.strikerIndex))
-                throw check.Fail($"tierGifts[{t}][{i}].strikerIndex", $"{r.strikerIndex} is in neither striker catalogue");
-        }
+            for (int i = 0; i < tierGifts[t].Length; i++)
+            {
+                var r = tierGifts[t][i];
+                if (r.rewardsToGive != Rewards.Striker) continue;
+                if (!regular.strikersDetails.Any(s => s.id == r.strikerIndex) && !pack.strikersDetails.Any(s => s.id == r.strikerIndex))
+                    throw check.Fail($"tierGifts[{t}][{i}].strikerIndex", $"{r.strikerIndex} is in neither striker catalogue");
+            }
     }
 
     static void Chance(DataCheck check, int value, string field)

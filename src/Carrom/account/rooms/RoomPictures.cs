@@ -29,15 +29,15 @@ public static class RoomPictures
         var texture = new Texture(size, size, t =>
         {
             for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = x - size / 2f + 0.5f, dy = y - size / 2f + 0.5f;
-                if (dx * dx + dy * dy > size * size / 4f) { t.SetPixel(x, y, Color.Clear); continue; }
-                float hy = y - size * 0.38f, by = y - size * 0.95f;
-                var head = dx * dx + hy * hy < size * 0.19f * (size * 0.19f);
-                var body = dx * dx / (size * 0.34f * size * 0.34f) + by * by / (size * 0.38f * size * 0.38f) < 1f;
-                t.SetPixel(x, y, head ? skin : body ? shirt : bg);
-            }
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = x - size / 2f + 0.5f, dy = y - size / 2f + 0.5f;
+                    if (dx * dx + dy * dy > size * size / 4f) { t.SetPixel(x, y, Color.Clear); continue; }
+                    float hy = y - size * 0.38f, by = y - size * 0.95f;
+                    var head = dx * dx + hy * hy < size * 0.19f * (size * 0.19f);
+                    var body = dx * dx / (size * 0.34f * size * 0.34f) + by * by / (size * 0.38f * size * 0.38f) < 1f;
+                    t.SetPixel(x, y, head ? skin : body ? shirt : bg);
+                }
         }, name ?? "avatar_" + i);
         return new Sprite(texture);
     }
@@ -49,7 +49,12 @@ public static class RoomPictures
         var m = value - c;
         var (r, g, b) = (int)(hue / 60f) switch
         {
-            0 => (c, x, 0f), 1 => (x, c, 0f), 2 => (0f, c, x), 3 => (0f, x, c), 4 => (x, 0f, c), _ => (c, 0f, x),
+            0 => (c, x, 0f),
+            1 => (x, c, 0f),
+            2 => (0f, c, x),
+            3 => (0f, x, c),
+            4 => (x, 0f, c),
+            _ => (c, 0f, x),
         };
         return Color.FromFloats(r + m, g + m, b + m);
     }

@@ -153,19 +153,19 @@ public class RotateCoinsActionView : BaseView
         var t = new Texture(size, size, name: "swipe-arrow");
         var r = size / 2f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            var dx = x + 0.5f - r;
-            var dy = y + 0.5f - r;
-            var d = MathF.Sqrt(dx * dx + dy * dy);
-            var a = MathF.Atan2(dy, dx) * MathX.Rad2Deg;
-            var ring = MathX.Clamp01(1f - MathF.Abs(d - r * 0.8f) / (r * 0.07f));
-            // Gaps at the top and bottom, each arc ending in a widening head.
-            var gap = MathF.Min(MathF.Abs(MathX.DeltaAngle(a, 90f)), MathF.Abs(MathX.DeltaAngle(a, -90f)));
-            var head = MathX.Clamp01(1f - MathF.Abs(d - r * 0.8f) / (r * 0.07f + (40f - gap) * 0.9f)) * (gap > 22f && gap < 40f ? 1f : 0f);
-            var alpha = gap < 22f ? 0f : MathF.Max(ring, head);
-            t.SetPixel(x, y, Color.White.Fade(alpha));
-        }
+            for (int x = 0; x < size; x++)
+            {
+                var dx = x + 0.5f - r;
+                var dy = y + 0.5f - r;
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                var a = MathF.Atan2(dy, dx) * MathX.Rad2Deg;
+                var ring = MathX.Clamp01(1f - MathF.Abs(d - r * 0.8f) / (r * 0.07f));
+                // Gaps at the top and bottom, each arc ending in a widening head.
+                var gap = MathF.Min(MathF.Abs(MathX.DeltaAngle(a, 90f)), MathF.Abs(MathX.DeltaAngle(a, -90f)));
+                var head = MathX.Clamp01(1f - MathF.Abs(d - r * 0.8f) / (r * 0.07f + (40f - gap) * 0.9f)) * (gap > 22f && gap < 40f ? 1f : 0f);
+                var alpha = gap < 22f ? 0f : MathF.Max(ring, head);
+                t.SetPixel(x, y, Color.White.Fade(alpha));
+            }
         return swipeSprite = new Sprite(t);
     }
 }

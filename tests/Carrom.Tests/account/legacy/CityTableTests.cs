@@ -1,8 +1,8 @@
 using Carrom.Engine;
-using Carrom.Tests.Menu;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Legacy;
 
 public class CityTableTests : IDisposable
 {

@@ -1,9 +1,9 @@
 using Carrom.Engine;
 using Carrom.Tests.AI;
-using Carrom.Tests.Menu;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Network;
 
 // Replies arrive in real time and are waited for by the wall clock.
 [Collection(RunsAlone.Name)]

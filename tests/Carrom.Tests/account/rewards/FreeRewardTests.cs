@@ -1,4 +1,4 @@
-using Carrom.Tests.Menu;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.Account;

@@ -1,5 +1,5 @@
 using Carrom.Engine;
-using Carrom.Tests.Menu;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.Account;

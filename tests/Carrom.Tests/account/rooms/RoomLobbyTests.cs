@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Carrom.Engine;
-using Carrom.Tests.Menu;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Rooms;
 
 public class RoomLobbyTests
 {

@@ -1,7 +1,7 @@
-using Carrom.Tests.Menu;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Social;
 
 public class FriendsScreenButtonsTests
 {

@@ -3,7 +3,7 @@ using Carrom.Engine;
 using Orvo.Carrom;
 using CarromBoard = Orvo.Carrom.Carrom;
 
-namespace Carrom.Tests.Board;
+namespace Carrom.Tests.Core.Board;
 
 /// <summary>The gameplay scene run headless with the square board enabled (and racked unless asked not to), with
 /// helpers to seat players, place pieces and run frames.</summary>

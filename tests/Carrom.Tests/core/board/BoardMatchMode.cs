@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Board;
+namespace Carrom.Tests.Core.Board;
 
 /// <summary>A local match on the square board: a white player at the front baseline and a black one at the back,
 /// made from the player templates, as the local match mode will seat them.</summary>

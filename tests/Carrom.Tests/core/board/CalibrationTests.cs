@@ -3,7 +3,7 @@ using Carrom.Engine;
 using Orvo.Carrom;
 using Xunit.Abstractions;
 
-namespace Carrom.Tests.Board;
+namespace Carrom.Tests.Core.Board;
 
 /// <summary>
 /// The physics preset against what a real board does and what the computer's force formulas expect, measured

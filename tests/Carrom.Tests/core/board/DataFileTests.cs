@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Board;
+namespace Carrom.Tests.Core.Board;
 
 public class DataFileTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Board;
+namespace Carrom.Tests.Core.Board;
 
 public class PhysicsPresetTests
 {
@@ -50,7 +50,7 @@ public class PhysicsPresetTests
     {
         var file = PhysicsPresets.Load().physics[0];
         var builtIn = CarromPhysicsManager.BuiltInDefault();
-        Assert.Equal(Utility.SerializeObject(file) .Replace(file.physicsName, ""), Utility.SerializeObject(builtIn).Replace(builtIn.physicsName, ""));
+        Assert.Equal(Utility.SerializeObject(file).Replace(file.physicsName, ""), Utility.SerializeObject(builtIn).Replace(builtIn.physicsName, ""));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Numerics;
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Board;
+namespace Carrom.Tests.Core.Board;
 
 public class ShotEndTests
 {

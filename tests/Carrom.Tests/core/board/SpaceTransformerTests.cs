@@ -1,8 +1,9 @@
 using System.Numerics;
 using Carrom.Engine;
+using Carrom.Tests.Core.Flow;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Board;
 
 public class SpaceTransformerTests
 {

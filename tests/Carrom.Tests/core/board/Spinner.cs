@@ -1,7 +1,7 @@
 using System.Numerics;
 using Carrom.Engine;
 
-namespace Carrom.Tests.Board;
+namespace Carrom.Tests.Core.Board;
 
 /// <summary>Keeps a body turning in place before every physics step, as a coin that will not settle.</summary>
 sealed class Spinner : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Board;
+namespace Carrom.Tests.Core.Board;
 
 public class StrikerPlacementTests
 {

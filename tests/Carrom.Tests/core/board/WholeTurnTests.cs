@@ -1,9 +1,9 @@
 using System.Numerics;
 using Carrom.Engine;
-using Carrom.Tests.core;
+using Carrom.Tests.Core.Rules;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Board;
+namespace Carrom.Tests.Core.Board;
 
 /// <summary>Whole turns through the match flow, driven only by the pointer: the striker slides in, a drag moves
 /// it and aims, the power slider's release shoots, the pieces come to rest and the turn ends with its shot record.</summary>

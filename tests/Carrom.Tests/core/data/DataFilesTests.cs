@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Data;
+namespace Carrom.Tests.Core.Data;
 
 /// <summary>Every data file is checked at start-up; a broken one stops it with one line naming file and field.</summary>
 public class DataFilesTests

@@ -1,6 +1,7 @@
 using Carrom.Fuzz;
+using Carrom.Tests.Core.Board;
 
-namespace Carrom.Tests.Data;
+namespace Carrom.Tests.Core.Data;
 
 /// <summary>A short fuzz run over every reader. Hangs are told by time, so they are counted by the full run in
 /// bench/Carrom.Fuzz, not here; this run still keeps to itself so its readers' folders are not shared.</summary>

@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Flow;
 
 /// <summary>An advert that finishes at once, watched to the end or not as the test says.</summary>
 public sealed class FixedAdvertService(bool watched) : IAdvertService

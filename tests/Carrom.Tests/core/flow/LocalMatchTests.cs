@@ -2,7 +2,7 @@ using Carrom.Engine;
 using Carrom.Tests.Account;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Flow;
 
 /// <summary>Local matches on the real gameplay scene through the local mode: two people on one device, seated from
 /// the local profiles, playing shots whose coins drop into real pockets.</summary>

@@ -1,7 +1,8 @@
 using Carrom.Engine;
+using Carrom.Tests.Core.Rules;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Flow;
 
 /// <summary>
 /// A headless engine with the persistence root's managers and the in-game views, a scripted rule variant and a

@@ -2,7 +2,7 @@ using System.Numerics;
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Flow;
 
 /// <summary>Small builders for the shot-record tests.</summary>
 static class RecordFixtures

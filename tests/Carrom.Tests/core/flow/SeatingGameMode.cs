@@ -1,7 +1,7 @@
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Flow;
 
 /// <summary>A match mode that seats local players in two teams, alternating, with no board.</summary>
 public sealed class SeatingGameMode : BaseGameMode

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Carrom.Engine;
-using Carrom.Tests.Board;
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Input;
 
 public class RotateCoinsActionTests
 {

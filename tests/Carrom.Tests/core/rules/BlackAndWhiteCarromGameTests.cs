@@ -1,6 +1,7 @@
+using Carrom.Tests.Levels;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Rules;
 
 public class BlackAndWhiteCarromGameTests
 {

@@ -1,7 +1,8 @@
 using Carrom.Engine;
+using Carrom.Tests.Levels;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Rules;
 
 public class CricketCarromGameTests
 {

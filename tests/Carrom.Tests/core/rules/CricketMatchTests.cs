@@ -1,8 +1,8 @@
 using Carrom.Engine;
-using Carrom.Tests.Board;
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Rules;
 
 /// <summary>A cricket match on the real board: shots drop coins into a real pocket and the hand-over runs.</summary>
 public sealed class CricketMatchTests : IDisposable

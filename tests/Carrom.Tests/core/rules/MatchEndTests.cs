@@ -1,6 +1,7 @@
+using Carrom.Tests.Core.Flow;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Rules;
 
 public sealed class MatchEndTests : IDisposable
 {

@@ -1,7 +1,9 @@
 using Carrom.Engine;
+using Carrom.Tests.Account;
+using Carrom.Tests.Core.Flow;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Rules;
 
 public sealed class PlayerTeamTests : IDisposable
 {

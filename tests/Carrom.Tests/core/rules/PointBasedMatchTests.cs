@@ -1,8 +1,8 @@
 using Carrom.Engine;
-using Carrom.Tests.Board;
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Rules;
 
 /// <summary>Whole point-based matches on the real board: every shot drops its coins into a real pocket and ends
 /// the turn as the power action does, and the hand-over starts the next turn.</summary>

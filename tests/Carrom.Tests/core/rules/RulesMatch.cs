@@ -1,7 +1,8 @@
 using Carrom.Engine;
+using Carrom.Tests.Levels;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Rules;
 
 /// <summary>A two-team match on a small board for judging shots: the white team's player shoots first.</summary>
 sealed class RulesMatch<TVariant> : IDisposable where TVariant : BaseCarromGame, new()

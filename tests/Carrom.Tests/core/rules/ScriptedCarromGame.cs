@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Rules;
 
 /// <summary>A rule variant whose judgement the test writes: by default the turn passes when the shooter pocketed
 /// none of its own coins.</summary>

@@ -1,7 +1,8 @@
 using Carrom.Engine;
+using Carrom.Tests.Core.Flow;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Rules;
 
 public sealed class SeatTests : IDisposable
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Carrom.Tests.Board;
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Shots;
 
 /// <summary>Shots recorded on the gameplay scene's board and replayed on a second board set up the same way.</summary>
 public class BoardReplayTests

@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Shots;
 
 public class FrameDataTests
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Carrom.Engine;
+using Carrom.Tests.Core.Flow;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.Core.Shots;
 
 /// <summary>A board of real bodies for recording and replaying shots: a tight rack of 19 coins, a striker on the
 /// near baseline, and the quantiser's box around the playing area.</summary>

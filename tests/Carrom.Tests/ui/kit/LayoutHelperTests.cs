@@ -1,8 +1,9 @@
 using System.Numerics;
 using Carrom.Engine;
+using Carrom.Tests.UI.Motion;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Kit;
 
 public class LayoutHelperTests
 {

@@ -1,9 +1,9 @@
 using Carrom.Engine;
-using Carrom.Tests.core;
-using Carrom.Tests.Menu;
+using Carrom.Tests.Core.Flow;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Kit;
 
 public class NameLabelTests
 {

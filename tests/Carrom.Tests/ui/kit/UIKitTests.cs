@@ -2,7 +2,7 @@ using System.Numerics;
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Kit;
 
 /// <summary>The one kit draws one panel and one button shape whichever of its forms a builder calls.</summary>
 public sealed class UIKitTests : IDisposable

@@ -2,7 +2,7 @@ using Carrom.Engine;
 using Carrom.Tests.AI;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Match;
 
 public class EmojiExchangeTests
 {

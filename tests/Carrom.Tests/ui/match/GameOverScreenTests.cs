@@ -1,8 +1,8 @@
 using Carrom.Tests.Account;
-using Carrom.Tests.core;
+using Carrom.Tests.Core.Flow;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Match;
 
 public sealed class GameOverScreenTests : IDisposable
 {

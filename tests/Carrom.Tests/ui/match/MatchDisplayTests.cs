@@ -1,7 +1,7 @@
-using Carrom.Tests.core;
+using Carrom.Tests.Core.Flow;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Match;
 
 /// <summary>The match display as the match engine drives it: team panels, timer rings, the clock warning, the
 /// message box, the foul popup and the winner panel.</summary>

@@ -1,9 +1,10 @@
 using Carrom.Engine;
 using Carrom.Tests.Account;
-using Carrom.Tests.core;
+using Carrom.Tests.Core.Flow;
+using Carrom.Tests.UI.Motion;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Match;
 
 public sealed class PauseScreenTests : IDisposable
 {

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Carrom.Engine;
-using Carrom.Tests.Board;
+using Carrom.Tests.Core.Board;
+using Carrom.Tests.Core.Flow;
+using Carrom.Tests.UI.Motion;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Match;
 
 public class PocketFeedbackTests
 {
@@ -50,7 +52,7 @@ public class PocketFeedbackTests
     [Fact]
     public void The_covered_queens_icon_reaches_its_teams_mark_at_four_tenths_of_a_second_then_pulses_and_goes()
     {
-        using var h = new Carrom.Tests.core.MatchHarness();
+        using var h = new Carrom.Tests.Core.Flow.MatchHarness();
         h.Start();
         var feedback = h.Views.gameplayView!.coinPocketFeedbackView!;
         var panel = h.Views.gameplayView.playerTeamViews[1];

@@ -1,6 +1,7 @@
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Menu;
 
 // Replies arrive in real time and are waited for by the wall clock.
 [Collection(RunsAlone.Name)]
@@ -77,7 +78,7 @@ public class GameServerClientTests
     static LocalTestServer? ServerFor(Failure failure) => failure switch
     {
         Failure.EmptyBody => new LocalTestServer(200, ""),
-        Failure.BadJson => new LocalTestServer(200, """{"response":{"status":true""" ),
+        Failure.BadJson => new LocalTestServer(200, """{"response":{"status":true"""),
         Failure.NotAnObject => new LocalTestServer(200, "[1,2,3]"),
         // A failing server's body is not read, however good it looks.
         Failure.ServerError => new LocalTestServer(500, GoodLogin),

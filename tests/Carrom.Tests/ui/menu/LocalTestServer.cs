@@ -2,8 +2,9 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Carrom.Tests.Core.Board;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Menu;
 
 /// <summary>
 /// A small HTTP/1.1 server on 127.0.0.1 for the game-server client's tests: it records each request and answers

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Menu;
 
 // Replies arrive in real time and are waited for by the wall clock.
 [Collection(RunsAlone.Name)]

@@ -2,7 +2,7 @@ using Carrom.Engine;
 using Carrom.Tests.Account;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Menu;
 
 /// <summary>The game's scenes in a headless engine, opened on the menu, in a data folder that can be reopened to
 /// stand for the next start of the game.</summary>

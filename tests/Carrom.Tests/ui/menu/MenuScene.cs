@@ -1,7 +1,7 @@
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Menu;
 
 /// <summary>The game's menu scene, headless, with its popups and the persistent managers.</summary>
 public sealed class MenuScene : IDisposable

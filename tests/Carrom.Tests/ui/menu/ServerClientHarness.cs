@@ -2,9 +2,10 @@ using System.Collections;
 using System.Diagnostics;
 using Carrom.Engine;
 using Carrom.Tests.Account;
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Menu;
 
 /// <summary>The account's managers with the game-server client and the connection check, pointed at a host the
 /// test chooses; the addresses are cleared again on dispose.</summary>

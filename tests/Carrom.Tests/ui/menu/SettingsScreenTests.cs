@@ -3,7 +3,7 @@ using Carrom.Engine;
 using Carrom.Tests.Account;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Menu;
 
 public sealed class SettingsScreenTests : IDisposable
 {

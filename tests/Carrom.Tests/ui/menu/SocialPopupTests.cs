@@ -2,7 +2,7 @@ using Carrom.Engine;
 using Carrom.Tests.Account;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Menu;
 
 // Replies arrive in real time and are waited for by the wall clock.
 [Collection(RunsAlone.Name)]

@@ -1,7 +1,7 @@
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Menu;
+namespace Carrom.Tests.UI.Menu;
 
 public class VsComputerSetUpTests
 {

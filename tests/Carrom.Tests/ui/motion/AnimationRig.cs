@@ -1,6 +1,6 @@
 using Carrom.Engine;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Motion;
 
 /// <summary>A headless engine with one switched-off object per component under test.</summary>
 public sealed class AnimationRig : IDisposable

@@ -1,7 +1,7 @@
 using System.Collections;
 using Carrom.Engine;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Motion;
 
 /// <summary>Counts the steps of one game-time and one real-time routine, to see which clock stands.</summary>
 public sealed class ClockProbe : Component

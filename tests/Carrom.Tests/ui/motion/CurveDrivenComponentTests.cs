@@ -2,7 +2,7 @@ using System.Numerics;
 using Carrom.Engine;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Motion;
 
 public sealed class CurveDrivenComponentTests : IDisposable
 {

@@ -1,7 +1,8 @@
 using Carrom.Engine;
+using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.ui;
+namespace Carrom.Tests.UI.Popups;
 
 public sealed class LoadingTests : IDisposable
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Carrom.Engine;
-using Carrom.Tests.ui;
+using Carrom.Tests.UI.Motion;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Popups;
+namespace Carrom.Tests.UI.Popups;
 
 public sealed class TransitionOverlayTests : IDisposable
 {

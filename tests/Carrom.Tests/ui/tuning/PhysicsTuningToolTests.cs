@@ -1,8 +1,8 @@
 using Carrom.Engine;
-using Carrom.Tests.Board;
+using Carrom.Tests.Core.Board;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.core;
+namespace Carrom.Tests.UI.Tuning;
 
 public class PhysicsTuningToolTests
 {
