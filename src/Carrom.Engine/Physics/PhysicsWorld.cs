@@ -294,8 +294,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
         body.IsBullet = rb.ContinuousCollision;
         rb.Body = body;
         RecordSync(rb, yaw);
-        foreach (var c in colliders.ToArray())
+        // By index: a rebuild changes no place in the list, and a copy of it would be garbage at every enable.
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
             if (c.Owner != rb && FindBody(c) == rb) Rebuild(c);
+        }
         UpdateMass(rb);
         var (v, w) = rb.TakePending();
         if (!rb.IsKinematic || v != Vector2.Zero)
@@ -315,8 +319,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
         rb.World = null;
         rb.ForceAccum = Vector2.Zero;
         rb.TorqueAccum = 0f;
-        foreach (var c in colliders.ToArray())
-            if (c.Owner == rb) Rebuild(c);
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].Owner == rb) Rebuild(colliders[i]);
         if (body != null) solver.Remove(body);
         poseStamp++;
     }
@@ -348,9 +352,13 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>The registered body a collider moves with: the nearest enabled one on its object or a parent.</summary>
     Rigidbody? FindBody(Collider c)
     {
+        // The components by index: the typed enumeration is an iterator, made afresh for every level walked.
         for (var t = c.Transform; t != null; t = t.Parent)
-            foreach (var rb in t.GameObject.GetComponents<Rigidbody>())
-                if (rb.World == this && rb.Body != null) return rb;
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody { IsDestroyed: false } rb && rb.World == this && rb.Body != null) return rb;
+        }
         return null;
     }
 
@@ -411,14 +419,23 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         if (solidsDirty)
         {
-            var list = new List<Collider>(colliders.Count);
-            foreach (var c in colliders) if (!c.IsTrigger) list.Add(c);
-            solids = list.ToArray();
-            var order = Enumerable.Range(0, solids.Length).Where(i => solids[i].IsSingleCircle)
-                .Concat(Enumerable.Range(0, solids.Length).Where(i => !solids[i].IsSingleCircle)).ToArray();
-            castIndex = order;
-            castOrder = order.Select(i => solids[i]).ToArray();
-            castCircles = castOrder.Count(static c => c.IsSingleCircle);
+            // The arrays are kept while the count holds: a striker switched off and on each turn changes no size.
+            int n = 0;
+            foreach (var c in colliders) if (!c.IsTrigger) n++;
+            if (solids.Length != n)
+            {
+                solids = new Collider[n];
+                castOrder = new Collider[n];
+                castIndex = new int[n];
+            }
+            n = 0;
+            foreach (var c in colliders) if (!c.IsTrigger) solids[n++] = c;
+            int k = 0;
+            for (int i = 0; i < solids.Length; i++)
+                if (solids[i].IsSingleCircle) { castIndex[k] = i; castOrder[k++] = solids[i]; }
+            castCircles = k;
+            for (int i = 0; i < solids.Length; i++)
+                if (!solids[i].IsSingleCircle) { castIndex[k] = i; castOrder[k++] = solids[i]; }
             castPlaced = -1;
             solidsDirty = false;
         }
