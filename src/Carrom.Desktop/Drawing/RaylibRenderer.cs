@@ -32,6 +32,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly TrueTypeFace? bold;
     readonly GlyphAtlas builtIn;
     readonly List<GpuPicture> pictures = new();
+    Picture? recordingInto;
+    RenderTexture2D recordingTarget;
     Matrix3x2 current = Matrix3x2.Identity;
     Matrix3x2 toWindow = Matrix3x2.Identity;
     int frames;
@@ -541,28 +543,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public bool BeginPicture(Picture picture)
     {
         if (recording) return false;
-        var gpu = picture.RendererData as GpuPicture;
-        if (gpu == null || gpu.Target.Texture.Width != picture.Width || gpu.Target.Texture.Height != picture.Height)
-        {
-            if (gpu != null)
-            {
-                Raylib.UnloadRenderTexture(gpu.Target);
-                pictures.Remove(gpu);
-            }
-            var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
-            if (target.Id == 0)
-            {
-                picture.RendererData = null;
-                return false;
-            }
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-            gpu = new GpuPicture(target);
-            pictures.Add(gpu);
-            picture.RendererData = gpu;
-        }
+        var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+        if (target.Id == 0) return false;
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
-        Raylib.BeginTextureMode(gpu.Target);
+        recordingInto = picture;
+        recordingTarget = target;
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -579,15 +567,40 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         recording = false;
+        Keep(recordingInto!, recordingTarget);
+        recordingInto = null;
         SetTransform(current);
         Rlgl.DisableBackfaceCulling();
         ApplyClip(clips.Count > 0 ? clips.Peek() : new Rect(0, 0, box.Width, box.Height));
     }
 
+    /// <summary>Copies what was drawn into a plain texture the picture shows from now on, and lets the target go.
+    /// The rows stay in the target's bottom-up order, so the copy is shown the way the target would have been.</summary>
+    void Keep(Picture picture, RenderTexture2D target)
+    {
+        if (picture.RendererData is not GpuPicture gpu)
+        {
+            gpu = new GpuPicture();
+            pictures.Add(gpu);
+            picture.RendererData = gpu;
+        }
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var shown = image.Data == null ? default : Raylib.LoadTextureFromImage(image);
+        if (image.Data != null) Raylib.UnloadImage(image);
+        if (shown.Id == 0)
+        {
+            gpu.Show(target);
+            return;
+        }
+        Raylib.SetTextureFilter(shown, TextureFilter.Point);
+        gpu.Show(shown);
+        Raylib.UnloadRenderTexture(target);
+    }
+
     public void DrawPicture(Picture picture)
     {
         if (picture.RendererData is not GpuPicture gpu) return;
-        var texture = gpu.Target.Texture;
+        var texture = gpu.Shown;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -708,7 +721,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         uploads.Clear();
         if (frameCopy is Image copy) Raylib.UnloadImage(copy);
         frameCopy = null;
-        foreach (var p in pictures) Raylib.UnloadRenderTexture(p.Target);
+        foreach (var p in pictures) p.Release();
         pictures.Clear();
         regular?.Dispose();
         if (bold != regular) bold?.Dispose();
