@@ -69,7 +69,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // Our own geometry is emitted in whatever winding the transform gives it.
         Rlgl.DisableBackfaceCulling();
         ApplyClip(new Rect(0, 0, box.Width, box.Height));
-        DrawRect(new Rect(0, 0, box.Width, box.Height), clear);
+        // An opaque background is a clear inside the scissor, which software OpenGL fills far faster than a
+        // blended rectangle over the whole window; the result is the same colour.
+        if (clear.A == 255) Raylib.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
+        else DrawRect(new Rect(0, 0, box.Width, box.Height), clear);
     }
 
     public void EndFrame()
@@ -574,8 +577,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ApplyClip(clips.Count > 0 ? clips.Peek() : new Rect(0, 0, box.Width, box.Height));
     }
 
-    /// <summary>Copies what was drawn into a plain texture the picture shows from now on, and lets the target go.
-    /// The rows stay in the target's bottom-up order, so the copy is shown the way the target would have been.</summary>
+    /// <summary>Copies what was drawn into a plain texture the picture shows from now on, cut to the rows and columns
+    /// drawn on, and lets the target go. The rows stay in the target's bottom-up order, so the copy is shown the way
+    /// the target would have been.</summary>
     void Keep(Picture picture, RenderTexture2D target)
     {
         if (picture.RendererData is not GpuPicture gpu)
@@ -585,28 +589,69 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             picture.RendererData = gpu;
         }
         var image = Raylib.LoadImageFromTexture(target.Texture);
-        var shown = image.Data == null ? default : Raylib.LoadTextureFromImage(image);
-        if (image.Data != null) Raylib.UnloadImage(image);
+        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            if (image.Data != null) Raylib.UnloadImage(image);
+            gpu.Show(target);
+            return;
+        }
+        if (!DrawnPart(image, out var part))
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadRenderTexture(target);
+            gpu.Release();
+            return;
+        }
+        Raylib.ImageCrop(&image, new Rectangle(part.X, part.Y, part.Width, part.Height));
+        var shown = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (shown.Id == 0)
         {
             gpu.Show(target);
             return;
         }
         Raylib.SetTextureFilter(shown, TextureFilter.Point);
-        gpu.Show(shown);
+        // Image row r is the picture's row height - 1 - r.
+        gpu.Show(shown, (int)part.X, target.Texture.Height - (int)(part.Y + part.Height));
         Raylib.UnloadRenderTexture(target);
+    }
+
+    /// <summary>The smallest rectangle of the image (in its own rows) holding every pixel that is not clear;
+    /// false when all are.</summary>
+    static bool DrawnPart(Image image, out Rect part)
+    {
+        var pixels = (uint*)image.Data;
+        int w = image.Width, h = image.Height;
+        int left = w, right = -1, low = h, high = -1;
+        for (int y = 0; y < h; y++)
+        {
+            var row = pixels + (long)y * w;
+            int first = -1, last = -1;
+            // Alpha is the high byte of each little-endian RGBA pixel.
+            for (int x = 0; x < w; x++)
+                if ((row[x] & 0xFF000000u) != 0) { first = x; break; }
+            if (first < 0) continue;
+            for (int x = w - 1; x >= first; x--)
+                if ((row[x] & 0xFF000000u) != 0) { last = x; break; }
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
+            low = Math.Min(low, y);
+            high = y;
+        }
+        part = right < 0 ? default : new Rect(left, low, right - left + 1, high - low + 1);
+        return right >= 0;
     }
 
     public void DrawPicture(Picture picture)
     {
-        if (picture.RendererData is not GpuPicture gpu) return;
+        if (picture.RendererData is not GpuPicture gpu || gpu.Shown.Id == 0) return;
         var texture = gpu.Shown;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Color4ub(255, 255, 255, 255);
-        float x0 = recording ? 0 : box.X, y0 = recording ? 0 : box.Y;
+        float x0 = (recording ? 0 : box.X) + gpu.Left, y0 = (recording ? 0 : box.Y) + gpu.Top;
         float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
         // A render target's rows run bottom up.
         TexturedVertex(new Vector2(x0, y0), 0f, 1f);
