@@ -66,6 +66,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         regular?.FreeRetired();
         bold?.FreeRetired();
         if (++frames % SweepEveryFrames == 0) SweepDroppedTextures();
+        // A copy of the window serves the frame it was read in; kept longer it is 2 MB idle for the rest of the game.
+        if (frameCopy is Image stale && frameCopyOf != frames)
+        {
+            Raylib.UnloadImage(stale);
+            frameCopy = null;
+        }
         // Our own geometry is emitted in whatever winding the transform gives it.
         Rlgl.DisableBackfaceCulling();
         ApplyClip(new Rect(0, 0, box.Width, box.Height));
