@@ -5,10 +5,18 @@ using Orvo.Carrom;
 // Seeded mutation runs. First every reader of outside text (data files, saved preferences, the player record,
 // server replies, level progress, dates): none may throw anything but its own error type, hang or blow up.
 // Then the shot-record reader, which must also write back whatever it accepts to text it reads the same way.
+// Last the picture reader, alone, as its memory is measured for the whole process (reader name "picture" runs only it).
 // Usage: dotnet run -c Release --project bench/Carrom.Fuzz -- [inputs per reader] [seed] [reader name part]
 var inputs = args.Length > 0 ? long.Parse(args[0]) : 1_000_000;
 var seed = args.Length > 1 ? int.Parse(args[1]) : 20261227;
 var only = args.Length > 2 ? args[2] : null;
+
+if (only != null && "picture".Contains(only, StringComparison.OrdinalIgnoreCase))
+{
+    var pictures = PictureFuzz.Run(inputs, seed);
+    Console.WriteLine(pictures);
+    return pictures.Clean ? 0 : 1;
+}
 
 var faults = 0L;
 var started = DateTime.UtcNow;
@@ -44,7 +52,14 @@ for (long n = 0; n < inputs; n++)
     }
 }
 Console.WriteLine($"{"shot record",-32} {inputs,10} inputs  {thrown} threw  {unstable} unstable ({accepted} accepted, {refused} refused)");
-return thrown == 0 && unstable == 0 && faults == 0 ? 0 : 1;
+var picturesClean = true;
+if (only == null)
+{
+    var pictures = PictureFuzz.Run(inputs, seed);
+    Console.WriteLine(pictures);
+    picturesClean = pictures.Clean;
+}
+return thrown == 0 && unstable == 0 && faults == 0 && picturesClean ? 0 : 1;
 
 static string ValidUnit(Random random)
 {

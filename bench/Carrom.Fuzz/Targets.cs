@@ -110,12 +110,41 @@ public sealed class Target(string name, string valid, Action<string> read)
         targets.Add(new Target("server feedback reply", Json(new UserFeedbackResponseModal { response = new BaseModel { status = true }, data = "ok" }),
             text => ServerReply.ReadFeedback(text)));
         targets.Add(new Target("level progress", new LevelModeData { currentLevelNumber = 7 }.ToJson(), text => LevelModeData.FromJson(text)));
-        targets.Add(new Target("saved date", DateText.Format(new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc)), text =>
+        // Saved dates from the middle and from both ends of the calendar, each put through what the timers do with one.
+        foreach (var (name, date) in new[]
         {
-            DateText.TryParse(text, out _);
-            DateText.Clean(text);
+            ("saved date", new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc)),
+            ("saved date far future", DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc)),
+            ("saved date far past", DateTime.SpecifyKind(DateTime.MinValue, DateTimeKind.Utc)),
+        })
+            targets.Add(new Target(name, date.ToString("o", System.Globalization.CultureInfo.InvariantCulture), UseDate));
+        targets.Add(new Target("gift clock", "boot-a|36000000000|9999-12-31T23:59:59.9999999Z", text =>
+        {
+            var prefs = Preferences.InMemory(Quiet);
+            prefs.SetString(DailyGift.KEY_GIFT_CLOCK, text);
+            var machine = new NullPlatformServices { UtcNow = DateTime.SpecifyKind(DateTime.MaxValue, DateTimeKind.Utc), BootId = "boot-a" };
+            var clock = new TamperResistantClock(machine, prefs, DailyGift.KEY_GIFT_CLOCK);
+            _ = clock.UtcNow + DailyGift.Interval;
+            machine.Reboot("boot-b");
+            clock.Keep();
+            _ = clock.UtcNow + DailyGift.Interval;
         }));
         return targets;
+    }
+
+    /// <summary>What the free rewards, the lives and the daily gift do with a saved date: a day or hours added,
+    /// differences from now, the timer texts.</summary>
+    static void UseDate(string text)
+    {
+        DateText.Clean(text);
+        if (!DateText.TryParse(text, out var saved)) return;
+        foreach (var now in new[] { DateText.Earliest, new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Utc), DateText.Latest })
+        {
+            _ = (now - saved.AddHours(24)).Duration().TotalMinutes + (int)(now - saved).TotalHours;
+            _ = FreeRewardView.FreeCoinTimerText(now, saved, 2f);
+            _ = (saved - now + DailyGift.Interval).Hours;
+            _ = DateText.Format(saved.AddSeconds(int.MaxValue / 1000));
+        }
     }
 
     /// <summary>What the game does with a record it took: totals, a game counted, coins added at the top of the range.</summary>

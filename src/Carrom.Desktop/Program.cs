@@ -12,6 +12,7 @@ public static class Program
         try
         {
             options = DesktopOptions.Parse(args);
+            DesktopOptions.CheckLevel(options.Level, LevelCount);
         }
         catch (OptionException e)
         {
@@ -38,11 +39,25 @@ public static class Program
         return new GameWindow(options, setup, firstScene, checks, faces, audioDevice).Run();
     }
 
+    /// <summary>The levels of the data folder; broken levels count as any number, since the data check names them.</summary>
+    static int LevelCount()
+    {
+        try
+        {
+            return LevelsLoader.Shared.AllLevels().Count();
+        }
+        catch (ConfigurationException)
+        {
+            return int.MaxValue;
+        }
+    }
+
     /// <summary>What the options start: the scenes to register and the one to open first.</summary>
     static (Action<Runtime> Setup, string FirstScene) Start(DesktopOptions options)
     {
         if (options.Sampler) return (SamplerScene.Register, SamplerScene.Name);
         if (options.EffectsSampler) return (EffectsSamplerScene.Register, EffectsSamplerScene.Name);
+        if (options.SocialSampler) return (SocialSamplerScene.Register, SocialSamplerScene.Name);
         if (options.Development) DevelopmentSetting.IsOn = true;
         if (options.LocalMatch is string kind)
         {
@@ -56,6 +71,8 @@ public static class Program
             return (r => ComputerMatchStart.Register(r, level, options.ComputerOpens), GameSetup.FirstScene);
         if (options.LevelKind is string levelKind) return (r => LevelStart.RegisterKind(r, levelKind), GameSetup.FirstScene);
         if (options.Streak) return (StreakStart.Register, GameSetup.FirstScene);
+        if (options.HomeSwipe) return (HomeSwipeStart.Register, GameSetup.FirstScene);
+        if (options.LevelAsset is string asset) return (r => LevelAssetStart.Register(r, asset), LevelAssetStart.FirstScene);
         if (options.Level is int levelNumber) return (r => LevelStart.Register(r, levelNumber), GameSetup.FirstScene);
         if (options.GameOver) return (GameOverStart.Register, GameSetup.FirstScene);
         if (options.MenuView is string view)
@@ -63,6 +80,7 @@ public static class Program
         if (options.HintsSampler) return (HintsSamplerScene.Register, HintsSamplerScene.Name);
         if (options.CarromHits) return (CarromHitsStart.Register, GameSetup.FirstScene);
         if (options.Onboarding) return (OnboardingStart.Register, Constants.SCENE_TUTORIAL);
+        if (options.Tutorial is string tutorial) return (r => TutorialStart.Register(r, tutorial), Constants.SCENE_TUTORIAL);
         return (r => GameSetup.Register(r, leadNewPlayerToTutorial: !options.SkipTutorial), GameSetup.FirstScene);
     }
 

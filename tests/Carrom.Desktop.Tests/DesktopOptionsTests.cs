@@ -79,6 +79,7 @@ public class DesktopOptionsTests
     [InlineData("--window-size", "600x-960")]
     [InlineData("--vs-computer", "impossible")]
     [InlineData("--computer-opens")]
+    [InlineData("--tutorial", "welcome")]
     public void A_command_line_the_game_cannot_run_with_is_refused_with_a_reason(params string[] args)
     {
         var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse(args));
@@ -101,5 +102,18 @@ public class DesktopOptionsTests
         Assert.True(DesktopOptions.Parse(["--help"]).ShowHelp);
         var usage = DesktopOptions.Usage();
         foreach (var option in DesktopOptions.All) Assert.Contains(option.Name, usage);
+    }
+
+    [Theory]
+    [InlineData(99, "Option --level needs 0 (the level map) or a level from 1 to 40, not '99'.")]
+    [InlineData(41, "Option --level needs 0 (the level map) or a level from 1 to 40, not '41'.")]
+    [InlineData(40, null)]
+    [InlineData(0, null)]
+    public void A_level_the_data_do_not_hold_is_refused_naming_the_levels_there_are(int level, string? message)
+    {
+        var options = DesktopOptions.Parse(["--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        var e = Record.Exception(() => DesktopOptions.CheckLevel(options.Level, () => 40));
+        Assert.Equal(message, (e as OptionException)?.Message);
+        if (message == null) Assert.Null(e);
     }
 }

@@ -34,9 +34,15 @@ public sealed class DesktopOptions
             (o, v) => o.MenuView = MenuViewName(v)),
         CommandLineOption.Value("--level-kind", "KIND", "development start: play a level kind the menus do not reach: " + string.Join(", ", Orvo.Carrom.LevelStart.Kinds),
             (o, v) => o.LevelKind = Orvo.Carrom.LevelStart.Kinds.Contains(v) ? v : throw new OptionException($"Option --level-kind needs one of {string.Join(", ", Orvo.Carrom.LevelStart.Kinds)}, not '{v}'.")),
+        CommandLineOption.Flag("--home-swipe", "development start: the home screen with its panels held in the middle of a swipe",
+            o => o.HomeSwipe = true),
         CommandLineOption.Flag("--streak", "development start: play the challenge streak at once", o => o.Streak = true),
         CommandLineOption.Value("--level", "N", "development start: play level N at once (0 opens the level map)",
             (o, v) => o.Level = LevelNumber(v)),
+        CommandLineOption.Value("--level-asset", "FILE", "development start: play the level asset of FILE at once (one level as a tier file lists them), outside the map and the progress",
+            (o, v) => o.LevelAsset = v),
+        CommandLineOption.Value("--tutorial", "KIND", "development start: open the first-run tutorial, KIND " + string.Join(" or ", Orvo.Carrom.TutorialStart.Kinds),
+            (o, v) => o.Tutorial = Orvo.Carrom.TutorialStart.Kinds.Contains(v) ? v : throw new OptionException($"Option --tutorial needs {string.Join(" or ", Orvo.Carrom.TutorialStart.Kinds)}, not '{v}'.")),
         CommandLineOption.Flag("--skip-tutorial", "open the menu even on a first start, which otherwise leads into the tutorial (development)",
             o => o.SkipTutorial = true),
         CommandLineOption.Flag("--onboarding", "development start: open the nine-step onboarding tutorial",
@@ -46,6 +52,8 @@ public sealed class DesktopOptions
         CommandLineOption.Flag("--carrom-hits", "development start: a local match with the board demonstration playing over it",
             o => o.CarromHits = true),
         CommandLineOption.Flag("--sampler", "open the interface sampler (a test fixture) instead of the game", o => o.Sampler = true),
+        CommandLineOption.Flag("--social-sampler", "open the social sampler (a test fixture): the social picture widgets and the network seats, player and base, with their stand-ins",
+            o => o.SocialSampler = true),
         CommandLineOption.Flag("--effects-sampler", "open the effects sampler (a test fixture): the effects no screen places, playing",
             o => o.EffectsSampler = true),
         CommandLineOption.Flag("--development", "show the development controls (the physics tuning tool)",
@@ -84,7 +92,13 @@ public sealed class DesktopOptions
     /// <summary>The level to start in (0 the level map), or null for the menu.</summary>
     public int? Level { get; set; }
     public bool Streak { get; set; }
+    public bool HomeSwipe { get; set; }
     public string? LevelKind { get; set; }
+    /// <summary>The level asset file to play at once, or null.</summary>
+    public string? LevelAsset { get; set; }
+    /// <summary>The first-run tutorial's variant to open at once, or null.</summary>
+    public string? Tutorial { get; set; }
+    public bool SocialSampler { get; set; }
     public bool SkipTutorial { get; set; }
     public bool Onboarding { get; set; }
     public bool HintsSampler { get; set; }
@@ -136,6 +150,16 @@ public sealed class DesktopOptions
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
             throw new OptionException($"Option {name} needs a whole number of at least 1, not '{value}'.");
         return n;
+    }
+
+    /// <summary>A level past the data's last is refused like a bad option, naming the levels there are; the data
+    /// are read only when a level is asked for.</summary>
+    public static void CheckLevel(int? level, Func<int> levelCount)
+    {
+        if (level is not > 0) return;
+        var count = levelCount();
+        if (level > count)
+            throw new OptionException($"Option --level needs 0 (the level map) or a level from 1 to {count}, not '{level}'.");
     }
 
     static int LevelNumber(string value) =>

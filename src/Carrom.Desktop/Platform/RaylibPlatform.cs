@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Carrom.Desktop;
 
-/// <summary>The clipboard of the window and the system's browser.</summary>
+/// <summary>The clipboard of the window, the system's browser and the machine's clocks.</summary>
 public sealed class RaylibPlatform(Logger logger) : IPlatformServices
 {
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text ?? "");
@@ -28,6 +28,36 @@ public sealed class RaylibPlatform(Logger logger) : IPlatformServices
         {
             logger.Warning($"No browser could be started: {e.Message}");
             return false;
+        }
+    }
+
+    public DateTime UtcNow => SystemClock.UtcNow;
+
+    string? bootId;
+
+    /// <summary>Linux names each boot; elsewhere the id is empty and the monotonic clock alone tells a reboot.</summary>
+    public string BootId => bootId ??= ReadBootId();
+
+    // The system's monotonic clock (CLOCK_MONOTONIC on Linux), counted from the boot.
+    public TimeSpan SinceBoot => Stopwatch.GetElapsedTime(0);
+
+    const string BootIdPath = "/proc/sys/kernel/random/boot_id";
+
+    static string ReadBootId()
+    {
+        if (!OperatingSystem.IsLinux()) return "";
+        try
+        {
+            using var reader = new StreamReader(BootIdPath);
+            var buffer = new char[64];
+            var read = reader.ReadBlock(buffer, 0, buffer.Length);
+            var id = new string(buffer, 0, read).Trim();
+            // A uuid: anything else is not trusted as an id.
+            return id.Length is > 0 and <= 40 && id.All(c => char.IsAsciiHexDigit(c) || c == '-') ? id : "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
         }
     }
 }

@@ -1,11 +1,13 @@
 namespace Carrom.Engine;
 
 /// <summary>The engine with no window: a null renderer and audio, scripted input and a fixed step, for tests and
-/// benchmarks. Preferences live in a fresh temporary folder unless one is given.</summary>
+/// benchmarks. Preferences live in a fresh temporary folder unless one is given. The engine logs a component's
+/// exception and goes on, so an error logged that the run did not expect fails it when the runner is disposed.</summary>
 public sealed class HeadlessRunner : IDisposable
 {
     public const float Step = 1f / 60f;
     readonly string? tempFolder;
+    readonly List<string> expectedErrors = new();
 
     public HeadlessRunner(int? seed = 1234, string? dataDirectory = null, bool logToConsole = false, int width = 540, int height = 960)
     {
@@ -66,6 +68,14 @@ public sealed class HeadlessRunner : IDisposable
         Frame();
     }
 
+    /// <summary>Errors whose text holds one of these fragments are part of what the run checks, not faults.</summary>
+    public void ExpectErrors(params string[] fragments) => expectedErrors.AddRange(fragments);
+
+    /// <summary>The errors logged so far that no expected fragment covers.</summary>
+    public List<string> UnexpectedErrors() =>
+        Logger.Recent.Where(e => e.Level == LogLevel.Error && !expectedErrors.Any(f => e.Message.Contains(f, StringComparison.Ordinal)))
+            .Select(e => e.Message).ToList();
+
     public void Dispose()
     {
         Runtime.Dispose();
@@ -73,5 +83,8 @@ public sealed class HeadlessRunner : IDisposable
         {
             try { Directory.Delete(tempFolder, recursive: true); } catch (IOException) { }
         }
+        var unexpected = UnexpectedErrors();
+        if (unexpected.Count > 0)
+            throw new InvalidOperationException($"{unexpected.Count} error(s) logged that the run did not expect:\n" + string.Join("\n", unexpected.Take(5)));
     }
 }

@@ -566,6 +566,8 @@ public sealed class Runtime : IDisposable
         foreach (var root in Scenes.ActiveScene.Roots.ToArray()) DestroyImmediate(root);
         foreach (var root in Scenes.Persistent.Roots.ToArray()) DestroyImmediate(root);
         Preferences.Save();
+        // Last, so what the quitting handlers and the save wrote is in the file.
+        Logger.Dispose();
         if (Current == this) Current = null;
     }
 }

@@ -9,8 +9,10 @@ public sealed class Text : Graphic
     string text = "";
     TextLayout? cached;
     (string Text, float Size, float Wrap, bool Rich, bool Bold, float Spacing, bool Font, IRenderer? Renderer) cacheKey;
-    (string Text, float Size, float Room, bool Bold, bool Font, IRenderer? Renderer)? fitKey;
+    (string Text, float Size, float Min, float Room, bool Bold, bool Ellipsis, bool Font, IRenderer? Renderer)? fitKey;
     float fitted;
+    // The cut form when even the smallest size is too wide, else null.
+    string? cut;
 
     public Text() => RaycastTarget = false;
 
@@ -30,11 +32,27 @@ public sealed class Text : Graphic
     public bool ShrinkToFit { get; set; }
     public float MinFontSize { get; set; } = 12f;
 
+    /// <summary>With <see cref="ShrinkToFit"/>: a text still too wide at <see cref="MinFontSize"/> is cut to fit
+    /// and ends in "…", for a name that must never run past its box.</summary>
+    public bool Ellipsis { get; set; }
+
+    public const string EllipsisMark = "…";
+
     /// <summary>The font size the text is drawn at: its own, or less where it shrinks to fit.</summary>
     public float ShownFontSize => FittedSize(Measurer());
 
+    /// <summary>The text as drawn, tags taken out: the value, or its cut form.</summary>
+    public string ShownText
+    {
+        get
+        {
+            FittedSize(Measurer());
+            return cut ?? PlainText;
+        }
+    }
+
     /// <summary>The width of the widest line as drawn.</summary>
-    public float ShownWidth => Layout(Measurer(), DrawWrapWidth(), FittedSize(Measurer())).Width;
+    public float ShownWidth => Drawn(Measurer()).Width;
 
     /// <summary>Width of the text on one line per paragraph, with no wrapping.</summary>
     public float PreferredWidth => Layout(Measurer(), 0f).Width;
@@ -55,33 +73,71 @@ public sealed class Text : Graphic
 
     float FittedSize(IRenderer? renderer)
     {
-        if (!ShrinkToFit || text.Length == 0) return FontSize;
+        if (!ShrinkToFit || text.Length == 0)
+        {
+            cut = null;
+            return FontSize;
+        }
         var room = RectTransform.Size.X;
-        var key = (text, FontSize, room, Bold, renderer?.HasFont ?? false, renderer);
+        var key = (text, FontSize, MinFontSize, room, Bold, Ellipsis, renderer?.HasFont ?? false, renderer);
         if (fitKey == key) return fitted;
         var width = Layout(renderer, 0f, FontSize).Width;
         // Width grows with the size; a hair under the ratio keeps rounding from spilling a pixel over.
         fitted = width <= room || width <= 0f ? FontSize : MathF.Max(MinFontSize, FontSize * room / width * 0.999f);
+        cut = Ellipsis && fitted < FontSize && Layout(renderer, 0f, fitted).Width > room ? Cut(renderer, room, fitted) : null;
         fitKey = key;
         return fitted;
+    }
+
+    /// <summary>The longest start of the plain text that, with the mark, fits the room at that size.</summary>
+    string Cut(IRenderer? renderer, float room, float size)
+    {
+        var plain = PlainText;
+        int lo = 0, hi = plain.Length;
+        while (lo < hi)
+        {
+            var mid = (lo + hi + 1) / 2;
+            if (Measure(renderer, Start(plain, mid), size) <= room) lo = mid;
+            else hi = mid - 1;
+        }
+        return Start(plain, lo);
+    }
+
+    static string Start(string plain, int n)
+    {
+        // Never split a pair of UTF-16 halves.
+        if (n > 0 && n < plain.Length && char.IsHighSurrogate(plain[n - 1])) n--;
+        return plain[..n].TrimEnd() + EllipsisMark;
+    }
+
+    float Measure(IRenderer? renderer, string s, float size) =>
+        renderer == null ? TextMetrics.FixedAdvance(s, size, Bold).X : renderer.MeasureText(s, size, Bold).X;
+
+    /// <summary>The layout as drawn: fitted size, and the cut form when there is one.</summary>
+    TextLayout Drawn(IRenderer? renderer)
+    {
+        var size = FittedSize(renderer);
+        return cut != null ? Layout(renderer, 0f, size, cut, rich: false) : Layout(renderer, DrawWrapWidth(), size);
     }
 
     /// <summary>The lines as they would be drawn with the given renderer (headless: the fixed advance).</summary>
     public TextLayout Layout(IRenderer? renderer, float wrapWidth) => Layout(renderer, wrapWidth, FontSize);
 
-    TextLayout Layout(IRenderer? renderer, float wrapWidth, float fontSize)
+    TextLayout Layout(IRenderer? renderer, float wrapWidth, float fontSize) => Layout(renderer, wrapWidth, fontSize, text, SupportRichText);
+
+    TextLayout Layout(IRenderer? renderer, float wrapWidth, float fontSize, string source, bool rich)
     {
-        var key = (text, fontSize, wrapWidth, SupportRichText, Bold, LineSpacing, renderer?.HasFont ?? false, renderer);
+        var key = (source, fontSize, wrapWidth, rich, Bold, LineSpacing, renderer?.HasFont ?? false, renderer);
         if (cached != null && cacheKey == key) return cached;
-        cached = Rebuild(renderer, wrapWidth, fontSize);
+        cached = Rebuild(renderer, wrapWidth, fontSize, source, rich);
         cacheKey = key;
         return cached;
     }
 
     // Kept apart so the measuring closure is made only when the layout is rebuilt.
-    TextLayout Rebuild(IRenderer? renderer, float wrapWidth, float fontSize)
+    TextLayout Rebuild(IRenderer? renderer, float wrapWidth, float fontSize, string source, bool rich)
     {
-        var runs = SupportRichText ? RichText.Parse(text, Bold) : [new TextRun(text, Bold, null, null)];
+        var runs = rich ? RichText.Parse(source, Bold) : [new TextRun(source, Bold, null, null)];
         Func<string, float, bool, float> measure = renderer == null
             ? (s, size, b) => TextMetrics.FixedAdvance(s, size, b).X
             : (s, size, b) => renderer.MeasureText(s, size, b).X;
@@ -94,7 +150,7 @@ public sealed class Text : Graphic
         var baseColor = Faded(Color, context.Alpha);
         if (baseColor.A == 0) return;
         var rect = RectTransform.Rect;
-        var layout = Layout(renderer, DrawWrapWidth(), FittedSize(renderer));
+        var layout = Drawn(renderer);
         int col = (int)Alignment % 3, row = (int)Alignment / 3;
         var visible = VisibleLines(layout, rect.Height);
         var blockHeight = 0f;

@@ -42,9 +42,10 @@ public static class Tween
         float rate = 0f)
     {
         var t = from;
-        while (t < 1f)
+        var leading = step is TweenStep.Leading or TweenStep.LeadingThroughEnd;
+        while (t < 1f || (step == TweenStep.LeadingThroughEnd && t == 1f))
         {
-            if (step == TweenStep.Leading)
+            if (leading)
             {
                 apply(curve == null ? t : curve.Evaluate(t));
                 yield return null;
@@ -52,7 +53,7 @@ public static class Tween
             var dt = clock == null ? 0f : realTime ? clock.RealDeltaTime : clock.DeltaTime;
             // A tween of no length is over in its first step.
             t = rate > 0f ? t + dt * rate : duration > 0f ? t + dt / duration : 1f;
-            if (step == TweenStep.Leading) continue;
+            if (leading) continue;
             if (step == TweenStep.Exact) t = MathF.Min(1f, t);
             apply(curve == null ? t : curve.Evaluate(t));
             if (step == TweenStep.Exact && t >= 1f) yield break;

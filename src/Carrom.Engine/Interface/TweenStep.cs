@@ -11,4 +11,7 @@ public enum TweenStep
     /// <summary>Apply, wait a frame, then advance: the start shows first, and the step that reaches 1 applies
     /// nothing and ends the tween in that frame, for the caller to set the end itself.</summary>
     Leading,
+    /// <summary>As <see cref="Leading"/>, but a step landing on 1 exactly is still applied: the form of a pass that
+    /// runs while t is at most 1, for the caller to set the end itself.</summary>
+    LeadingThroughEnd,
 }

@@ -1,7 +1,8 @@
 namespace Carrom.Engine;
 
-/// <summary>Writes to the console and, once a file is attached, to a log file; keeps the last lines for tests.</summary>
-public sealed class Logger
+/// <summary>Writes to the console and, once a file is attached, to a log file; keeps the last lines for tests.
+/// Disposing it closes the file; later lines go to the console and the kept lines only.</summary>
+public sealed class Logger : IDisposable
 {
     const int Kept = 2000;
     readonly Queue<LogEntry> recent = new();
@@ -55,4 +56,10 @@ public sealed class Logger
     public bool Contains(string fragment) => recent.Any(e => e.Message.Contains(fragment, StringComparison.Ordinal));
 
     public void Clear() => recent.Clear();
+
+    public void Dispose()
+    {
+        file?.Dispose();
+        file = null;
+    }
 }

@@ -48,11 +48,9 @@ public class ChallangeStreakView : BaseView
         if (scorePlus == null) yield break;
         scorePlus.Value = text;
         scorePlus.GameObject.SetActive(true);
-        for (var t = 0f; t <= 1f; t += Time.DeltaTime / MathF.Max(0.01f, animationTime))
-        {
-            scorePlus.Color = color.WithAlpha(MathX.Clamp01(alphaCurve?.Evaluate(t) ?? 1f - t));
-            yield return null;
-        }
+        var label = scorePlus;
+        yield return Tween.Run(Time, MathF.Max(0.01f, animationTime), realTime: false,
+            t => label.Color = color.WithAlpha(MathX.Clamp01(alphaCurve?.Evaluate(t) ?? 1f - t)), step: TweenStep.LeadingThroughEnd);
         scorePlus.GameObject.SetActive(false);
         animCoroutine = null;
     }

@@ -119,11 +119,7 @@ public class Level : Component
             foreach (var img in images) img.Color = img.Color.WithAlpha(a);
         }
         Set(startAlpha);
-        for (var u = 0f; u <= 1f; u += Time.DeltaTime / MathF.Max(0.01f, time))
-        {
-            Set(MathX.Lerp(startAlpha, endAlpha, u));
-            yield return null;
-        }
+        yield return Tween.Run(Time, MathF.Max(0.01f, time), realTime: false, u => Set(MathX.Lerp(startAlpha, endAlpha, u)), step: TweenStep.LeadingThroughEnd);
         Set(endAlpha);
         actionToCall?.Invoke();
     }

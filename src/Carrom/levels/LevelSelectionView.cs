@@ -172,12 +172,9 @@ public class LevelSelectionView : BaseView
         if (scroll == null) yield break;
         yield return null;
         var p0 = scroll.VerticalNormalizedPosition;
-        for (var u = 0f; u < 1f;)
-        {
-            u = MathF.Min(1f, u + Time.DeltaTime / time);
-            scroll.VerticalNormalizedPosition = MathX.Lerp(p0, target, u);
-            yield return null;
-        }
+        yield return Tween.Run(Time, time, realTime: false, u => scroll.VerticalNormalizedPosition = MathX.Lerp(p0, target, u));
+        // The scroll has always held its end for a frame before it counts as over.
+        yield return null;
     }
 
     public IEnumerator WaitAndCall(float waitTime, Action actionToCall)

@@ -121,12 +121,9 @@ public class LevelSelectionViewGamePlay : BaseView
         // The content's size is known once it has been laid out.
         yield return null;
         var p0 = scroll.VerticalNormalizedPosition;
-        for (var u = 0f; u < 1f;)
-        {
-            u = MathF.Min(1f, u + Time.DeltaTime / time);
-            scroll.VerticalNormalizedPosition = MathX.Lerp(p0, targetPosition, u);
-            yield return null;
-        }
+        yield return Tween.Run(Time, time, realTime: false, u => scroll.VerticalNormalizedPosition = MathX.Lerp(p0, targetPosition, u));
+        // Each step holds its end for a frame before the next begins, as the map has always moved.
+        yield return null;
         scrollRoutine = null;
     }
 
@@ -210,34 +207,25 @@ public class LevelSelectionViewGamePlay : BaseView
     {
         if (target == null) yield break;
         target.SetActive(true);
-        for (var u = 0f; u < 1f;)
-        {
-            u = MathF.Min(1f, u + Time.DeltaTime / time);
-            target.Transform.LocalScale = Vector3.One * MathX.Lerp(fromScale, toScale, u);
-            yield return null;
-        }
+        yield return Tween.Run(Time, time, realTime: false, u => target.Transform.LocalScale = Vector3.One * MathX.Lerp(fromScale, toScale, u));
+        yield return null;
         if (toScale == 0f) target.SetActive(false);
     }
 
     public IEnumerator ScaleAnimationWithAnimationCurve(Transform target, float fromScale, float toScale, float time)
     {
-        for (var u = 0f; u < 1f;)
+        yield return Tween.Run(Time, time, realTime: false, u =>
         {
-            u = MathF.Min(1f, u + Time.DeltaTime / time);
             var k = MathX.Clamp01(animationCurveOfScaling?.Evaluate(u) ?? MathF.Sin(u * MathF.PI));
             target.LocalScale = Vector3.One * MathX.Lerp(fromScale, toScale, k);
-            yield return null;
-        }
+        });
+        yield return null;
     }
 
     public IEnumerator LineProgressCoroutine(Level levelButton, float time)
     {
-        for (var u = 0f; u < 1f;)
-        {
-            u = MathF.Min(1f, u + Time.DeltaTime / time);
-            levelButton.SetLineProgress(MathX.Lerp(1f, 0f, u));
-            yield return null;
-        }
+        yield return Tween.Run(Time, time, realTime: false, u => levelButton.SetLineProgress(MathX.Lerp(1f, 0f, u)));
+        yield return null;
         levelButton.SetLineProgress(0f);
     }
 

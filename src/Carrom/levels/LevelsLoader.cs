@@ -30,28 +30,56 @@ public static class LevelsLoader
         return holder;
     }
 
+    /// <summary>Most tiers the index may name: far beyond the road's length, so a runaway list is refused before
+    /// any tier file is read.</summary>
+    public const int MaxTiers = 100;
+
+    /// <summary>A file's path under data/, as every message names it.</summary>
+    public static string Shown(string file) => Folder + "/" + file;
+
     public static LevelsHolder Load(string folder)
     {
         var holder = new LevelsHolder();
-        using (var index = ConfigReader.Open(folder, IndexFile))
+        var files = new List<string>();
+        using (var index = ConfigReader.Open(folder, IndexFile, Shown(IndexFile)))
         {
-            foreach (var (item, path) in index.Array(index.Root, "tiers", "", minCount: 1))
+            var items = index.Array(index.Root, "tiers", "", minCount: 1);
+            if (items.Count() > MaxTiers) throw index.Error("tiers", $"must name at most {MaxTiers} tier files");
+            var named = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var (item, path) in items)
             {
                 var file = index.StringItem(item, path);
                 if (file.Contains('/') || file.Contains('\\') || file.Contains("..")) throw index.Error(path, "must name a file of the levels folder");
-                holder.tiers.Add(ReadTier(folder, file));
+                if (!named.Add(file)) throw index.Error(path, $"names \"{file}\" a second time");
+                files.Add(file);
             }
         }
+        foreach (var file in files) holder.tiers.Add(ReadTier(folder, file));
         var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var tier in holder.tiers)
-            if (!names.Add(tier.tierName)) throw new ConfigurationException(IndexFile, "tiers", $"two tiers are named \"{tier.tierName}\" (a tier's name keys its gift)");
+            if (!names.Add(tier.tierName)) throw new ConfigurationException(Shown(IndexFile), "tiers", $"two tiers are named \"{tier.tierName}\" (a tier's name keys its gift)");
         holder.Number();
         return holder;
     }
 
+    /// <summary>One level asset on its own, a file holding one level as a tier file lists them, checked like the
+    /// game's levels; its number is 0, as no map has placed it.</summary>
+    public static BaseLevelInfo ReadLevelFile(string path)
+    {
+        try
+        {
+            using var r = ConfigReader.Open("", path);
+            return ReadLevel(r, r.Root, "");
+        }
+        catch (ConfigurationException e) when (e.File == path)
+        {
+            throw e.OutsideData();
+        }
+    }
+
     static LevelInfoBunch ReadTier(string folder, string file)
     {
-        using var r = ConfigReader.Open(folder, file);
+        using var r = ConfigReader.Open(folder, file, Shown(file));
         var root = r.Root;
         var tier = new LevelInfoBunch
         {

@@ -48,11 +48,8 @@ public sealed class MeteorRange : Component
     IEnumerator Pulse()
     {
         SetAlpha(0f);
-        for (var t = 0f; t <= 1f; t += Time.DeltaTime / MathF.Max(0.01f, timeToCompleteAnimation))
-        {
-            SetAlpha(MathX.Clamp01(animationCurve?.Evaluate(t) ?? MathF.Sin(t * MathF.PI)));
-            yield return null;
-        }
+        yield return Tween.Run(Time, MathF.Max(0.01f, timeToCompleteAnimation), realTime: false,
+            t => SetAlpha(MathX.Clamp01(animationCurve?.Evaluate(t) ?? MathF.Sin(t * MathF.PI))), step: TweenStep.LeadingThroughEnd);
     }
 
     void SetAlpha(float a)

@@ -12,6 +12,9 @@ public sealed class Obstacle : Component
     public const float LineThickness = 0.4f;
     public const float CircleRadius = 1f;
     public const float SquareSide = 2f;
+    /// <summary>The triangle at scale 1 is equilateral with the square's side, its apex toward +z.</summary>
+    public const float TriangleSide = SquareSide;
+    public static readonly float TriangleHeight = TriangleSide * MathF.Sqrt(3f) / 2f;
 
     public Transform? myParent;
     public ObstacleType obstacleType;
@@ -26,8 +29,16 @@ public sealed class Obstacle : Component
     {
         ObstacleType.LINE => new Vector2(LineLength * scale.X, LineThickness * scale.Z),
         ObstacleType.CIRCLE => new Vector2(2f * CircleRadius * scale.X, 2f * CircleRadius * scale.X),
+        ObstacleType.TRIANGLE => new Vector2(TriangleSide * scale.X, TriangleHeight * scale.Z),
         _ => new Vector2(SquareSide * scale.X, SquareSide * scale.Z),
     };
+
+    /// <summary>The triangle's corners in the local plane (x, z) for a size, as its drawing stands in that box.</summary>
+    public static Vector2[] TrianglePoints(Vector2 size)
+    {
+        var (apex, left, right) = ShapeRenderer.TriangleCorners(size / 2f);
+        return [apex, left, right];
+    }
 
     public void Place(Vector3 position, Vector3 rotation, Vector3 scale)
     {
@@ -38,6 +49,7 @@ public sealed class Obstacle : Component
         {
             case CircleCollider c: c.Radius = size.X / 2f; break;
             case BoxCollider b: b.Size = size; break;
+            case PolygonCollider p: p.Points = TrianglePoints(size); break;
         }
         if (look != null) look.Extents = size / 2f;
     }

@@ -7,6 +7,7 @@ namespace Orvo.Carrom;
 /// <summary>
 /// The point-region level: stretches of the sides are worth points, two lit at a time; a coin striking a lit one
 /// scores it, and another lights up. Only the queen is on the board. The level is won once a shot ends at the target.
+/// A queen pocketed or knocked off comes back to where it stood before the shot, so there is always something to score with.
 /// </summary>
 public class PointRegionLevel : FreeLevelMode
 {
@@ -18,6 +19,9 @@ public class PointRegionLevel : FreeLevelMode
     public List<PointsRegionInfo> pointRegionInfo = new();
     public Template? pointRegionPrefab;
     public List<PointRegion> pointRegions = new();
+
+    /// <summary>Where the queen stood when the shot began.</summary>
+    Vector3 queenBeforeShot;
 
     public PointRegionLevel() => levelType = LevelType.POINT_REGION;
 
@@ -44,6 +48,7 @@ public class PointRegionLevel : FreeLevelMode
         currentScore = 0;
         SetStrikerRandomPosition();
         if (targetCoin != null) Place(targetCoin, Vector3.Zero);
+        queenBeforeShot = Vector3.Zero;
         InitPointsRegions();
         InitUIElements();
         UpdateUIElemets();
@@ -124,6 +129,11 @@ public class PointRegionLevel : FreeLevelMode
         {
             StopLevelMode(true);
             return;
+        }
+        if (targetCoin != null)
+        {
+            if (!targetCoin.isActive) Place(targetCoin, queenBeforeShot);
+            queenBeforeShot = targetCoin.rb?.Position ?? targetCoin.Transform.Position;
         }
         SetStrikerRandomPosition();
     }

@@ -15,7 +15,8 @@ public class TimeConstraint : BaseLevelConstraint
 
     public TimeConstraint() => levelContraintType = LevelContraintType.TIME_CONSTRAINT;
 
-    static LevelModeView? View => GameplayUIManager.Instance?.gameplayView?.levelModeView;
+    // The match scene always builds the level view: a limit without one is a wiring fault, not a quiet no-op.
+    static LevelModeView View => GameplayUIManager.Instance!.gameplayView!.levelModeView!;
 
     public void InitTimeContraint(int minutes, Action? onTimeOver) => Init(new StopTime(minutes, OnStopTimer), onTimeOver);
 
@@ -46,7 +47,7 @@ public class TimeConstraint : BaseLevelConstraint
 
     void InitUITime()
     {
-        if (View != null) View.minValueToStartAnimationAt = minValueToStartAnimationAt;
+        View.minValueToStartAnimationAt = minValueToStartAnimationAt;
     }
 
     /// <summary>The alert compares the whole time left, not the seconds hand alone.</summary>
@@ -54,7 +55,7 @@ public class TimeConstraint : BaseLevelConstraint
     {
         if (currentTime == null) return;
         var total = currentTime.TotalSeconds;
-        View?.UpdateTime(total, MathX.InverseLerp(0f, currentTime.initializationTime, total));
+        View.UpdateTime(total, MathX.InverseLerp(0f, currentTime.initializationTime, total));
     }
 
     public void OnTimeStateChangeTo(bool status) => isTimePaused = status;

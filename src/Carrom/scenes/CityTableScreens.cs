@@ -99,7 +99,7 @@ public static class CityTableScreens
 
         var found = Node("Found", them, Vector2.Zero, new Vector2(420f, 520f));
         var randomImage = Avatar(found, new Vector2(0f, 90f), 200f);
-        var name = LabelAt(found, "", new Vector2(0f, -100f), new Vector2(400f, 70f), 46f, UIPalette.Text, bold: true);
+        var name = NameLabel.Fit(LabelAt(found, "", new Vector2(0f, -100f), new Vector2(400f, 70f), 46f, UIPalette.Text, bold: true));
         var glow = Node("Glow", them, Vector2.Zero, new Vector2(440f, 540f));
         var ring = Paint(glow, Color.Clear, 40f, border: false);
         ring.OutlineColor = UIPalette.Glow;

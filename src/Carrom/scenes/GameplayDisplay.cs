@@ -161,6 +161,8 @@ public static class GameplayDisplay
             t.Alignment = TextAnchor.MiddleLeft;
             t.HorizontalOverflow = HorizontalWrapMode.Overflow;
         });
+        // Beside the name stand the coin and the points: a long name must not run over them.
+        NameLabel.Fit(nameText);
         _ = isTop;
         return new PlayerItemView { imageTimerFill = indicator, goXp = xp.GameObject, textXpLevel = xpText, textPlayerName = nameText, imageProfile = avatarImage };
     }
@@ -363,7 +365,7 @@ public static class GameplayDisplay
     }
 
     /// <summary>The wait-for-the-other-player notice: a small panel with three dots.</summary>
-    static PopUpAnimation BuildWaiting(RectTransform root)
+    public static PopUpAnimation BuildWaiting(RectTransform root)
     {
         var popup = Node("WaitingForPlayer", root, new Vector2(0f, 0f), new Vector2(320f, 120f));
         var content = Node("Content", popup, Vector2.Zero, Vector2.Zero);
@@ -410,7 +412,7 @@ public static class GameplayDisplay
         var caption = Node("Caption", card, new Vector2(0f, 50f), new Vector2(700f, 90f));
         Label(caption, "WINNER", 64f, UIPalette.Gold.Darker(0.25f)).Bold = true;
         var nameNode = Node("Name", card, new Vector2(0f, -70f), new Vector2(720f, 120f));
-        var name = Label(nameNode, "", 80f, UIPalette.TextDark);
+        var name = NameLabel.Fit(Label(nameNode, "", 80f, UIPalette.TextDark));
         name.Bold = true;
         view.textWin = name;
         panel.GameObject.SetActive(false);
@@ -433,9 +435,9 @@ public static class GameplayDisplay
         registry.diamond = Label(diamondNode, "0", 36f, UIPalette.Text, UIPalette.TextOutline);
         var names = Node("Names", prize, new Vector2(0f, -140f), new Vector2(420f, 50f));
         var n1 = Node("Name1", names, new Vector2(-110f, 0f), new Vector2(200f, 50f));
-        registry.playername = Label(n1, "", 32f, UIPalette.Text, UIPalette.TextOutline);
+        registry.playername = NameLabel.Fit(Label(n1, "", 32f, UIPalette.Text, UIPalette.TextOutline));
         var n2 = Node("Name2", names, new Vector2(110f, 0f), new Vector2(200f, 50f));
-        registry.playername2 = Label(n2, "", 32f, UIPalette.Text, UIPalette.TextOutline);
+        registry.playername2 = NameLabel.Fit(Label(n2, "", 32f, UIPalette.Text, UIPalette.TextOutline));
         prize.GameObject.SetActive(false);
         view.objectMatchPrize = prize.GameObject;
     }

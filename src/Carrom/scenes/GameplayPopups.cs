@@ -15,6 +15,7 @@ public static class GameplayPopups
         var canvas = Canvas("GameplayPopupCanvas", registry.Transform, SortOrder).RectTransform;
         registry.gameOverView = GameOver(canvas, out var levelUp);
         registry.gamePauseView = Pause(canvas);
+        registry.popUpTextMessage = MenuPopups.Toast(canvas);
         registry.gameOverView.levelUpView = levelUp;
         if (registry.gameplayView != null) GameOverEmoji.Build(registry.gameOverView, registry.gameplayView);
     }
@@ -99,6 +100,7 @@ public static class GameplayPopups
         item.imageProfilePic = Avatar("Avatar", card, new Vector2(0f, 90f), 260f, UIPalette.Header);
         item.textPlayerNames = Label("Name", card, new Vector2(0f, -110f), new Vector2(400f, 90f), "", 52f, UIPalette.TextDark);
         item.textPlayerNames.Bold = true;
+        NameLabel.Fit(item.textPlayerNames);
 
         var xp = Rect("Level", card, new Vector2(110f, 190f), new Vector2(90f));
         Box(xp, UIPalette.Gold, 45f).RaycastTarget = false;

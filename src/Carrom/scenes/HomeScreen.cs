@@ -14,14 +14,32 @@ public static class HomeScreen
     public const float TopBarHeight = 170f;
     public const float TabBarHeight = HomeTabBar.Height;
 
-    public static void Build(UIManager ui, RectTransform canvas)
+    /// <summary>Returns the top bar's coin and diamond labels, which the second layer's wallet writes.</summary>
+    public static (Text coins, Text diamonds) Build(UIManager ui, RectTransform canvas)
     {
         var mainRt = Fill("MainView", canvas);
         var main = mainRt.AddComponent<MainView>();
         ui.mainView = main;
 
-        var content = Fill("Panels", mainRt);
+        // The panel area takes a press anywhere over the panels, buttons included, and drags the panels sideways;
+        // a click that does not move stays the button's.
+        var area = Fill("Panel Area", mainRt);
+        area.AddComponent<Image>(i => i.Color = Color.Clear);
+        var content = Fill("Panels", area);
         main.mainContent = content;
+        main.panelDrag = area.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content;
+            s.Horizontal = true;
+            s.Vertical = false;
+            s.MovementType = ScrollMovementType.Unrestricted;
+            s.Inertia = false;
+        });
+        main.panelDrag.OnValueChanged.AddListener(_ => main.OnMoveMainContent());
+        var events = area.AddComponent<EventTrigger>();
+        events.Add(EventTriggerType.InitializePotentialDrag, main.OnPointerDown);
+        events.Add(EventTriggerType.BeginDrag, main.ShowNeighbourPanels);
+        events.Add(EventTriggerType.EndDrag, main.OnPanelsReleased);
         main.panelDefaultCenterPosition = Vector3.Zero;
         var names = new[] { "Shop", "Strikers", "Home", "Friends" };
         main.panelObjects = new GameObject[names.Length];
@@ -36,7 +54,19 @@ public static class HomeScreen
         BuildTabBar(mainRt, main, ui.homeView);
         mainRt.GameObject.SetActive(false);
 
-        ui.topBarView = BuildTopBar(canvas);
+        (ui.topBarView, var wallet) = BuildTopBar(canvas);
+        return wallet;
+    }
+
+    /// <summary>Once the panels are filled: each up-and-down list on them hands its sideways drags to the panel area.</summary>
+    public static void RelaySideDrags(MainView main)
+    {
+        var area = main.panelDrag?.GameObject;
+        if (area == null) return;
+        foreach (var panel in main.panelObjects)
+            foreach (var list in panel.GetComponentsInChildren<ScrollRect>(includeInactive: true).ToList())
+                if (list.Vertical && !list.Horizontal)
+                    list.AddComponent<PanelSwipeRelay>(r => { r.list = list; r.panelArea = area; });
     }
 
     static HomeView BuildHomePanel(Transform panel, MainView main)
@@ -127,7 +157,7 @@ public static class HomeScreen
     static void BuildTabBar(RectTransform main, MainView view, HomeView home) =>
         view.scrollButtonAnimation = HomeTabBar.Build(main, view, [home.OnShop, home.OnStrikers, null, home.OnFriends]);
 
-    static TopBarView BuildTopBar(RectTransform canvas)
+    static (TopBarView, (Text coins, Text diamonds)) BuildTopBar(RectTransform canvas)
     {
         var rt = Top("TopBarView", canvas, 0f, new Vector2(1080f, TopBarHeight));
         var bar = rt.AddComponent<TopBarView>();
@@ -137,7 +167,7 @@ public static class HomeScreen
         var avatar = RoundButton("Profile", rt, new Vector2(-468f, 8f), 118f, UIPalette.Gold, bar.OnProfile);
         bar.imagePicture = Avatar(avatar.Transform, Vector2.Zero, 100f);
         bar.textPlayerName = LabelAt(rt, "", new Vector2(-290f, 20f), new Vector2(200f, 50f), 36f, UIPalette.Text, TextAnchor.MiddleLeft, bold: true);
-        bar.textPlayerName.ShrinkToFit = true;
+        NameLabel.Fit(bar.textPlayerName);
         // "LEVEL" and the level's number beside it.
         LabelAt(rt, "LEVEL", new Vector2(-340f, -28f), new Vector2(100f, 40f), 28f, UIPalette.TextMuted, TextAnchor.MiddleLeft);
         bar.playerLevel = LabelAt(rt, "1", new Vector2(-245f, -28f), new Vector2(90f, 40f), 30f, UIPalette.Gold, TextAnchor.MiddleLeft, bold: true);
@@ -154,22 +184,22 @@ public static class HomeScreen
         var coins = Pill(rt, new Vector2(140f, 0f), new Vector2(210f, 76f), bar.OnAddCoin);
         var coinIcon = Node("Coin", coins, new Vector2(-78f, 0f), new Vector2(56f, 56f));
         bar.imagerCoin = Paint(coinIcon, UIPalette.Gold, 28f);
-        bar.textCoins = LabelAt(coins, "0", new Vector2(4f, 0f), new Vector2(112f, 60f), 32f, UIPalette.Text, bold: true);
-        bar.textCoins.ShrinkToFit = true;
+        var coinText = LabelAt(coins, "0", new Vector2(4f, 0f), new Vector2(112f, 60f), 32f, UIPalette.Text, bold: true);
+        coinText.ShrinkToFit = true;
         Plus(coins, new Vector2(86f, 0f));
 
         var notes = Pill(rt, new Vector2(350f, 0f), new Vector2(180f, 76f), bar.OnAddNotes);
         var noteIcon = Node("Note", notes, new Vector2(-62f, 0f), new Vector2(60f, 40f));
         bar.imagerNote = Paint(noteIcon, UIPalette.RingGood, 8f);
-        bar.textNotes = LabelAt(notes, "0", new Vector2(6f, 0f), new Vector2(88f, 60f), 32f, UIPalette.Text, bold: true);
-        bar.textNotes.ShrinkToFit = true;
+        var diamondText = LabelAt(notes, "0", new Vector2(6f, 0f), new Vector2(88f, 60f), 32f, UIPalette.Text, bold: true);
+        diamondText.ShrinkToFit = true;
         Plus(notes, new Vector2(72f, 0f));
 
         var settings = RoundButton("Settings", rt, new Vector2(490f, 0f), 84f, UIPalette.Secondary, bar.OnSetting);
         for (int i = 0; i < 3; i++) Paint(Node("Bar" + i, settings.Transform, new Vector2(0f, 16f - 16f * i), new Vector2(44f, 8f)), Color.White, 4f, border: false);
 
         rt.GameObject.SetActive(false);
-        return bar;
+        return (bar, (coinText, diamondText));
     }
 
     static RectTransform Pill(Transform parent, Vector2 centre, Vector2 size, Action onClick)

@@ -10,7 +10,7 @@ public static class LevelProps
     static Color ObstacleEdge => BoardPalette.ObstacleEdge;
 
     public static IEnumerable<Template> ObstacleTemplates() =>
-        new[] { ObstacleType.LINE, ObstacleType.CIRCLE, ObstacleType.SQUARE }.Select(t => new Template(Obstacle.TemplateName(t), go => BuildObstacle(go, t)));
+        new[] { ObstacleType.LINE, ObstacleType.CIRCLE, ObstacleType.TRIANGLE, ObstacleType.SQUARE }.Select(t => new Template(Obstacle.TemplateName(t), go => BuildObstacle(go, t)));
 
     public const float GoalWidth = 5f;
     public const float GoalDepth = 1.4f;
@@ -114,15 +114,19 @@ public static class LevelProps
     {
         go.Layer = BoardScene.LevelLayer;
         var physics = CarromPhysicsManager.Instance;
-        Collider body = type == ObstacleType.CIRCLE
-            ? go.AddComponent<CircleCollider>(c => c.Radius = Obstacle.CircleRadius)
-            : go.AddComponent<BoxCollider>(b => b.Size = Obstacle.Extent(type, System.Numerics.Vector3.One));
+        var size = Obstacle.Extent(type, System.Numerics.Vector3.One);
+        Collider body = type switch
+        {
+            ObstacleType.CIRCLE => go.AddComponent<CircleCollider>(c => c.Radius = Obstacle.CircleRadius),
+            ObstacleType.TRIANGLE => go.AddComponent<PolygonCollider>(p => p.Points = Obstacle.TrianglePoints(size)),
+            _ => go.AddComponent<BoxCollider>(b => b.Size = size),
+        };
         if (physics != null) body.Material = physics.physicMaterialBoarder;
         var visual = new GameObject("Visual", parent: go);
         var look = visual.AddComponent<ShapeRenderer>(s =>
         {
-            s.Kind = type == ObstacleType.CIRCLE ? ShapeKind.Circle : ShapeKind.Rectangle;
-            s.Extents = Obstacle.Extent(type, System.Numerics.Vector3.One) / 2f;
+            s.Kind = type switch { ObstacleType.CIRCLE => ShapeKind.Circle, ObstacleType.TRIANGLE => ShapeKind.Triangle, _ => ShapeKind.Rectangle };
+            s.Extents = size / 2f;
             s.Fill = ObstacleFill;
             s.Outline = ObstacleEdge;
             s.OutlineWidth = 0.12f;

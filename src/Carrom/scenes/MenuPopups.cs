@@ -121,7 +121,8 @@ public static class MenuPopups
         return view;
     }
 
-    static PopUpTextMessage Toast(RectTransform canvas)
+    /// <summary>The boxed toast; the gameplay scene has one too, for the messages that cannot wait for the menu.</summary>
+    internal static PopUpTextMessage Toast(RectTransform canvas)
     {
         var root = Rect("PopUpTextMessage", canvas, new Vector2(0f, -300f), new Vector2(800f, 120f));
         var boxRt = Fill("Box", root);

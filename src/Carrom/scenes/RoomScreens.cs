@@ -118,7 +118,7 @@ public static class RoomScreens
     {
         var panel = Panel(name, parent, centre, new Vector2(420f, 560f), UIPalette.Panel);
         var picture = Avatar(panel, new Vector2(0f, 130f), 200f);
-        var title = LabelAt(panel, "", new Vector2(0f, -20f), new Vector2(400f, 64f), 44f, UIPalette.Text, bold: true);
+        var title = NameLabel.Fit(LabelAt(panel, "", new Vector2(0f, -20f), new Vector2(400f, 64f), 44f, UIPalette.Text, bold: true));
         var levelBadge = Node("Level", panel, new Vector2(0f, -90f), new Vector2(200f, 56f));
         Paint(levelBadge, UIPalette.Secondary, 28f);
         LabelAt(levelBadge, "LEVEL", new Vector2(-40f, 0f), new Vector2(110f, 50f), 28f, UIPalette.TextMuted, bold: true);

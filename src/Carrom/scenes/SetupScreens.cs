@@ -212,7 +212,7 @@ public static class SetupScreens
 
         var card = Panel("Card", root, new Vector2(0f, 300f), new Vector2(1000f, 760f), UIPalette.Panel);
         view.imagePlayerProfile = Avatar(card, new Vector2(0f, 220f), 220f);
-        view.playerName = LabelAt(card, "", new Vector2(0f, 40f), new Vector2(800f, 80f), 60f, UIPalette.Text, bold: true, outline: UIPalette.TextOutline);
+        view.playerName = NameLabel.Fit(LabelAt(card, "", new Vector2(0f, 40f), new Vector2(800f, 80f), 60f, UIPalette.Text, bold: true, outline: UIPalette.TextOutline));
         LabelAt(card, "LEVEL", new Vector2(-120f, -70f), new Vector2(200f, 60f), 38f, UIPalette.TextMuted, bold: true);
         view.textProfileLevel = LabelAt(card, "1", new Vector2(40f, -70f), new Vector2(120f, 60f), 48f, UIPalette.Gold, bold: true);
         var track = Node("Experience", card, new Vector2(0f, -160f), new Vector2(380f, 45f));

@@ -8,7 +8,8 @@ namespace Orvo.Carrom;
 /// <summary>
 /// The home screen's shop and striker panels: the purchase facade, the product list, the striker cards, the frame
 /// shop, the daily gift and the display name, and the special-pack offer. The second layer's components sit on one
-/// object that is always on, so the wallet, the name and the gift are read when the menu opens.
+/// object that is always on, so the wallet, the name and the gift are read when the menu opens. The wallet's two
+/// places on the menu are the top bar and the striker page.
 /// </summary>
 public static class ShopScreens
 {
@@ -17,13 +18,13 @@ public static class ShopScreens
     const float ContentHeight = ContentTop - ContentBottom;
     static readonly Vector2 ContentCentre = new(0f, (ContentTop + ContentBottom) / 2f);
 
-    public static void Build(UIManager ui, MainView main)
+    public static void Build(UIManager ui, MainView main, (Text coins, Text diamonds) topBarWallet)
     {
         var iap = new GameObject("IAPManager").AddComponent<IAPManager>(m => m.products = ProductCatalog.Default.products.ToList());
         if (main.panelObjects.Length > 1)
         {
             ui.shopView = Shop(main.panelObjects[0].Transform, iap);
-            ui.strikerPurchaseView = Strikers(main.panelObjects[1].Transform);
+            ui.strikerPurchaseView = Strikers(main.panelObjects[1].Transform, topBarWallet);
         }
     }
 
@@ -89,7 +90,7 @@ public static class ShopScreens
 
     static readonly string[] Pages = ["STRIKERS", "FRAMES", "GIFT"];
 
-    static StrikerPurchaseView Strikers(Transform panel)
+    static StrikerPurchaseView Strikers(Transform panel, (Text coins, Text diamonds) topBarWallet)
     {
         var root = Node("StrikerPurchaseView", panel, ContentCentre, new Vector2(1080f, ContentHeight));
         var view = root.AddComponent<StrikerPurchaseView>();
@@ -125,7 +126,7 @@ public static class ShopScreens
         StrikerCards(view, pages[0], pageHeight);
         var layer = new GameObject("Second Layer");
         Frames(layer, pages[1], pageHeight);
-        GiftAndName(layer, view, pages[2], pageHeight, wallet);
+        GiftAndName(layer, view, pages[2], pageHeight, topBarWallet, wallet);
         root.GameObject.SetActive(false);
         return view;
     }
@@ -304,7 +305,8 @@ public static class ShopScreens
 
     // ---- the daily gift, the name and the wallet ----
 
-    static void GiftAndName(GameObject layer, StrikerPurchaseView view, RectTransform page, float height, (Text coins, Text diamonds) topWallet)
+    static void GiftAndName(GameObject layer, StrikerPurchaseView view, RectTransform page, float height,
+        (Text coins, Text diamonds) topBarWallet, (Text coins, Text diamonds) pageWallet)
     {
         var gift = Panel("Daily Gift", page, new Vector2(0f, height / 2f - 220f), new Vector2(960f, 380f));
         Header(gift, "DAILY GIFT", UIPalette.Gold);
@@ -329,16 +331,12 @@ public static class ShopScreens
         Button("Save", name, new Vector2(320f, -70f), new Vector2(220f, 100f), "SAVE", UIPalette.Primary, () => entry?.SaveTxt(), 40f);
         var fieldText = field.TextComponent;
 
-        var wallet = Panel("Wallet", page, new Vector2(0f, -height / 2f + 230f), new Vector2(960f, 320f));
-        Header(wallet, "WALLET", UIPalette.Secondary);
-        Coin("Coin", wallet, new Vector2(-380f, -40f), 70f);
-        var coins = LabelAt(wallet, "0", new Vector2(-220f, -40f), new Vector2(220f, 70f), 44f, UIPalette.TextDark, TextAnchor.MiddleLeft, bold: true);
-        Diamond(wallet, new Vector2(20f, -40f), 64f);
-        var diamonds = LabelAt(wallet, "0", new Vector2(170f, -40f), new Vector2(220f, 70f), 44f, UIPalette.TextDark, TextAnchor.MiddleLeft, bold: true);
-        var free = Node("Free Currency", wallet, new Vector2(0f, -120f), new Vector2(900f, 80f));
+        // The totals are in the top bar; this panel holds the development buttons and shows only with them.
+        var free = Panel("Free Currency", page, new Vector2(0f, -height / 2f + 200f), new Vector2(960f, 260f));
+        Header(free, "FREE CURRENCY", UIPalette.Secondary);
         Coin_Manager? purse = null;
-        Button("Add Coins", free, new Vector2(-220f, 0f), new Vector2(400f, 76f), "+1000 COINS", UIPalette.Off, () => purse?.AddCoin(), 30f);
-        Button("Add Diamonds", free, new Vector2(220f, 0f), new Vector2(400f, 76f), "+50 DIAMONDS", UIPalette.Off, () => purse?.AddDiamond(), 30f);
+        Button("Add Coins", free, new Vector2(-220f, -40f), new Vector2(400f, 76f), "+1000 COINS", UIPalette.Off, () => purse?.AddCoin(), 30f);
+        Button("Add Diamonds", free, new Vector2(220f, -40f), new Vector2(400f, 76f), "+50 DIAMONDS", UIPalette.Off, () => purse?.AddDiamond(), 30f);
 
         var tests = Node("Test Controls", page, new Vector2(0f, -height / 2f + 40f), new Vector2(900f, 80f));
         view.temp_LevelNumber = NameField(tests, new Vector2(-200f, 0f), new Vector2(400f, 76f), "level");
@@ -348,10 +346,10 @@ public static class ShopScreens
 
         purse = layer.AddComponent<Coin_Manager>(c =>
         {
-            c.Cointxt = coins;
-            c.diamondtxt = diamonds;
-            c.SCointxt = topWallet.coins;
-            c.Sdiamondtxt = topWallet.diamonds;
+            c.Cointxt = topBarWallet.coins;
+            c.diamondtxt = topBarWallet.diamonds;
+            c.SCointxt = pageWallet.coins;
+            c.Sdiamondtxt = pageWallet.diamonds;
             c.objectFreeCurrency = free.GameObject;
         });
         entry = layer.AddComponent<Input_Fild_Name>(n =>

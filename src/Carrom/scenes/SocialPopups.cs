@@ -30,7 +30,7 @@ public static class SocialPopups
         var (content, card) = PopupCard(root, "STATISTICS", new Vector2(900f, 1200f), UIPalette.Secondary);
         var view = root.AddComponent<FriendStatsticsView>();
         view.imageProfile = Avatar(card, new Vector2(-300f, 380f), 150f);
-        view.textName = LabelAt(card, "", new Vector2(80f, 410f), new Vector2(560f, 70f), 46f, UIPalette.TextDark, TextAnchor.MiddleLeft, bold: true);
+        view.textName = NameLabel.Fit(LabelAt(card, "", new Vector2(80f, 410f), new Vector2(560f, 70f), 46f, UIPalette.TextDark, TextAnchor.MiddleLeft, bold: true));
         LabelAt(card, "LEVEL", new Vector2(0f, 340f), new Vector2(160f, 50f), 32f, UIPalette.TextMuted, TextAnchor.MiddleLeft, bold: true);
         view.textLevel = LabelAt(card, "", new Vector2(160f, 340f), new Vector2(160f, 50f), 36f, UIPalette.Secondary, TextAnchor.MiddleLeft, bold: true);
         Text Row(string caption, float y)
@@ -61,7 +61,7 @@ public static class SocialPopups
         var (content, card) = PopupCard(root, "CHALLENGE", new Vector2(880f, 820f), UIPalette.Secondary);
         var view = root.AddComponent<ChallengeView>();
         view.imageChallenger = Avatar(card, new Vector2(0f, 200f), 180f);
-        view.textChallengerName = LabelAt(card, "", new Vector2(0f, 50f), new Vector2(800f, 70f), 48f, UIPalette.TextDark, bold: true);
+        view.textChallengerName = NameLabel.Fit(LabelAt(card, "", new Vector2(0f, 50f), new Vector2(800f, 70f), 48f, UIPalette.TextDark, bold: true));
         view.textChallengerLevel = LabelAt(card, "", new Vector2(0f, -10f), new Vector2(300f, 50f), 36f, UIPalette.Secondary, bold: true);
         view.textRoomName = LabelAt(card, "", new Vector2(0f, -90f), new Vector2(800f, 70f), 44f, UIPalette.TextDark, bold: true);
         Button("ACCEPT", card, new Vector2(-190f, -270f), new Vector2(320f, 120f), UIPalette.Primary, view.OnAccept, 46f);

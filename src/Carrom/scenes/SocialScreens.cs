@@ -57,7 +57,7 @@ public static class SocialScreens
         var row = go.AddComponent<Friend>();
         row.owner = owner;
         row.imagePlayerProfile = Avatar(rt, new Vector2(-400f, 0f), 100f);
-        row.textFriendName = LabelAt(rt, "", new Vector2(-120f, 26f), new Vector2(400f, 60f), 40f, UIPalette.TextDark, TextAnchor.MiddleLeft, bold: true);
+        row.textFriendName = NameLabel.Fit(LabelAt(rt, "", new Vector2(-120f, 26f), new Vector2(400f, 60f), 40f, UIPalette.TextDark, TextAnchor.MiddleLeft, bold: true));
         row.textFriendStatus = LabelAt(rt, "", new Vector2(-120f, -30f), new Vector2(400f, 50f), 32f, UIPalette.TextMuted, TextAnchor.MiddleLeft, bold: true);
         var level = Node("Level", rt, new Vector2(140f, 0f), new Vector2(90f, 60f));
         Paint(level, UIPalette.Secondary, 30f);

@@ -31,7 +31,7 @@ public static class ThemeAndLeaderboardScreens
         var face = Paint(rt, UIPalette.Panel, 30f, raycast: true);
         var item = go.AddComponent<ThemeSelectionItemView>();
         rt.AddComponent<Button>(b => { b.TargetGraphic = face; b.ScaleOnPress = true; b.OnClick.AddListener(item.OnClick); });
-        item.textName = LabelAt(rt, "", new Vector2(-80f, 0f), new Vector2(600f, 90f), 54f, UIPalette.Text, TextAnchor.MiddleLeft, bold: true);
+        item.textName = NameLabel.Fit(LabelAt(rt, "", new Vector2(-80f, 0f), new Vector2(600f, 90f), 54f, UIPalette.Text, TextAnchor.MiddleLeft, bold: true));
         var mark = Node("Selected", rt, new Vector2(360f, 0f), new Vector2(90f, 90f));
         Paint(mark, UIPalette.Primary, 45f);
         Label(mark, "✓", 56f, UIPalette.Text, bold: true);

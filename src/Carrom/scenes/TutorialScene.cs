@@ -20,7 +20,8 @@ public static class TutorialScene
 
     public static void Build(Scene scene) => Build(scene, onboarding: false);
 
-    public static void Build(Scene scene, bool onboarding)
+    /// <summary>With <paramref name="tapToAim"/> the first-run tutorial opens in its tap-to-aim variant.</summary>
+    public static void Build(Scene scene, bool onboarding, bool tapToAim = false)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>(c => c.Background = UIPalette.TutorialBackground);
         PersistentRoot.Build();
@@ -29,7 +30,7 @@ public static class TutorialScene
         var board = holder.GetCarrom(CarromType.DEFAULT_SQUARE)!;
         PrepareBoard(board);
         var striker = BuildStriker();
-        new GameObject("TutorialManager").AddComponent<TutorialManager>();
+        new GameObject("TutorialManager").AddComponent<TutorialManager>(t => t.isTaptoAimTutorialShow = tapToAim);
         if (onboarding) OnboardingScene.Build(board, striker);
         else BuildFirstRun(board, striker);
     }

@@ -37,12 +37,13 @@ public static class UIScene
             i.Sprite = new Sprite(TextureFactory.VerticalGradient(4, 256, UIPalette.BackgroundTop, UIPalette.BackgroundBottom, "menu-bg"));
             i.RaycastTarget = false;
         });
-        HomeScreen.Build(ui, screens);
-        ShopScreens.Build(ui, ui.mainView!);
+        var topBarWallet = HomeScreen.Build(ui, screens);
+        ShopScreens.Build(ui, ui.mainView!, topBarWallet);
         SetupScreens.Build(ui, screens);
         RoomScreens.Build(ui, screens);
         SocialScreens.Build(ui, screens);
         ThemeAndLeaderboardScreens.Build(ui, screens);
+        HomeScreen.RelaySideDrags(ui.mainView!);
         ModePopups.Build(ui, popUp);
         CityTableScreens.BuildMenu(popUp);
         SocialPopups.Build(ui, popUp);

@@ -113,6 +113,10 @@ public class FinalTutorialManager : Component
             objTaptoAim?.SetActive(true);
             canSwipTrajectory = true;
             Guide?.Show(true);
+            // The coin comes on with the aim: the variant has no swing stage to bring it, and a board with no coin
+            // to tap could never be finished.
+            coin?.Activate(coinDefaultPosition);
+            effectPocketGuide?.Play();
         }));
         StartRoutine(GlideToBaseline());
         objPanelTaptoAim?.HideView();

@@ -36,15 +36,8 @@ public class TutorialProgress : BaseView
         if (index + 1 < buttonStepBg.Length && buttonStepBg[index + 1] != null) buttonStepBg[index + 1]!.Interactable = true;
     }
 
-    IEnumerator Fill(Image? image, float time)
+    IEnumerator Fill(Image? image, float time) => Tween.Run(Time, time, realTime: false, t =>
     {
-        var t = 0f;
-        while (true)
-        {
-            if (t >= 1f) yield break;
-            t += Time.DeltaTime / time;
-            if (image != null) image.FillAmount = MathX.Clamp01(t);
-            yield return null;
-        }
-    }
+        if (image != null) image.FillAmount = MathX.Clamp01(t);
+    }, step: TweenStep.Overshoot);
 }

@@ -131,6 +131,7 @@ public class HookOrderTests : IDisposable
         run.Frame(2);
         Assert.Contains(journal, j => j == "good.Update");
         Assert.True(run.Logger.Contains("Boom"));
+        run.ExpectErrors("Boom");
     }
 
     [Fact]

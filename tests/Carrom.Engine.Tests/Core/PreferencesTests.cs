@@ -130,14 +130,31 @@ public class PreferencesTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         var log = Path.Combine(folder, "carrom.log");
-        var first = new Logger { WriteToConsole = false };
+        using var first = new Logger { WriteToConsole = false };
         first.AttachFile(log);
         first.Warning("kept aside as preferences.json.bad-1");
         first.AttachFile(Path.Combine(folder, "other.log"));
 
-        new Logger { WriteToConsole = false }.AttachFile(log);
+        using var second = new Logger { WriteToConsole = false };
+        second.AttachFile(log);
 
         Assert.Contains("kept aside", File.ReadAllText(Logger.PreviousPath(log)));
+    }
+
+    [Fact]
+    public void The_engine_closes_its_log_file_after_the_last_line_of_its_end()
+    {
+        var log = Path.Combine(folder, "carrom.log");
+        var runtime = new Runtime(new RuntimeOptions { DataDirectory = folder, LogToFile = true, LogToConsole = false });
+        runtime.Quitting += () => runtime.Logger.Warning("closing down");
+        runtime.Dispose();
+        runtime.Logger.Warning("after the end");
+
+        var text = File.ReadAllText(log);
+        Assert.Contains("closing down", text);
+        Assert.DoesNotContain("after the end", text);
+        // Nothing holds the file open: it can be taken over whole.
+        using (var again = new FileStream(log, FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
     }
 
     [Fact]

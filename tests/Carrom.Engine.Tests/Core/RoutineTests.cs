@@ -141,5 +141,6 @@ public class RoutineTests : IDisposable
         Assert.False(bad!.IsRunning);
         Assert.Equal(3, host.Steps);
         Assert.True(run.Logger.Contains("routine broke"));
+        run.ExpectErrors("routine broke");
     }
 }

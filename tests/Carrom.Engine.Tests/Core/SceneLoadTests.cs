@@ -62,6 +62,7 @@ public class SceneLoadTests : IDisposable
         Assert.Equal("A", run.Runtime.Scenes.ActiveScene.Name);
         Assert.True(run.Logger.Contains("refused"));
         Assert.True(run.Logger.Contains("Nowhere"));
+        run.ExpectErrors("refused", "Nowhere");
     }
 
     /// <summary>Keeps the first root of a name alive across loads; a later one destroys itself unseen.</summary>

@@ -71,6 +71,32 @@ public class TextTests
         Assert.Contains(value, ui.Runner.Renderer.TextsDrawn);
     }
 
+    [Theory]
+    [InlineData("Asha", "Asha", 40f)]
+    [InlineData("Ashapurna", "Ashapurna", 0f)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWW", "WWWWWWWWW…", 20f)]
+    [InlineData("Asha Ran Kumari", "Asha Ran…", 20f)]
+    public void A_label_with_an_ellipsis_shrinks_to_its_least_size_then_cuts_the_rest(string value, string shown, float size)
+    {
+        using var ui = new UIFixture();
+        var rt = RectTransform.Create("t", ui.Root);
+        rt.SizeDelta = new Vector2(100, 50);
+        var t = rt.AddComponent<Text>();
+        t.FontSize = 40;
+        t.MinFontSize = 20;
+        t.ShrinkToFit = true;
+        t.Ellipsis = true;
+        t.SupportRichText = false;
+        t.Value = value;
+        Assert.True(t.ShownWidth <= 100f, $"{t.ShownWidth} wide");
+        Assert.Equal(shown, t.ShownText);
+        if (size > 0f) Assert.Equal(size, t.ShownFontSize);
+        else Assert.InRange(t.ShownFontSize, 20.01f, 39.99f);
+        ui.Runner.Renderer.RecordTexts = true;
+        ui.Frame();
+        Assert.Equal(shown, string.Concat(ui.Runner.Renderer.TextsDrawn));
+    }
+
     [Fact]
     public void Wrapping_breaks_at_spaces_and_truncation_drops_what_does_not_fit()
     {

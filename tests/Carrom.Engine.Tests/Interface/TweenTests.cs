@@ -69,6 +69,20 @@ public class TweenTests : IDisposable
         Assert.All(steps, t => Assert.True(t < 1f));
     }
 
+    [Theory]
+    [InlineData(TweenStep.Leading, new[] { 0f, 0.25f, 0.5f, 0.75f })]
+    [InlineData(TweenStep.LeadingThroughEnd, new[] { 0f, 0.25f, 0.5f, 0.75f, 1f })]
+    public void A_leading_tween_through_its_end_still_shows_a_step_landing_on_one(TweenStep step, float[] expected)
+    {
+        // Four frames of the fixed step make quarters with no rounding, so the fifth step is 1 exactly.
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        var steps = new List<float>();
+        var routine = host.StartRoutine(Tween.Run(run.Runtime.Time, HeadlessRunner.Step * 4f, false, steps.Add, step: step));
+        for (int frame = 0; frame < 10 && routine!.IsRunning; frame++) run.Frame();
+        Assert.False(routine!.IsRunning);
+        Assert.Equal(expected, steps);
+    }
+
     [Fact]
     public void A_tween_over_seconds_shows_the_seconds_so_far_and_stops_short_of_the_end()
     {

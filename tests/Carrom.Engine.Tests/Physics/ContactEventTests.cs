@@ -99,6 +99,7 @@ public class ContactEventTests
         var b = f.Coin(0f, 0f);
         var logA = a.GameObject.AddComponent<EventLog>();
         logA.OnCollision = _ => throw new InvalidOperationException("boom");
+        f.Runner.ExpectErrors("boom");
         var logB = b.GameObject.AddComponent<EventLog>();
         f.Runner.Frame();
         a.Velocity = new Vector3(8f, 0f, 0f);

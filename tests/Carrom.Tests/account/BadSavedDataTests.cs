@@ -119,5 +119,42 @@ public class BadSavedDataTests
         Assert.Equal(DataManager.M_PROGRESS_NOT_SAVED, toast.message!.Value);
         Assert.Contains(h.Runner.Logger.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("Saving the player record failed"));
         Assert.Single(h.Runner.Logger.Recent, e => e.Message.Contains("Saving the player record failed"));
+        h.Runner.ExpectErrors("Saving the player record failed");
+    }
+
+    [Fact]
+    public void A_save_failing_during_a_match_is_told_there_once_per_run_of_failures()
+    {
+        using var m = new Carrom.Tests.core.MatchHarness();
+        m.Runner.ExpectErrors("Saving the player record failed");
+        var data = DataManager.Instance!;
+        var toast = m.Views.popUpTextMessage!;
+        var recordPath = Path.Combine(m.Runner.DataDirectory, PlayerRecordStore.FileName);
+        void Fail()
+        {
+            File.Delete(recordPath);
+            Directory.CreateDirectory(recordPath);
+        }
+        void Change()
+        {
+            data.playerData.coins += 10;
+            m.Runner.Frame();
+        }
+
+        Fail();
+        Change();
+        Assert.True(toast.IsShown);
+        Assert.Equal(DataManager.M_PROGRESS_NOT_SAVED, toast.message!.Value);
+        // Still failing: no second toast.
+        toast.HideView();
+        Change();
+        Assert.False(toast.IsShown);
+        // A save that works ends the run; the next failure is told again.
+        Directory.Delete(recordPath);
+        Change();
+        Assert.True(File.Exists(recordPath));
+        Fail();
+        Change();
+        Assert.True(toast.IsShown);
     }
 }

@@ -53,7 +53,7 @@ public class ProfilePictureTests
         bytes[bytes.Length / 2] ^= 0x5A;
         File.WriteAllBytes(Path.Combine(h.DataFolder, DataManager.PROFILE_PICTURE_FILE), bytes);
         Assert.Null(h.DataManager.LoadPlayerProfilePicture());
-        Assert.Null(PngImage.Decode(Encoding.ASCII.GetBytes("not a picture")));
+        Assert.Null(PictureDecoder.Decode(Encoding.ASCII.GetBytes("not a picture")));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class ProfilePictureTests
             4, 1, 1, 1, 2, 2, 2,
         };
         var png = Png(2, 2, colourType: 2, raw);
-        var t = PngImage.Decode(png);
+        var t = PictureDecoder.Decode(png);
         Assert.NotNull(t);
         Assert.Equal(new Color(10, 20, 30, 255), t!.GetPixel(0, 0));
         Assert.Equal(new Color(15, 25, 35, 255), t.GetPixel(1, 0));

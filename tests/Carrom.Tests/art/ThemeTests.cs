@@ -73,6 +73,7 @@ public class ThemeTests : IDisposable
         var error = Assert.Single(runner.Logger.Recent, e => e.Level == LogLevel.Error);
         Assert.Contains(path, error.Message);
         Assert.Contains(field, error.Message);
+        runner.ExpectErrors(path);
     }
 
     [Fact]
@@ -81,6 +82,7 @@ public class ThemeTests : IDisposable
         var themes = ThemeCatalog.Load(Path.Combine(folder, "absent.json"), runner.Logger);
         Assert.Single(themes);
         Assert.Contains("absent.json", Assert.Single(runner.Logger.Recent, e => e.Level == LogLevel.Error).Message);
+        runner.ExpectErrors("absent.json");
     }
 
     [Fact]

@@ -70,6 +70,21 @@ public class LevelKindsWithoutAssetTests
         Assert.True(f.Completed.IsShown);
     }
 
+    [Fact]
+    public void A_queen_that_leaves_the_board_in_a_point_region_level_comes_back_where_it_stood()
+    {
+        using var f = new LevelFixture();
+        var kind = StartPointRegions(f);
+        var queen = kind.targetCoin!;
+        queen.Activate(new Vector3(2f, 0f, 1f));
+        kind.OnTurnOver();
+        queen.Deactivate();
+        kind.OnTurnOver();
+        Assert.True(queen.isActive);
+        Assert.Equal((2f, 1f), (MathF.Round(queen.Transform.Position.X, 3), MathF.Round(queen.Transform.Position.Z, 3)));
+        Assert.True(kind.isLevelOn);
+    }
+
     [Theory]
     [InlineData(0f, 1)]
     [InlineData(2f, 3)]

@@ -33,7 +33,64 @@ public class LevelsLoaderTests
         {
             var e = Assert.Throws<ConfigurationException>(() => LevelsLoader.Load(dir));
             Assert.Equal(field, e.Field);
-            Assert.Equal("t.json", e.File);
+            Assert.Equal("levels/t.json", e.File);
+            Assert.StartsWith("data/levels/t.json: ", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "levels/t.json")]
+    [InlineData(2, "levels/tiers.json")]
+    public void A_broken_file_is_named_by_its_path_under_data(int fault, string shown)
+    {
+        var dir = Folder(Tier(Level()));
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, fault == 1 ? "t.json" : LevelsLoader.IndexFile), "{");
+            var e = Assert.Throws<ConfigurationException>(() => LevelsLoader.Load(dir));
+            Assert.StartsWith("data/" + shown + ": ", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("[\"t.json\", \"t.json\"]", "tiers[1]")]
+    [InlineData("many", "tiers")]
+    public void An_index_naming_a_file_twice_or_too_many_files_is_refused_before_any_tier_is_read(string list, string field)
+    {
+        // The tier file is broken: were it read, the fault would name it instead of the index.
+        var dir = Folder("{");
+        try
+        {
+            if (list == "many") list = "[" + string.Join(",", Enumerable.Range(0, LevelsLoader.MaxTiers + 1).Select(i => $"\"t{i}.json\"")) + "]";
+            File.WriteAllText(Path.Combine(dir, LevelsLoader.IndexFile), "{ \"tiers\": " + list + " }");
+            var e = Assert.Throws<ConfigurationException>(() => LevelsLoader.Load(dir));
+            Assert.Equal(("levels/tiers.json", field), (e.File, e.Field));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void Two_tier_files_with_one_tier_name_are_refused_after_reading()
+    {
+        var dir = Folder(Tier(Level()));
+        try
+        {
+            File.Copy(Path.Combine(dir, "t.json"), Path.Combine(dir, "u.json"));
+            File.WriteAllText(Path.Combine(dir, LevelsLoader.IndexFile), "{ \"tiers\": [\"t.json\", \"u.json\"] }");
+            var e = Assert.Throws<ConfigurationException>(() => LevelsLoader.Load(dir));
+            Assert.Equal(("levels/tiers.json", "tiers"), (e.File, e.Field));
+            Assert.Contains("two tiers are named \"A\"", e.Message);
         }
         finally
         {

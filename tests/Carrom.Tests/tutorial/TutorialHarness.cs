@@ -12,7 +12,7 @@ public sealed class TutorialHarness : IDisposable
     readonly bool ownsFolder;
 
     public TutorialHarness(string firstScene = Constants.SCENE_TUTORIAL, bool onboarding = false, string? dataFolder = null,
-        Action<Preferences>? beforeStart = null, bool asTheGameStarts = false)
+        Action<Preferences>? beforeStart = null, bool asTheGameStarts = false, bool tapToAim = false)
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? AccountHarness.NewFolder();
@@ -20,6 +20,7 @@ public sealed class TutorialHarness : IDisposable
         Runner = new HeadlessRunner(dataDirectory: DataFolder);
         beforeStart?.Invoke(Runner.Runtime.Preferences);
         if (onboarding) OnboardingStart.Register(Runner.Runtime);
+        else if (tapToAim) TutorialStart.Register(Runner.Runtime, TutorialStart.TapToAim);
         else GameSetup.Register(Runner.Runtime, leadNewPlayerToTutorial: asTheGameStarts);
         Runner.LoadScene(firstScene);
         Runner.Frame(3);

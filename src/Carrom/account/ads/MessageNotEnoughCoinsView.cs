@@ -14,11 +14,15 @@ public class MessageNotEnoughCoinsView : BaseView
         base.ShowView();
     }
 
-    /// <summary>Leaves for the home screen; the popup closes so it does not cover the shop.</summary>
+    /// <summary>Leaves the room lobby for the home screen and opens the coin shop there; the popup closes so it
+    /// does not cover the shop.</summary>
     public void OnShop()
     {
         HideView();
-        UIManager.Instance?.mainView?.ShowView();
+        var ui = UIManager.Instance;
+        if (ui?.roomSelection is { IsShown: true } lobby) lobby.HideView();
+        if (ui?.mainView is { IsShown: false } home) home.ShowView();
+        ShopView.OpenShopPanel();
         SoundManager.Instance?.PlayButtonSFX();
     }
 

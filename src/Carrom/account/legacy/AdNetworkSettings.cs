@@ -1,5 +1,7 @@
 using Carrom.Engine;
 
+namespace Orvo.Carrom;
+
 /// <summary>The ad network's settings of the build: its application key (empty unless set) and the adapter
 /// debugging (off unless set). Both are saved settings, never literals.</summary>
 public static class AdNetworkSettings

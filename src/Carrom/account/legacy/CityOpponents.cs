@@ -1,5 +1,6 @@
 using Carrom.Engine;
-using Orvo.Carrom;
+
+namespace Orvo.Carrom;
 
 /// <summary>The city tables' opponent pictures, one list in one order for the menu and the gameplay scene, since
 /// only the index crosses between them. Each picture's name is the opponent's name.</summary>

@@ -1,3 +1,5 @@
+namespace Orvo.Carrom;
+
 /// <summary>One city table of the second layer: its button name, entry fee and pot, in coins of the second wallet.</summary>
 public readonly record struct CityTable(string name, int fee, int pot)
 {

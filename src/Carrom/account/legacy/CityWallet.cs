@@ -1,6 +1,8 @@
 using System.Globalization;
 using Carrom.Engine;
 
+namespace Orvo.Carrom;
+
 /// <summary>Shows the second wallet's coins on the city tables, kept current each frame.</summary>
 public class CityWallet : Component
 {

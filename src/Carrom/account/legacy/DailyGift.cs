@@ -3,13 +3,15 @@ using Carrom.Engine;
 using Orvo.Carrom;
 
 /// <summary>
-/// A gift of 1000 coins every 12 hours, timed by the account's tamper-resistant clock. The coins are credited and
-/// saved with the next due time in the same tap, so quitting at once loses nothing and a second tap finds the
-/// gift not due.
+/// A gift of 1000 coins every 12 hours, timed by a tamper-resistant clock: moving the device clock does not
+/// bring it sooner. The coins are credited and saved with the next due time in the same tap, so quitting at once
+/// loses nothing and a second tap finds the gift not due.
 /// </summary>
 public class DailyGift : Component
 {
     public const string KEY_GIFT = "Gift";
+    /// <summary>The gift clock's moment with the boot it was kept in.</summary>
+    public const string KEY_GIFT_CLOCK = "GiftClock";
     public const int GIFT_COINS = 1000;
     public static readonly TimeSpan Interval = TimeSpan.FromHours(12);
 
@@ -22,9 +24,11 @@ public class DailyGift : Component
     public static TimeSpan remainingTime { get => remainingLocal.Value; set => remainingLocal.Value = value; }
     static readonly RuntimeLocal<TimeSpan> remainingLocal = new();
 
-    static readonly IWallClock fallbackClock = new SystemWallClock();
+    TamperResistantClock? clock;
 
-    DateTime Now => (DataManager.Instance?.wallClock ?? fallbackClock).UtcNow;
+    TamperResistantClock Clock => clock ??= new TamperResistantClock(Runtime.Platform, Runtime.Preferences, KEY_GIFT_CLOCK);
+
+    DateTime Now => Clock.UtcNow;
 
     /// <summary>When the next gift is due; setting it saves it.</summary>
     public DateTime Gift
@@ -34,6 +38,7 @@ public class DailyGift : Component
         {
             gift = value;
             Runtime.Preferences.SetString(KEY_GIFT, DateText.Format(value));
+            Clock.Keep();
         }
     }
 
@@ -42,6 +47,7 @@ public class DailyGift : Component
         // A missing or unreadable due time counts as now: the gift is due.
         if (DateText.TryParse(Runtime.Preferences.GetString(KEY_GIFT, ""), out var saved)) gift = saved;
         else Gift = Now;
+        Clock.Keep();
         remainingTime = gift - Now;
     }
 

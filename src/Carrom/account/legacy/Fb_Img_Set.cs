@@ -32,7 +32,8 @@ public class Fb_Img_Set : SocialPictureWidget
         base.Query();
     }
 
-    /// <summary>The first name as the display name, kept as the name entry keeps it.</summary>
+    /// <summary>The first name as the display name of this run, saved under "username": the name the player typed
+    /// stays theirs.</summary>
     void DisplayUsername(SocialResult result)
     {
         if (!string.IsNullOrEmpty(result.error))
@@ -45,6 +46,6 @@ public class Fb_Img_Set : SocialPictureWidget
         var field = DialogUsername?.GetComponent<InputField>();
         field?.SetTextWithoutNotify(name);
         Input_Fild_Name.username_U = name;
-        Runtime.Preferences.SetString(Input_Fild_Name.KEY_NAME, name);
+        Runtime.Preferences.SetString(Input_Fild_Name.KEY_NAME_FIRST, name);
     }
 }

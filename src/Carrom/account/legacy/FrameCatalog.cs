@@ -1,5 +1,6 @@
 using Carrom.Engine;
-using Orvo.Carrom;
+
+namespace Orvo.Carrom;
 
 /// <summary>The fifteen striker frames of the frame shop (data/frames.json); the pictures are drawn from these colours.</summary>
 public sealed class FrameCatalog : IDataAsset

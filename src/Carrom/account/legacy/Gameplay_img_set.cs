@@ -1,4 +1,5 @@
 using Carrom.Engine;
+using Orvo.Carrom;
 
 /// <summary>The gameplay scene's social picture widget: the player's picture in two slots.</summary>
 public class Gameplay_img_set : SocialPictureWidget

@@ -1,4 +1,5 @@
 using Carrom.Engine;
+using Orvo.Carrom;
 
 /// <summary>The second layer's interstitial driver, found by type. Saved "AdNo" = 1 switches interstitials off.
 /// It leaves the game's log as it is.</summary>

@@ -3,8 +3,9 @@ using Orvo.Carrom;
 
 /// <summary>
 /// The second layer's rewarded-video driver, found by type. A request names the reward; when the video is watched
-/// to the end the reward is granted once, credited and saved at once, and the pending reward is cleared, so a
-/// later gameplay video grants nothing.
+/// to the end the reward is granted once, credited and saved at once. A request that finds no video, or whose
+/// video is closed early, clears what it was for, and a gameplay video grants nothing, so no later video pays a
+/// reward that was never earned.
 /// </summary>
 public class IronRewarded : Component
 {
@@ -67,17 +68,22 @@ public class IronRewarded : Component
     public void Striker11() => ShowVideoAds("Striker11");
     public void Striker12() => ShowVideoAds("Striker12");
 
-    /// <summary>Shows the video when one is available; else the network is set up again (it fetches by itself).</summary>
+    /// <summary>Shows the video when one is available; else the request is dropped and the network set up again
+    /// (it fetches by itself), and the player may ask again.</summary>
     public void ShowVideoAd()
     {
-        if (network.IsRewardedVideoAvailable) network.ShowRewardedVideo(OnRewarded);
-        else init();
+        if (network.IsRewardedVideoAvailable) network.ShowRewardedVideo(OnFinished);
+        else
+        {
+            RewardType = null;
+            init();
+        }
     }
 
-    /// <summary>A rewarded video when one is available (granting only a reward that is pending), else an interstitial.</summary>
+    /// <summary>A rewarded video when one is available, else an interstitial; neither grants anything.</summary>
     public void ShowGamePlayVideoAd()
     {
-        if (network.IsRewardedVideoAvailable) network.ShowRewardedVideo(OnRewarded);
+        if (network.IsRewardedVideoAvailable) network.ShowRewardedVideo(static _ => { });
         else
         {
             Runtime.FindObjectOfType<IronInter>()?.ShowInst();
@@ -93,11 +99,11 @@ public class IronRewarded : Component
 
     // ---- the rewarded event ----
 
-    void OnRewarded()
+    void OnFinished(bool watched)
     {
         var kind = RewardType;
         RewardType = null;
-        if (kind != null) Grant(kind);
+        if (watched && kind != null) Grant(kind);
     }
 
     void Grant(string kind)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Carrom.Engine;
-using Orvo.Carrom;
+
+namespace Orvo.Carrom;
 
 /// <summary>
 /// What the second layer's two social picture widgets share: the social service, the login with the public
@@ -103,7 +104,7 @@ public abstract class SocialPictureWidget : Component
     {
         var w = Math.Min(PictureSide, texture.Width);
         var h = Math.Min(PictureSide, texture.Height);
-        return new Sprite(texture, new Carrom.Engine.Rect(0, 0, w, h), Vector2.Zero);
+        return new Sprite(texture, new global::Carrom.Engine.Rect(0, 0, w, h), Vector2.Zero);
     }
 
     protected void ShowDefault()

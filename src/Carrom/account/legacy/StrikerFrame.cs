@@ -1,3 +1,5 @@
+namespace Orvo.Carrom;
+
 /// <summary>One striker frame's name and colours.</summary>
 public sealed class StrikerFrame
 {

@@ -2,7 +2,8 @@ using Carrom.Engine;
 
 namespace Orvo.Carrom;
 
-/// <summary>The system's UTC clock, never allowed to run backwards within a run.</summary>
+/// <summary>The system's UTC clock, never allowed to run backwards within a run, and kept in the range of the
+/// saved dates, so a clock set to the end of the calendar cannot make a timer's arithmetic throw.</summary>
 public sealed class SystemWallClock : IWallClock
 {
     DateTime last = DateTime.MinValue;
@@ -11,7 +12,7 @@ public sealed class SystemWallClock : IWallClock
     {
         get
         {
-            var now = SystemClock.UtcNow;
+            var now = DateText.Clamp(SystemClock.UtcNow);
             if (now < last) now = last;
             last = now;
             return now;

@@ -129,7 +129,13 @@ public class LifeManager : Component
     {
         runningCountdown = false;
         var n = Lives;
-        if (n >= maxLives || !DateText.TryParse(Prefs.GetString(KEY_NEXT_LIFE_TIME, ""), out var due)) return;
+        if (n >= maxLives) return;
+        // With no readable due moment the refill would never start: a fresh countdown does.
+        if (!DateText.TryParse(Prefs.GetString(KEY_NEXT_LIFE_TIME, ""), out var due))
+        {
+            StartCountdown(timeToNextLife);
+            return;
+        }
         var now = Now;
         if (due > now)
         {

@@ -88,7 +88,8 @@ public class RoomItemView : Component
                 ui?.panelFriendlyMatchView?.ShowView(true);
                 break;
             case MatchMode.PRIVATE_ROOM:
-                ui?.processView?.ShowView();
+                // Say what it waits for: left alone, the popup keeps whatever an earlier wait wrote.
+                ui?.processView?.ShowView(M_CREATING_ROOM);
                 PSDK.instance?.LogEvent(AnalyticsConstants.EVENT_PRIVATE_ROOM, AnalyticsConstants.ACTION_PRIVATE_ROOM_CREATE);
                 // No network layer creates the room here: the busy popup must not wait for ever.
                 privateRoomAnswered = false;
@@ -98,6 +99,7 @@ public class RoomItemView : Component
     }
 
     public const string M_SOMETHING_WRONG = "Something went wrong Please try again later";
+    public const string M_CREATING_ROOM = "Creating Room";
     /// <summary>Real seconds the busy popup of a private room waits for the room before giving up.</summary>
     public const float PrivateRoomAnswerWait = 10f;
 
@@ -119,8 +121,18 @@ public class RoomItemView : Component
             return;
         }
         PopUp.Instance?.messageView?.ShowView(M_SOMETHING_WRONG, null);
-        ui?.mainView?.ShowView();
+        ShowHome(ui);
         ui?.panelFriendlyMatchView?.HideView();
+    }
+
+    /// <summary>The home screen back after a failed room, with the content of the panel in view: the friends
+    /// panel the flow started from was hidden on the way to the lobby.</summary>
+    static void ShowHome(UIManager? ui)
+    {
+        var main = ui?.mainView;
+        if (main == null) return;
+        main.ShowView();
+        main.SetActivePanels(main.currentPanelIndex);
     }
 
     /// <summary>The answer to creating a private room; none within the wait counts as a failure.</summary>
@@ -136,7 +148,7 @@ public class RoomItemView : Component
             return;
         }
         PopUp.Instance?.messageView?.ShowView(M_SOMETHING_WRONG, null);
-        ui?.mainView?.ShowView();
+        ShowHome(ui);
     }
 
     /// <summary>The rooms' not-enough-coins popup; while the shops have not built it, the plain message.</summary>

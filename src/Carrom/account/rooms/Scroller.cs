@@ -149,16 +149,12 @@ public class Scroller : Component
         if (scrollRect != null) scrollRect.Enabled = false;
         var start = scrollParent?.AnchoredPosition ?? Vector2.Zero;
         var target = scrollParentDefaultPosition + new Vector2(panelGap * direction, 0f);
-        float t = 0f;
-        while (true)
+        yield return Tween.Run(Time, Math.Max(animationTime, 1e-3f), realTime: true, t =>
         {
-            if (t >= 1f) break;
-            t += Time.RealDeltaTime / Math.Max(animationTime, 1e-3f);
             if (scrollParent != null) scrollParent.AnchoredPosition = Vector2.Lerp(start, target, motionCurve.Evaluate(t));
             for (int i = 0; i < panels.Length; i++)
                 SetScale(i, MathX.Lerp(panelObjectsScale[i], panelObjectsTargetScale[i], Math.Clamp(t, 0f, 1f)));
-            yield return null;
-        }
+        }, step: TweenStep.Overshoot);
         isMoving = false;
         Rebase();
         if (scrollRect != null) scrollRect.Enabled = true;

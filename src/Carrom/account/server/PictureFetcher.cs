@@ -5,7 +5,7 @@ namespace Orvo.Carrom;
 
 /// <summary>
 /// Pictures by address: fetched only over http(s) from the configured game server's host, with a time limit and a
-/// size cap, and decoded as PNG. Anything else (no host set, another host, a slow, large or broken reply) answers
+/// size cap, and decoded as PNG or JPEG. Anything else (no host set, another host, a slow, large or broken reply) answers
 /// with no picture, so the caller keeps its default avatar.
 /// </summary>
 public static class PictureFetcher
@@ -33,7 +33,7 @@ public static class PictureFetcher
         }
         var request = WebRequest.GetBytes(url!, Timeout, MaxPictureBytes);
         yield return request;
-        var texture = request.Succeeded ? PngImage.Decode(request.Bytes, "picture") : null;
+        var texture = request.Succeeded ? PictureDecoder.Decode(request.Bytes, "picture") : null;
         // Made from the whole picture, its pivot at the centre, 100 pixels per unit.
         onDone(texture == null ? null : new Sprite(texture));
     }

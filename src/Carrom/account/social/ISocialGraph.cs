@@ -1,3 +1,5 @@
+namespace Orvo.Carrom;
+
 /// <summary>The social login and graph the second layer's picture widgets talk to.</summary>
 public interface ISocialGraph
 {

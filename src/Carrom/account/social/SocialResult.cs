@@ -1,5 +1,7 @@
 using Carrom.Engine;
 
+namespace Orvo.Carrom;
+
 /// <summary>What the social login and graph answer: an error text, the login state, the fields of a query and a
 /// picture.</summary>
 public sealed class SocialResult

@@ -1,3 +1,5 @@
+namespace Orvo.Carrom;
+
 /// <summary>There is no social network here: the service starts logged out and a login ends as not logged in,
 /// with no error, at once.</summary>
 public sealed class UnavailableSocialGraph : ISocialGraph

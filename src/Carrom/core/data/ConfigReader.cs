@@ -19,9 +19,12 @@ public sealed class ConfigReader : IDisposable
 
     /// <summary>Opens a file of that folder (<see cref="DataFile.Folder"/> for the game's own); a missing, unreadable or
     /// malformed file fails naming it.</summary>
-    public static ConfigReader Open(string folder, string file)
+    public static ConfigReader Open(string folder, string file) => Open(folder, file, file);
+
+    /// <summary>Opens a file of a subfolder of data/; errors name it as <paramref name="shown"/>, its path under data/.</summary>
+    public static ConfigReader Open(string folder, string file, string shown)
     {
-        var text = DataFile.ReadText(folder, file);
+        var text = DataFile.ReadText(folder, file, shown);
         JsonDocument doc;
         try
         {
@@ -29,14 +32,14 @@ public sealed class ConfigReader : IDisposable
         }
         catch (JsonException e)
         {
-            throw new ConfigurationException(file, "", $"not valid JSON ({e.Message})");
+            throw new ConfigurationException(shown, "", $"not valid JSON ({e.Message})");
         }
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
         {
             doc.Dispose();
-            throw new ConfigurationException(file, "", "the file must hold one JSON object");
+            throw new ConfigurationException(shown, "", "the file must hold one JSON object");
         }
-        return new ConfigReader(file, doc);
+        return new ConfigReader(shown, doc);
     }
 
     public ConfigurationException Error(string field, string problem) => new(File, field, problem);

@@ -4,12 +4,22 @@ namespace Orvo.Carrom;
 public sealed class ConfigurationException : Exception
 {
     public ConfigurationException(string file, string field, string problem)
-        : base($"data/{file}: {(field.Length == 0 ? "" : field + ": ")}{problem}")
+        : this($"data/{file}", file, field, problem)
+    {
+    }
+
+    ConfigurationException(string shownPath, string file, string field, string problem)
+        : base($"{shownPath}: {(field.Length == 0 ? "" : field + ": ")}{problem}")
     {
         File = file;
         Field = field;
+        Problem = problem;
     }
+
+    /// <summary>The same fault of a file named by its own path, outside data/.</summary>
+    public ConfigurationException OutsideData() => new(File, File, Field, Problem);
 
     public string File { get; }
     public string Field { get; }
+    public string Problem { get; }
 }

@@ -56,17 +56,20 @@ public static class DataFile
     }
 
     /// <summary>The text of a file of that folder; a missing or unreadable file fails naming it.</summary>
-    public static string ReadText(string folder, string fileName)
+    public static string ReadText(string folder, string fileName) => ReadText(folder, fileName, fileName);
+
+    /// <summary>As above; errors name the file as <paramref name="shown"/>, its path under data/.</summary>
+    public static string ReadText(string folder, string fileName, string shown)
     {
         var path = Path.Combine(folder, fileName);
-        if (!File.Exists(path)) throw new ConfigurationException(fileName, "", "the file is missing");
+        if (!File.Exists(path)) throw new ConfigurationException(shown, "", "the file is missing");
         try
         {
             return File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ConfigurationException(fileName, "", $"cannot be read ({e.Message})");
+            throw new ConfigurationException(shown, "", $"cannot be read ({e.Message})");
         }
     }
 

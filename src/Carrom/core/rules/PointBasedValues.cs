@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Carrom.Engine;
 
 namespace Orvo.Carrom;
@@ -19,20 +18,15 @@ public sealed class PointBasedValues
     public static PointBasedValues Shipped => shipped ??= Load(Path.Combine(AppContext.BaseDirectory, "data", FileName), Log.Current);
 
     /// <summary>The values of a file; a missing or malformed file is logged, naming the file and the field, and the
-    /// built-in values (the same as the shipped file's) are used.</summary>
+    /// built-in values (the same as the shipped file's) are used. Read by the same rules as the start-up check, so
+    /// what the check lets through is what a match plays with.</summary>
     public static PointBasedValues Load(string path, Logger logger)
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            var values = new PointBasedValues();
-            values.blackPoint = Read(doc.RootElement, nameof(blackPoint));
-            values.whitePoint = Read(doc.RootElement, nameof(whitePoint));
-            values.kingPoint = Read(doc.RootElement, nameof(kingPoint));
-            values.duePoint = Read(doc.RootElement, nameof(duePoint));
-            return values;
+            return Read(Path.GetDirectoryName(path) ?? "", Path.GetFileName(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        catch (ConfigurationException e)
         {
             logger.Error($"Point values file {path}: {e.Message}; using the built-in values.");
             return new PointBasedValues();
@@ -40,18 +34,17 @@ public sealed class PointBasedValues
     }
 
     /// <summary>Checks the file of a folder as a start-up check does: any fault is a <see cref="ConfigurationException"/>.</summary>
-    public static void Check(string folder)
-    {
-        using var r = ConfigReader.Open(folder, FileName);
-        foreach (var field in new[] { nameof(blackPoint), nameof(whitePoint), nameof(kingPoint), nameof(duePoint) })
-            r.Int(r.Root, field, "");
-    }
+    public static void Check(string folder) => Read(folder, FileName);
 
-    static int Read(JsonElement root, string field)
+    static PointBasedValues Read(string folder, string file)
     {
-        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(field, out var v)
-            || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n))
-            throw new InvalidDataException($"field '{field}' is not a 32-bit integer");
-        return n;
+        using var r = ConfigReader.Open(folder, file);
+        return new PointBasedValues
+        {
+            blackPoint = r.Int(r.Root, nameof(blackPoint), ""),
+            whitePoint = r.Int(r.Root, nameof(whitePoint), ""),
+            kingPoint = r.Int(r.Root, nameof(kingPoint), ""),
+            duePoint = r.Int(r.Root, nameof(duePoint), ""),
+        };
     }
 }

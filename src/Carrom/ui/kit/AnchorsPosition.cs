@@ -1,5 +1,6 @@
 using System.Numerics;
 using Carrom.Engine;
+using Orvo.Carrom;
 
 /// <summary>Puts an object at a corner of the screen, measured in canvas units from the canvas's reference size.</summary>
 public class AnchorsPosition : Component

@@ -90,14 +90,8 @@ public class CoinPocketFeedbackView : Component
             action?.Invoke();
             yield break;
         }
-        var t = 0f;
-        while (true)
-        {
-            t += Time.DeltaTime / time;
-            obj.Transform.LocalScale = Vector3.One * curveScale.Evaluate(t);
-            if (t >= 1f) break;
-            yield return null;
-        }
+        // The last step shows the curve's end and the pop is over in that frame.
+        yield return Tween.Run(Time, time, realTime: false, t => obj.Transform.LocalScale = Vector3.One * curveScale.Evaluate(t));
         if (obj.ActiveSelf) obj.SetActive(false);
         action?.Invoke();
     }

@@ -26,6 +26,8 @@ public class GameplayUIManager : Component
     public GamePauseView? gamePauseView;
     public LevelMessagePopupView? panelLevelMessagePopupView;
     public PowerUpBuyView? panelPowerUpBuyView;
+    /// <summary>The boxed toast of the gameplay scene, for a message that must show during a match.</summary>
+    public PopUpTextMessage? popUpTextMessage;
     public LevelSelectionViewGamePlay? panelLevelSelectionGamePlayView;
     /// <summary>Background pictures, by city table.</summary>
     public readonly List<Sprite> Bg = new();

@@ -144,14 +144,12 @@ public class GameplayView : BaseView
     {
         if (objectWinnerPanel == null) yield break;
         var t = objectWinnerPanel.Transform;
-        for (var p = 0f; p < 1f;)
+        var panel = objectWinnerPanel;
+        yield return Tween.Run(Time, time, realTime: false, p =>
         {
-            p += Time.DeltaTime / time;
-            var k = MathX.Clamp01(p);
-            t.LocalScale = Vector3.One * MathX.Lerp(WinnerTextScale, 1f, k);
-            objectWinnerPanel.Alpha = MathX.Clamp01(p * 1.5f);
-            yield return null;
-        }
+            t.LocalScale = Vector3.One * MathX.Lerp(WinnerTextScale, 1f, MathX.Clamp01(p));
+            panel.Alpha = MathX.Clamp01(p * 1.5f);
+        }, step: TweenStep.Overshoot);
     }
 
     // ---- buttons ----

@@ -49,20 +49,13 @@ public class LeaderboardFx : Component
     {
         var from = contentParent?.AnchoredPosition ?? Vector2.Zero;
         var to = new Vector2(contentParentStartPos.X - distnceBetweenContents * index, contentParentStartPos.Y);
-        float t = 0f;
-        while (true)
+        // Unclamped: a curve that goes past 1 overshoots.
+        yield return Tween.Run(Time, SlideTime, realTime: true, t =>
         {
-            if (t >= 1f)
-            {
-                isContentParentMoving = false;
-                currentIndex = index;
-                yield break;
-            }
-            t += Time.RealDeltaTime / SlideTime;
-            // Unclamped: a curve that goes past 1 overshoots.
             if (contentParent != null) contentParent.AnchoredPosition = from + (to - from) * motionCurve.Evaluate(t);
-            yield return null;
-        }
+        }, step: TweenStep.Overshoot);
+        isContentParentMoving = false;
+        currentIndex = index;
     }
 
     /// <summary>Highlight i fades from alpha |index − i| to |old − i|: with two tabs the old one hides and the chosen one shows.</summary>

@@ -13,6 +13,9 @@ public class MainView : BaseView
 {
     public const string M_QUIT = "Do you really want to Quit?";
     public const int PanelHome = 2;
+    /// <summary>How far a flick inside the fast-swipe window must carry the panels to change panel.</summary>
+    public const float FastSwipeDistance = 100f;
+    public const float FastSwipeWindow = 0.4f;
 
     /// <summary>Set by the pause screen's way home: the next showing asks for the abandon advert.</summary>
     public static bool SHOW_AD { get => showAdLocal.Value; set => showAdLocal.Value = value; }
@@ -41,6 +44,12 @@ public class MainView : BaseView
     public Vector3 panelDefaultCenterPosition;
     /// <summary>One pointer-input switch per panel: only the current panel takes pointers.</summary>
     public CanvasGroup[] panelsGraphicRaycaster = [];
+    /// <summary>The panel area's own drag: it moves <see cref="mainContent"/> sideways under the pointer, and is off
+    /// while a panel move runs.</summary>
+    public ScrollRect? panelDrag;
+    /// <summary>The home screen's own processing of a tab's panel move: on from the tab choice until the move ends.
+    /// A pointer down on the panels waits for it. Escape and the connection check run every frame regardless.</summary>
+    public bool isPanelProcessing;
     /// <summary>The tab bar that follows the panel moves.</summary>
     public ScrollButtonAnimation? scrollButtonAnimation;
     /// <summary>The page-snapping tab bar other screens select the shop tab through; this home screen has none.</summary>
@@ -291,6 +300,7 @@ public class MainView : BaseView
         scrollButtonAnimation?.StartButtonClickAnimation(index);
         StartRoutine(MoveAnimation(moveAnimationTime, currentPanelIndex - index));
         currentPanelIndex = index;
+        isPanelProcessing = true;
     }
 
     public void MoveRight()
@@ -309,24 +319,73 @@ public class MainView : BaseView
         scrollButtonAnimation?.StartButtonClickAnimation(currentPanelIndex);
     }
 
-    /// <summary>A released drag changes panel only past the threshold; the test is strict.</summary>
-    public void CheckForSwipe() => Swipe(tagetDistanceToMove);
+    /// <summary>A released drag changes panel only past the threshold, which is strict; anything shorter springs back
+    /// to the centre.</summary>
+    public void CheckForSwipe()
+    {
+        if (Swipe(tagetDistanceToMove) || isPanelMoving || mainContent == null) return;
+        if (mainContent.AnchoredPosition.X != panelDefaultCenterPosition.X) StartRoutine(MoveAnimation(moveAnimationTime, 0));
+    }
 
-    public void CheckForFastSwipe() => Swipe(100f);
+    /// <summary>A flick: past 100 units is enough. When neither side applies it does nothing.</summary>
+    public void CheckForFastSwipe() => Swipe(FastSwipeDistance);
 
-    /// <summary>The content was dragged: the tab bar's marker slides against it. A button's own move leaves the
+    /// <summary>A press on the panel area, even on one of its buttons: the start of a possible drag. The fast-swipe
+    /// window opens here and closes 0.4 s of game time later.</summary>
+    public void OnPointerDown()
+    {
+        if (isPanelProcessing) return;
+        var p = Input.PointerPosition;
+        previousPointerPosition = pointerDownPosition = new Vector3(p.X, p.Y, 0f);
+        isMouseDown = true;
+        if (!canFastSwipe) StartRoutine(FastSwipeTimerCounter(FastSwipeWindow));
+    }
+
+    /// <summary>A drag of the panels began: the panels beside the current one show their content, as their tabs
+    /// would, so the drag brings in a filled panel.</summary>
+    public void ShowNeighbourPanels()
+    {
+        SetActivePanels(currentPanelIndex - 1);
+        SetActivePanels(currentPanelIndex + 1);
+    }
+
+    IEnumerator FastSwipeTimerCounter(float time)
+    {
+        canFastSwipe = true;
+        yield return Wait.Seconds(time);
+        canFastSwipe = false;
+    }
+
+    /// <summary>The drag of the panel area was released: a flick inside the fast-swipe window is judged against the
+    /// short distance first, then the drag against the full one.</summary>
+    public void OnPanelsReleased()
+    {
+        isMouseDown = false;
+        if (isPanelMoving) return;
+        if (canFastSwipe)
+        {
+            CheckForFastSwipe();
+            if (isPanelMoving) return;
+        }
+        CheckForSwipe();
+    }
+
+    /// <summary>The content moved under the pointer: the tab bar's marker slides against it. A panel move leaves the
     /// marker to the tab animation, which glides it under the chosen tab.</summary>
     public void OnMoveMainContent()
     {
         if (mainContent != null) scrollButtonAnimation?.OnMove(mainContent.LocalPosition);
     }
 
-    void Swipe(float threshold)
+    /// <summary>True when the content lay past the threshold on a side with a panel beyond it, and the move began.</summary>
+    bool Swipe(float threshold)
     {
-        if (mainContent == null) return;
+        if (mainContent == null) return false;
         var x = mainContent.AnchoredPosition.X - panelDefaultCenterPosition.X;
         if (x > threshold && currentPanelIndex >= 1) MoveRight();
         else if (x < -threshold && currentPanelIndex < panelObjects.Length - 1) MoveLeft();
+        else return false;
+        return true;
     }
 
     public IEnumerator MoveAnimation(float time, int moveDirection)
@@ -334,19 +393,51 @@ public class MainView : BaseView
         isPanelMoving = true;
         if (mainContent == null)
         {
-            isPanelMoving = false;
+            EndMove();
             yield break;
         }
+        if (panelDrag != null) panelDrag.Enabled = false;
         var start = mainContent.AnchoredPosition;
-        var target = new Vector2(panelDefaultCenterPosition.X + moveDirection * panelWidth, panelDefaultCenterPosition.Y);
+        moveTarget = new Vector2(panelDefaultCenterPosition.X + moveDirection * panelWidth, panelDefaultCenterPosition.Y);
+        var target = moveTarget;
         var content = mainContent;
-        yield return Tween.Run(Time, Math.Max(time, 1e-3f), true,
-            t => content.AnchoredPosition = Vector2.Lerp(start, target, curveMoveMainContent.Evaluate(MathX.Clamp01(t))), step: TweenStep.Overshoot);
-        mainContent.AnchoredPosition = target;
-        SetParentPosition();
+        // Springing back to the same panel, no tab animation runs, so the marker rides back with the content.
+        springBack = moveDirection == 0;
+        yield return Tween.Run(Time, Math.Max(time, 1e-3f), true, t =>
+        {
+            content.AnchoredPosition = Vector2.Lerp(start, target, curveMoveMainContent.Evaluate(MathX.Clamp01(t)));
+            if (springBack) OnMoveMainContent();
+        }, step: TweenStep.Overshoot);
+        EndMove();
+    }
+
+    Vector2 moveTarget;
+    bool springBack;
+
+    /// <summary>The content at the move's target, re-centred on the chosen panel, which alone takes the pointer.</summary>
+    void EndMove()
+    {
+        if (mainContent != null)
+        {
+            mainContent.AnchoredPosition = moveTarget;
+            SetParentPosition();
+            if (springBack) OnMoveMainContent();
+        }
         for (int i = 0; i < panelsGraphicRaycaster.Length; i++)
             if (panelsGraphicRaycaster[i] != null) panelsGraphicRaycaster[i].BlocksRaycasts = i == currentPanelIndex;
+        if (panelDrag != null) panelDrag.Enabled = true;
         isPanelMoving = false;
+        // The move is over, so the panels take a new press.
+        isPanelProcessing = false;
+    }
+
+    /// <summary>Hiding the home screen stops its routines: a move under way ends at once, else no panel would move again.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (isPanelMoving) EndMove();
+        canFastSwipe = false;
+        isMouseDown = false;
     }
 
     /// <summary>Puts the content back at its rest with the chosen panel in view: each panel shifts by the move.</summary>

@@ -118,9 +118,12 @@ public class SettingView : BaseView
                 break;
             case 1:
                 sound?.ToggleMusic();
+                // The home screen under the popup shows the same setting on its pill.
+                UIManager.Instance?.homeView?.SetMusicSprite();
                 break;
             case 2:
                 sound?.ToggleSound();
+                UIManager.Instance?.homeView?.SetSoundSprite();
                 break;
             case 3:
                 sound?.ToggleVibrate();

@@ -6,8 +6,9 @@ namespace Orvo.Carrom;
 
 /// <summary>
 /// The strip at the top of the menu: the player's picture and level, the lives with the time to the next one,
-/// and the settings, profile, coin, note and life buttons. A reward passed with the credit flag is credited at
-/// once, whether or not the bar is shown; the bar only animates the icon.
+/// and the settings, profile, coin, note and life buttons. Its coin and diamond numbers are the second layer's
+/// wallet labels, which the wallet writes itself; the bar shows no totals of its own. A reward passed with the
+/// credit flag is credited at once, whether or not the bar is shown; the bar only pops the icon.
 /// </summary>
 public class TopBarView : BaseView
 {
@@ -21,8 +22,6 @@ public class TopBarView : BaseView
     public Text? textPlayerName;
     public Text? textLifeCount;
     public Text? textLifeTime;
-    public Text? textCoins;
-    public Text? textNotes;
     public ParticleSystem? effectCoin;
     public ParticleSystem? effectNote;
     public ParticleSystem? effectHeart;
@@ -46,8 +45,7 @@ public class TopBarView : BaseView
         EventManager.onNoteChange -= EventManager_onNoteChange;
         EventManager.onProfilePicChange -= EventManager_onProfilePicChange;
         LifeManager.Instance?.Unsubscribe(OnLifeUpdate, OnLifeFinish);
-        // A cut-short show leaves its icon at rest and the totals to the events again.
-        coinShows = noteShows = 0;
+        // A cut-short show leaves its icon at rest.
         ResetIcon(imagerCoin);
         ResetIcon(imagerNote);
     }
@@ -66,24 +64,17 @@ public class TopBarView : BaseView
         if (imagePicture != null) imagePicture.Sprite = record.spritePicture ?? data!.avatarDefaultSprite;
         if (playerLevel != null) playerLevel.Value = record.xp.level.ToString(CultureInfo.InvariantCulture);
         if (textPlayerName != null) textPlayerName.Value = record.playerName ?? "";
-        WriteTotals(record.coins, record.notes);
-    }
-
-    void WriteTotals(int coins, int notes)
-    {
-        if (coinShows == 0) Write(textCoins, coins);
-        if (noteShows == 0) Write(textNotes, notes);
     }
 
     /// <summary>Credits <paramref name="value"/> coins now when <paramref name="isAddCoin"/> is set (the caller has
-    /// not), then, when the bar is shown, pops the coin icon and counts the shown total up to the new one. Nothing
-    /// is lost when the bar is hidden or closes early: the show only shows.</summary>
+    /// not), then, when the bar is shown, pops the coin icon after a pause. Nothing is lost when the bar is hidden
+    /// or closes early: the show only shows.</summary>
     public void AddCoins(int value, bool isAddCoin)
     {
         var record = DataManager.Instance?.playerData;
         if (isAddCoin) record?.AddCoin(value, false);
         if (GameObject.ActiveInHierarchy && record != null)
-            StartRoutine(AnimateCoinsIncrement(1f, value, isNotes: false));
+            StartRoutine(AnimateCoinsIncrement(1f, isNotes: false));
     }
 
     public void AddNotes(int value, bool isAddNotes)
@@ -91,7 +82,7 @@ public class TopBarView : BaseView
         var record = DataManager.Instance?.playerData;
         if (isAddNotes) record?.AddNotes(value, false);
         if (GameObject.ActiveInHierarchy && record != null)
-            StartRoutine(AnimateCoinsIncrement(1f, value, isNotes: true));
+            StartRoutine(AnimateCoinsIncrement(1f, isNotes: true));
     }
 
     /// <summary>The entry fee is taken by the match; the bar only shows the pause it had.</summary>
@@ -105,38 +96,14 @@ public class TopBarView : BaseView
         yield return Wait.Seconds(1f);
     }
 
-    int coinShows, noteShows;
-
-    /// <summary>The credit show: the total as it was, a pause, the icon's pop, then a count up to the total over
-    /// <paramref name="time"/> seconds.</summary>
-    public IEnumerator AnimateCoinsIncrement(float time, int amount, bool isNotes)
+    /// <summary>The credit show: a pause, the icon's pop, then <paramref name="time"/> seconds more. The amount
+    /// is already credited and no number is shown here.</summary>
+    public IEnumerator AnimateCoinsIncrement(float time, bool isNotes)
     {
-        var label = isNotes ? textNotes : textCoins;
+        yield return Wait.Seconds(waitTime);
         var icon = isNotes ? imagerNote : imagerCoin;
-        if (isNotes) noteShows++; else coinShows++;
-        try
-        {
-            int Total() => (isNotes ? DataManager.Instance?.playerData?.notes : DataManager.Instance?.playerData?.coins) ?? 0;
-            Write(label, Total() - amount);
-            yield return Wait.Seconds(waitTime);
-            if (icon != null) StartRoutine(AnimateObjectScale(0.6f, icon.GameObject));
-            yield return Tween.Run(Time, Math.Max(time, 1e-3f), false, t =>
-            {
-                var to = Total();
-                Write(label, (int)MathF.Round(MathX.Lerp(to - amount, to, t)));
-            }, step: TweenStep.Overshoot);
-        }
-        finally
-        {
-            if (isNotes) noteShows--; else coinShows--;
-            var record = DataManager.Instance?.playerData;
-            if (record != null) Write(label, isNotes ? record.notes : record.coins);
-        }
-    }
-
-    static void Write(Text? label, int value)
-    {
-        if (label != null) label.Value = value.ToString("N0", CultureInfo.InvariantCulture);
+        if (icon != null) StartRoutine(AnimateObjectScale(0.6f, icon.GameObject));
+        yield return Wait.Seconds(time);
     }
 
     /// <summary>The curve plays ten times over <paramref name="time"/>; the icon ends at scale 1.</summary>
@@ -197,16 +164,10 @@ public class TopBarView : BaseView
 
     // ---- events ----
 
-    // A running show counts its total itself.
-    void EventManager_onCoinChange(int coins)
-    {
-        if (coinShows == 0) Write(textCoins, coins);
-    }
+    // The wallet's labels show the totals; the bar has none to write.
+    void EventManager_onCoinChange(int coins) { }
 
-    void EventManager_onNoteChange(int notes)
-    {
-        if (noteShows == 0) Write(textNotes, notes);
-    }
+    void EventManager_onNoteChange(int notes) { }
 
     void EventManager_onProfilePicChange(Sprite? picture)
     {

@@ -35,17 +35,13 @@ public class AnimateAlphaWithCurve : Component
 
     IEnumerator Fade()
     {
-        var t = 0f;
         while (true)
         {
-            if (t >= 1f)
+            yield return Tween.Run(Time, timeToCoplete, realTime: false, t =>
             {
-                if (!useLoop) yield break;
-                t = 0f;
-            }
-            t = timeToCoplete > 0f ? t + Time.DeltaTime / timeToCoplete : 1f;
-            if (me != null) me.Alpha = MathX.Lerp(starAndEndAlpha.X, starAndEndAlpha.Y, curve.Evaluate(t));
-            yield return null;
+                if (me != null) me.Alpha = MathX.Lerp(starAndEndAlpha.X, starAndEndAlpha.Y, curve.Evaluate(t));
+            }, step: TweenStep.Overshoot);
+            if (!useLoop) yield break;
         }
     }
 }

@@ -37,20 +37,15 @@ public class RotateWithCurve : Component
 
     IEnumerator Turn()
     {
-        var t = 0f;
         while (true)
         {
-            if (t >= 1f)
-            {
-                t = 0f;
-                if (useWait) yield return waitForTime ?? Wait.Seconds(waitTime);
-                afterAnimation.Invoke();
-                if (!useLoop) yield break;
-            }
-            t = speed > 0f ? t + Time.DeltaTime / speed : 1f;
-            var target = me ?? Transform;
-            target.LocalRotation = MathX.Euler(MathX.Lerp(startRotation, endRotation, rotateCurve.Evaluate(t)));
-            yield return null;
+            // The step past the end is shown as it falls and the turn ends the frame after it.
+            yield return Tween.Run(Time, speed, realTime: false,
+                t => (me ?? Transform).LocalRotation = MathX.Euler(MathX.Lerp(startRotation, endRotation, rotateCurve.Evaluate(t))),
+                step: TweenStep.Overshoot);
+            if (useWait) yield return waitForTime ?? Wait.Seconds(waitTime);
+            afterAnimation.Invoke();
+            if (!useLoop) yield break;
         }
     }
 }

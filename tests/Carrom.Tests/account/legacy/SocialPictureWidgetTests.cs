@@ -36,6 +36,7 @@ public class SocialPictureWidgetTests
     public void A_player_already_logged_in_gets_the_first_name_and_the_picture_in_three_slots()
     {
         using var runner = new HeadlessRunner();
+        runner.Runtime.Preferences.SetString(Input_Fild_Name.KEY_NAME, "ASHA");
         var social = new FakeSocial { LoggedIn = true };
         var field = new GameObject("Name").AddComponent<InputField>();
         var slots = new[] { Slot("a"), Slot("b"), Slot("c") };
@@ -47,7 +48,9 @@ public class SocialPictureWidgetTests
         });
         Assert.Equal("MEERA", field.Value);
         Assert.Equal("MEERA", Input_Fild_Name.username_U);
-        Assert.Equal("MEERA", runner.Runtime.Preferences.GetString(Input_Fild_Name.KEY_NAME, ""));
+        // The first name is saved under "username"; the name the player typed stays saved.
+        Assert.Equal("MEERA", runner.Runtime.Preferences.GetString(Input_Fild_Name.KEY_NAME_FIRST, ""));
+        Assert.Equal("ASHA", runner.Runtime.Preferences.GetString(Input_Fild_Name.KEY_NAME, ""));
         Assert.All(slots, s => Assert.Same(social.Picture, s.GetComponent<Image>()!.Sprite!.Texture));
     }
 

@@ -113,6 +113,28 @@ public class FreeRewardTests
         }
     }
 
+    [Theory]
+    [InlineData("9999-12-31T23:59:59.9999999Z")]
+    [InlineData("9999-12-31T00:00:00Z")]
+    [InlineData("0001-01-01T00:00:00.0000000Z")]
+    public void Saved_dates_at_the_ends_of_the_calendar_still_open_the_free_gift(string saved)
+    {
+        using var h = new MenuHarness();
+        h.Data.wallClock = new ManualWallClock(Ten);
+        h.Data.LastLoginTime = saved;
+        h.Data.FreeRewardTime = saved;
+        h.Press(h.Main, "FREE GIFT");
+        var view = h.Popups.freeRewardView!;
+        Assert.True(view.IsShown);
+        Assert.StartsWith("Reset In ", view.textResetTime!.Value);
+        h.Runner.Frame();
+        // A claim at the start of the calendar is long past; one at its end leaves a wait that is shown.
+        var due = saved.StartsWith("0001");
+        Assert.Equal(due, view.IsRewardAvailableForFreeCoin());
+        if (!due) Assert.NotEmpty(view.textFreeRewardTimeTime!.Value);
+        Assert.Equal(view.rewards.Select(r => "x " + r), view.textReawrds.Select(t => t.Value));
+    }
+
     [Fact]
     public void An_unreadable_claim_time_counts_as_never_claimed()
     {

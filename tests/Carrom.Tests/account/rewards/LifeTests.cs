@@ -47,6 +47,23 @@ public class LifeTests
         if (counting) Assert.Equal(TimeSpan.FromSeconds(seconds), l.M.timeSpan);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("not a date")]
+    public void A_missing_or_unreadable_due_moment_starts_a_fresh_countdown(string? saved)
+    {
+        using var l = new Lives(2, 5);
+        if (saved == null) l.H.Prefs.DeleteKey(LifeManager.KEY_NEXT_LIFE_TIME);
+        else l.H.Prefs.SetString(LifeManager.KEY_NEXT_LIFE_TIME, saved);
+        l.M.CheckLives();
+        Assert.Equal(2, l.M.Lives);
+        Assert.True(l.M.runningCountdown);
+        Assert.Equal(TimeSpan.FromSeconds(10), l.M.timeSpan);
+        Assert.Equal(["update(0:10,2)"], l.Heard);
+        Assert.Equal(DateText.Format(Noon.AddSeconds(10)), l.H.Prefs.GetString(LifeManager.KEY_NEXT_LIFE_TIME));
+    }
+
     [Fact]
     public void A_long_frame_counts_one_second_only()
     {

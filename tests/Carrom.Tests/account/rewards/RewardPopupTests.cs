@@ -24,7 +24,6 @@ public class RewardPopupTests
         Assert.Equal(coins + 500, h.Data.playerData.coins);
         Assert.Equal(notes, h.Data.playerData.notes);
         Assert.False(popup.IsShown);
-        Assert.Equal((coins + 500).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), h.UI.topBarView!.textCoins!.Value);
     }
 
     [Fact]

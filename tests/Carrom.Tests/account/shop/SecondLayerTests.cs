@@ -99,6 +99,39 @@ public class SecondLayerTests
         Assert.True(Find<Shop_Manager>(h).IsUnlocked(11));
     }
 
+    /// <summary>A network whose rewarded videos can be missing or closed before their end.</summary>
+    sealed class ScriptedNetwork : IAdNetwork
+    {
+        public bool Available;
+        public bool WatchedToTheEnd = true;
+        public void Init(string appKey, string adUnit, bool adapterDebugging) { }
+        public bool IsRewardedVideoAvailable => Available;
+        public void ShowRewardedVideo(Action<bool> onFinished) => onFinished(WatchedToTheEnd);
+        public bool IsInterstitialReady => true;
+        public void ShowInterstitial() { }
+        public void LoadInterstitial() { }
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_request_that_finds_no_video_or_is_closed_early_is_dropped_and_a_gameplay_video_grants_nothing(bool available, bool watched)
+    {
+        using var h = new MenuHarness();
+        var driver = Find<IronRewarded>(h);
+        var network = new ScriptedNetwork { Available = available, WatchedToTheEnd = watched };
+        driver.network = network;
+        var coins = Coin_Manager.Balance(false);
+        driver.Watch_Coin();
+        Assert.Equal(coins, Coin_Manager.Coin);
+        Assert.Null(driver.PendingReward);
+        // A video comes and is watched to the end, but as a gameplay video: the earlier request is not paid.
+        (network.Available, network.WatchedToTheEnd) = (true, true);
+        driver.ShowGamePlayVideoAd();
+        Assert.Equal(coins, Coin_Manager.Coin);
+        Assert.Equal(coins, Prefs(h).GetInt("Coins", -1));
+    }
+
     [Fact]
     public void A_power_up_video_with_no_level_display_grants_nothing()
     {
@@ -118,7 +151,7 @@ public class SecondLayerTests
         public int Shown;
         public void Init(string appKey, string adUnit, bool adapterDebugging) => Inits++;
         public bool IsRewardedVideoAvailable => false;
-        public void ShowRewardedVideo(Action onRewarded) => Shown++;
+        public void ShowRewardedVideo(Action<bool> onFinished) => Shown++;
         public bool IsInterstitialReady => true;
         public void ShowInterstitial() => Shown++;
         public void LoadInterstitial() { }
@@ -150,27 +183,25 @@ public class SecondLayerTests
     public void The_daily_gift_pays_when_due_never_twice_and_again_twelve_hours_later()
     {
         using var h = new MenuHarness();
-        var clock = new ManualWallClock(new DateTime(2026, 3, 1, 8, 0, 0, DateTimeKind.Utc));
-        h.Data.wallClock = clock;
-        Prefs(h).SetString(DailyGift.KEY_GIFT, DateText.Format(clock.UtcNow.AddSeconds(30)));
+        var machine = h.Runner.Platform;
         var gift = Find<DailyGift>(h);
-        gift.Gift = clock.UtcNow.AddSeconds(30);
+        gift.Gift = machine.UtcNow.AddSeconds(30);
         h.Runner.Frame();
         Assert.False(gift.Spinbtn!.Interactable);
         var coins = Coin_Manager.Balance(false);
         gift.GiftCollect();
         Assert.Equal(coins, Coin_Manager.Coin);
-        clock.Advance(TimeSpan.FromSeconds(31));
+        machine.Advance(TimeSpan.FromSeconds(31));
         h.Runner.Frame();
         Assert.True(gift.Spinbtn.Interactable);
-        clock.Advance(TimeSpan.FromHours(5));
+        machine.Advance(TimeSpan.FromHours(5));
         h.Runner.Frame();
         Assert.True(gift.Spinbtn.Interactable);
         gift.GiftCollect();
         gift.GiftCollect();
         Assert.Equal(coins + DailyGift.GIFT_COINS, Coin_Manager.Coin);
         Assert.Equal(coins + DailyGift.GIFT_COINS, Prefs(h).GetInt("Coins", -1));
-        Assert.Equal(DateText.Format(clock.UtcNow.AddHours(12)), Prefs(h).GetString(DailyGift.KEY_GIFT));
+        Assert.Equal(DateText.Format(machine.UtcNow.AddHours(12)), Prefs(h).GetString(DailyGift.KEY_GIFT));
         h.Runner.Frame(2);
         Assert.False(gift.Spinbtn.Interactable);
         Assert.Matches("^1[12]:[0-5][0-9]:[0-5][0-9]$", gift.Rtime!.Value);
@@ -188,9 +219,61 @@ public class SecondLayerTests
             h.Runner.Frame(2);
             var gift = Find<DailyGift>(h);
             Assert.True(DateText.TryParse(Prefs(h).GetString(DailyGift.KEY_GIFT), out _));
-            h.Data.wallClock = new ManualWallClock(DateTime.UtcNow.AddSeconds(1));
+            h.Runner.Platform.Advance(TimeSpan.FromSeconds(1));
             h.Runner.Frame();
             Assert.True(gift.IsDue);
+        }
+        finally
+        {
+            AccountHarness.DeleteFolder(folder);
+        }
+    }
+
+    [Fact]
+    public void The_daily_gift_follows_the_machines_own_clock_across_restarts_whatever_the_wall_clock_says()
+    {
+        var folder = AccountHarness.NewFolder();
+        var start = new DateTime(2026, 3, 1, 8, 0, 0, DateTimeKind.Utc);
+        var machine = new NullPlatformServices { UtcNow = start, BootId = "boot-a", SinceBoot = TimeSpan.FromHours(3) };
+        var paid = 0;
+        // One start of the game on this machine: whether the gift is due, and what a tap on it pays.
+        bool Start(out TimeSpan left)
+        {
+            using var h = new MenuHarness(folder, platform: machine);
+            h.Runner.Frame();
+            var gift = Find<DailyGift>(h);
+            var due = gift.IsDue;
+            var coins = Coin_Manager.Balance(false);
+            gift.GiftCollect();
+            paid += Coin_Manager.Balance(false) - coins;
+            left = DailyGift.remainingTime;
+            return due;
+        }
+        try
+        {
+            // A first start makes the gift due from that moment on.
+            Assert.False(Start(out _));
+            machine.Advance(TimeSpan.FromSeconds(1));
+            Assert.True(Start(out _));
+            Assert.Equal(DailyGift.GIFT_COINS, paid);
+
+            // The wall clock moved 13 hours ahead, the game started again in the same boot: nothing is due.
+            machine.UtcNow += TimeSpan.FromHours(13);
+            Assert.False(Start(out _));
+            Assert.Equal(DailyGift.GIFT_COINS, paid);
+
+            // Twelve hours pass on the machine's own clock while the wall clock is set two days back: due.
+            machine.UtcNow = start.AddDays(-2);
+            machine.SinceBoot += TimeSpan.FromHours(12) + TimeSpan.FromSeconds(1);
+            Assert.True(Start(out _));
+            Assert.Equal(2 * DailyGift.GIFT_COINS, paid);
+
+            // A reboot with the wall clock five days back: the count does not go back, the next gift is 12 hours off.
+            machine.Reboot("boot-b");
+            machine.UtcNow = start.AddDays(-5);
+            Assert.False(Start(out var left));
+            Assert.InRange(left, TimeSpan.FromHours(12) - TimeSpan.FromSeconds(2), TimeSpan.FromHours(12));
+            Assert.Equal(2 * DailyGift.GIFT_COINS, paid);
         }
         finally
         {

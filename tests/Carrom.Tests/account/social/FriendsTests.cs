@@ -177,12 +177,17 @@ public class FriendsTests
         h.Press(h.UI.panelPrivateRoomView!, "CREATE ROOM");
         Assert.Equal(MatchMode.PRIVATE_ROOM, h.GM.matchMode);
         Assert.True(h.UI.roomSelection!.IsShown);
+        h.UI.processView!.ShowView(FBLoginPushView.M_LOGIN_TO_FB);
         h.UI.roomSelection.scroller!.panels[0].OnPlay();
-        Assert.True(h.UI.processView!.IsShown);
+        Assert.True(h.UI.processView.IsShown);
+        Assert.Equal(RoomItemView.M_CREATING_ROOM, h.UI.processView.textProcesses[0].Value);
         h.Runner.Seconds(RoomItemView.PrivateRoomAnswerWait + 0.5f);
         Assert.False(h.UI.processView.IsShown);
         Assert.Equal(RoomItemView.M_SOMETHING_WRONG, h.Popups.messageView!.textMsg!.Value);
         Assert.True(h.Main.IsShown);
+        // The panel in view shows its content, not a blank.
+        BaseView?[] contents = [h.UI.shopView, h.UI.strikerPurchaseView, h.Home, Screen(h)];
+        Assert.True(contents[h.Main.currentPanelIndex]!.IsShown);
     }
 
     [Theory]

@@ -81,6 +81,7 @@ public sealed class EventManagerTests : IDisposable
 
         Assert.Equal(["first", "last"], calls);
         Assert.True(runner.Logger.Contains("bad listener"));
+        runner.ExpectErrors("bad listener");
     }
 
     [Fact]

@@ -84,6 +84,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(Constants.SCENE_UI, SceneName);
         Assert.False(Overlay.GameObject.ActiveSelf);
         Assert.True(runner.Logger.Contains("'Nowhere' is unknown"));
+        runner.ExpectErrors("'Nowhere' is unknown");
         Assert.False(GM.IsSceneLoading);
     }
 
@@ -97,6 +98,7 @@ public sealed class SceneFlowTests : IDisposable
         Assert.False(Overlay.GameObject.ActiveSelf);
         Assert.False(GM.IsSceneLoading);
         Assert.True(runner.Logger.Contains("broken continuation"));
+        runner.ExpectErrors("broken continuation");
     }
 
     public static TheoryData<string> Modes => new() { "offline", "offline_ai", "level" };

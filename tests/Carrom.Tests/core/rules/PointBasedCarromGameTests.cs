@@ -205,8 +205,8 @@ public class PointBasedCarromGameTests
     [InlineData("{\"blackPoint\":1,\"whitePoint\":2,\"kingPoint\":3}", "duePoint")]
     [InlineData("{\"blackPoint\":\"x\",\"whitePoint\":2,\"kingPoint\":3,\"duePoint\":4}", "blackPoint")]
     [InlineData("{\"blackPoint\":1.5,\"whitePoint\":2,\"kingPoint\":3,\"duePoint\":4}", "blackPoint")]
-    [InlineData("[1,2]", "blackPoint")]
-    [InlineData("nonsense", "")]
+    [InlineData("[1,2]", "one JSON object")]
+    [InlineData("nonsense", "not valid JSON")]
     public void A_bad_point_values_file_is_logged_by_field_and_the_built_in_values_used(string text, string field)
     {
         using var runner = new Carrom.Engine.HeadlessRunner();
@@ -216,6 +216,21 @@ public class PointBasedCarromGameTests
         var values = PointBasedValues.Load(path, runner.Logger);
         Assert.Equal((10, 20, 50, -10), (values.blackPoint, values.whitePoint, values.kingPoint, values.duePoint));
         Assert.Contains(field, Assert.Single(runner.Logger.Recent, e => e.Level == Carrom.Engine.LogLevel.Error).Message);
+        runner.ExpectErrors(path);
+    }
+
+    [Fact]
+    public void A_point_values_file_the_start_up_check_accepts_is_the_one_a_match_plays_with()
+    {
+        // Comments and a trailing comma pass the check; the match must not fall back to the built-in values.
+        using var runner = new Carrom.Engine.HeadlessRunner();
+        Directory.CreateDirectory(runner.DataDirectory);
+        File.WriteAllText(Path.Combine(runner.DataDirectory, PointBasedValues.FileName),
+            "// why\n{ \"blackPoint\": 1, \"whitePoint\": 2, \"kingPoint\": 3, \"duePoint\": -4, }");
+        PointBasedValues.Check(runner.DataDirectory);
+        var values = PointBasedValues.Load(Path.Combine(runner.DataDirectory, PointBasedValues.FileName), runner.Logger);
+        Assert.Equal((1, 2, 3, -4), (values.blackPoint, values.whitePoint, values.kingPoint, values.duePoint));
+        Assert.DoesNotContain(runner.Logger.Recent, e => e.Level == Carrom.Engine.LogLevel.Error);
     }
 
     class RecordingFoulBanner : ExtraFeedbackView

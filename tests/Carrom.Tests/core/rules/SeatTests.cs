@@ -77,6 +77,7 @@ public sealed class SeatTests : IDisposable
 
         Assert.False(h.Mode.players[0].isMyTurn);
         Assert.True(h.Runner.Logger.Contains("cannot start a match with 1 seated player"));
+        h.Runner.ExpectErrors("cannot start a match with 1 seated player");
     }
 
     [Fact]

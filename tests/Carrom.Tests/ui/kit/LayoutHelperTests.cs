@@ -60,4 +60,57 @@ public class LayoutHelperTests
         rig.Frames(2);
         Assert.Equal([home[1], home[2], home[0]], sorting.objs.Select(o => o.LocalPosition).ToArray());
     }
+
+    /// <summary>Pivot, scale and anchors of a rectangle placed by hand in a 400 by 300 parent.</summary>
+    public static TheoryData<Vector2, float, Vector2, Vector2> PlacedRectangles => new()
+    {
+        { new Vector2(0.5f, 0.5f), 1f, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f) },
+        { new Vector2(0f, 1f), 1f, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f) },
+        { new Vector2(0.25f, 0.8f), 1.5f, new Vector2(0f, 0f), new Vector2(1f, 0.5f) },
+        { new Vector2(0.5f, 0.5f), 0.5f, new Vector2(0.2f, 0.3f), new Vector2(0.2f, 0.3f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacedRectangles))]
+    public void Anchor_tools_move_the_anchors_to_the_corners_without_moving_the_rectangle(Vector2 pivot, float scale, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        using var runner = new HeadlessRunner();
+        RectTransform rt = null!;
+        AnchorTools tools = null!;
+        runner.Runtime.Build(() =>
+        {
+            var parent = RectTransform.Create("Parent");
+            parent.SizeDelta = new Vector2(400f, 300f);
+            rt = RectTransform.Create("Placed", parent);
+            rt.AnchorMin = anchorMin;
+            rt.AnchorMax = anchorMax;
+            rt.Pivot = pivot;
+            rt.SizeDelta = new Vector2(80f, 60f);
+            rt.AnchoredPosition = new Vector2(-30f, 20f);
+            rt.LocalScale = new Vector3(scale, scale, 1f);
+            tools = rt.AddComponent<AnchorTools>();
+        });
+        var before = rt.GetWorldCorners();
+
+        tools.StopDrag();
+
+        var after = rt.GetWorldCorners();
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.Equal(before[i].X, after[i].X, 3);
+            Assert.Equal(before[i].Y, after[i].Y, 3);
+        }
+        // The anchors are the drawn corners as fractions of the parent, whose lower left corner is at (-200, -150).
+        Assert.Equal((before[0].X + 200f) / 400f, rt.AnchorMin.X, 4);
+        Assert.Equal((before[0].Y + 150f) / 300f, rt.AnchorMin.Y, 4);
+        Assert.Equal((before[2].X + 200f) / 400f, rt.AnchorMax.X, 4);
+        Assert.Equal((before[2].Y + 150f) / 300f, rt.AnchorMax.Y, 4);
+        if (scale == 1f)
+        {
+            Assert.Equal(Vector2.Zero, rt.OffsetMin);
+            Assert.Equal(Vector2.Zero, rt.OffsetMax);
+        }
+        runner.Frame();
+        Assert.Null(rt.GameObject.GetComponent<AnchorTools>());
+    }
 }

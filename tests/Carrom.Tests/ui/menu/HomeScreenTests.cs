@@ -55,6 +55,22 @@ public class HomeScreenTests
         Assert.Equal(homeStays, h.Main.IsShown);
     }
 
+    [Fact]
+    public void The_not_enough_coins_SHOP_button_leaves_the_room_lobby_for_the_home_screen_and_the_coin_shop()
+    {
+        using var h = new MenuHarness();
+        h.Press(h.Main, "PLAY ONLINE");
+        var lobby = h.UI.roomSelection!;
+        Assert.True(lobby.IsShown);
+        var popup = h.Popups.messageRoomNotEnoughCoinsView!;
+        popup.ShowView();
+        h.Press(popup, "Shop");
+        Assert.False(popup.IsShown);
+        Assert.False(lobby.IsShown);
+        Assert.True(h.Main.IsShown);
+        Assert.True(h.UI.shopView!.IsShown);
+    }
+
     [Theory]
     [InlineData("LEADERBOARD", "LEADERBOARD")]
     public void A_button_to_a_screen_not_in_the_game_yet_shows_the_coming_soon_notice(string button, string feature)
@@ -87,6 +103,22 @@ public class HomeScreenTests
         Assert.False(h.Data.Sound);
         Assert.False(h.Home.soundImageON.GameObject.ActiveSelf);
         Assert.True(h.Home.soundImageOFF!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_home_pills_follow_a_change_made_in_the_settings(int row)
+    {
+        using var h = new MenuHarness();
+        h.Press(h.UI.topBarView!, "Settings");
+        h.Popups.settingView!.TogglePauseButton(row);
+        var (on, off) = row == 1 ? (h.Home.musicImageON!, h.Home.musicImageOFF!) : (h.Home.soundImageON!, h.Home.soundImageOFF!);
+        Assert.Equal((false, true), (on.GameObject.ActiveSelf, off.GameObject.ActiveSelf));
+        // The next click on the pill turns the setting back on, not off again.
+        h.Press(h.Main, row == 1 ? "MUSIC" : "SOUND");
+        Assert.True(row == 1 ? h.Data.Music : h.Data.Sound);
+        Assert.Equal((true, false), (on.GameObject.ActiveSelf, off.GameObject.ActiveSelf));
     }
 
     [Fact]

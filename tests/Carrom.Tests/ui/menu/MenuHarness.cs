@@ -10,12 +10,14 @@ public sealed class MenuHarness : IDisposable
 {
     readonly bool ownsFolder;
 
-    public MenuHarness(string? dataFolder = null, Action<Preferences>? beforeStart = null)
+    /// <param name="platform">The machine's clocks, shared by several starts to stand for one machine.</param>
+    public MenuHarness(string? dataFolder = null, Action<Preferences>? beforeStart = null, NullPlatformServices? platform = null)
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? AccountHarness.NewFolder();
         MainView.SHOW_AD = false;
         Runner = new HeadlessRunner(dataDirectory: DataFolder);
+        if (platform != null) Runner.Runtime.Platform = platform;
         beforeStart?.Invoke(Runner.Runtime.Preferences);
         GameSetup.Register(Runner.Runtime);
         Runner.LoadScene(Constants.SCENE_UI);

@@ -1,23 +1,47 @@
+using Carrom.Engine;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.Menu;
 
 public class TopBarAndProfileTests
 {
+    /// <summary>The top bar's coin and diamond labels: the wallet's first two texts, which must sit in the bar.</summary>
+    static (Text coins, Text diamonds) TopBarWallet(MenuHarness h)
+    {
+        var wallet = h.Runner.Runtime.FindObjectOfType<Coin_Manager>(includeInactive: true)!;
+        var inBar = h.UI.topBarView!.GameObject.GetComponentsInChildren<Text>(includeInactive: true);
+        Assert.Contains(wallet.Cointxt!, inBar);
+        Assert.Contains(wallet.diamondtxt!, inBar);
+        return (wallet.Cointxt!, wallet.diamondtxt!);
+    }
+
     [Fact]
-    public void A_reward_with_the_credit_flag_is_credited_at_once_and_the_bar_only_counts_up_to_it()
+    public void The_top_bar_shows_the_second_layers_wallet_and_its_credit_show_never_counts_backwards()
     {
         using var h = new MenuHarness();
         var bar = h.UI.topBarView!;
+        var (coins, diamonds) = TopBarWallet(h);
+        Coin_Manager.CreditCoins(250);
+        Coin_Manager.CreditDiamonds(5);
+        h.Runner.Frame();
+        Assert.Equal(Coin_Manager.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture), coins.Value);
+        Assert.Equal(Coin_Manager.Diamond.ToString(System.Globalization.CultureInfo.InvariantCulture), diamonds.Value);
+
+        // A reward of the player record is credited at once; the bar's show writes no number, it only pops the icon.
+        var shown = coins.Value;
         var before = h.Data.playerData.coins;
         bar.AddCoins(100, true);
         Assert.Equal(before + 100, h.Data.playerData.coins);
-        h.Runner.Seconds(1.5f + 0.5f);
-        var shown = int.Parse(bar.textCoins!.Value.Replace(",", ""));
-        Assert.InRange(shown, before, before + 100);
-        h.Runner.Seconds(1f);
+        var popped = false;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            h.Runner.Frame();
+            Assert.Equal(shown, coins.Value);
+            popped |= bar.imagerCoin!.Transform.LocalScale.X != 1f;
+        }
+        Assert.True(popped);
+        Assert.Equal(1f, bar.imagerCoin!.Transform.LocalScale.X);
         Assert.Equal(before + 100, h.Data.playerData.coins);
-        Assert.Equal((before + 100).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), bar.textCoins.Value);
     }
 
     [Fact]
@@ -113,13 +137,14 @@ public class TopBarAndProfileTests
     {
         using var h = new MenuHarness();
         var bar = h.UI.topBarView!;
-        h.Data.playerData.coins = 9_999_999;
-        h.Data.playerData.notes = 99_999;
-        bar.SetView();
+        bar.ShowView();
+        var (coins, diamonds) = TopBarWallet(h);
+        Coin_Manager.Coin = 9_999_999;
+        Coin_Manager.Diamond = 99_999;
         h.Runner.Frame();
-        Assert.Equal("9,999,999", bar.textCoins!.Value);
-        Assert.Equal("99,999", bar.textNotes!.Value);
-        foreach (var label in new[] { bar.textCoins, bar.textNotes })
+        Assert.Equal("9999999", coins.Value);
+        Assert.Equal("99999", diamonds.Value);
+        foreach (var label in new[] { coins, diamonds })
             Assert.True(label.ShownWidth <= label.RectTransform.Size.X, $"{label.Value}: {label.ShownWidth} over {label.RectTransform.Size.X}");
     }
 
