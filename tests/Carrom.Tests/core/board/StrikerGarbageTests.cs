@@ -4,6 +4,7 @@ namespace Carrom.Tests.Board;
 
 /// <summary>What a turn does to the striker on every frame, or once a turn, and the garbage it leaves: placing it
 /// along the baseline makes none, and switching it off and on for the next turn stays small.</summary>
+[Collection(RunsAlone.Name)]
 public class StrikerGarbageTests
 {
     [Fact]
