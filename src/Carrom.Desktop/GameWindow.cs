@@ -37,7 +37,8 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         // Escape is the game's Back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FrameRate);
+        // Zero is raylib's "no cap".
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : FrameRate);
 
         var box = new Letterbox();
         box.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

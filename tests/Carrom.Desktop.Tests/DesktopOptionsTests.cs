@@ -33,6 +33,12 @@ public class DesktopOptionsTests
         Assert.Equal(gameOver, DesktopOptions.Parse(args).GameOver);
 
     [Theory]
+    [InlineData(new[] { "--uncapped", "--frame-times", "t.txt" }, true)]
+    [InlineData(new[] { "--frame-times", "t.txt" }, false)]
+    public void The_frame_cap_is_lifted_only_when_asked_for(string[] args, bool uncapped) =>
+        Assert.Equal(uncapped, DesktopOptions.Parse(args).Uncapped);
+
+    [Theory]
     [InlineData(new[] { "--local-match", "1v1", "--second-turn" }, true)]
     [InlineData(new[] { "--local-match", "1v1" }, false)]
     public void The_local_match_start_can_hand_the_first_turn_on(string[] args, bool secondTurn) =>

@@ -32,6 +32,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly TrueTypeFace? bold;
     readonly GlyphAtlas builtIn;
     readonly List<GpuPicture> pictures = new();
+    Picture? recordingInto;
+    RenderTexture2D recordingTarget;
     Matrix3x2 current = Matrix3x2.Identity;
     Matrix3x2 toWindow = Matrix3x2.Identity;
     int frames;
@@ -64,10 +66,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         regular?.FreeRetired();
         bold?.FreeRetired();
         if (++frames % SweepEveryFrames == 0) SweepDroppedTextures();
+        // A copy of the window serves the frame it was read in; kept longer it is 2 MB idle for the rest of the game.
+        if (frameCopy is Image stale && frameCopyOf != frames)
+        {
+            Raylib.UnloadImage(stale);
+            frameCopy = null;
+        }
         // Our own geometry is emitted in whatever winding the transform gives it.
         Rlgl.DisableBackfaceCulling();
         ApplyClip(new Rect(0, 0, box.Width, box.Height));
-        DrawRect(new Rect(0, 0, box.Width, box.Height), clear);
+        // An opaque background is a clear inside the scissor, which software OpenGL fills far faster than a
+        // blended rectangle over the whole window; the result is the same colour.
+        if (clear.A == 255) Raylib.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
+        else DrawRect(new Rect(0, 0, box.Width, box.Height), clear);
     }
 
     public void EndFrame()
@@ -541,28 +552,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public bool BeginPicture(Picture picture)
     {
         if (recording) return false;
-        var gpu = picture.RendererData as GpuPicture;
-        if (gpu == null || gpu.Target.Texture.Width != picture.Width || gpu.Target.Texture.Height != picture.Height)
-        {
-            if (gpu != null)
-            {
-                Raylib.UnloadRenderTexture(gpu.Target);
-                pictures.Remove(gpu);
-            }
-            var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
-            if (target.Id == 0)
-            {
-                picture.RendererData = null;
-                return false;
-            }
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-            gpu = new GpuPicture(target);
-            pictures.Add(gpu);
-            picture.RendererData = gpu;
-        }
+        var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+        if (target.Id == 0) return false;
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
-        Raylib.BeginTextureMode(gpu.Target);
+        recordingInto = picture;
+        recordingTarget = target;
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -579,21 +576,88 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         recording = false;
+        Keep(recordingInto!, recordingTarget);
+        recordingInto = null;
         SetTransform(current);
         Rlgl.DisableBackfaceCulling();
         ApplyClip(clips.Count > 0 ? clips.Peek() : new Rect(0, 0, box.Width, box.Height));
     }
 
+    /// <summary>Copies what was drawn into a plain texture the picture shows from now on, cut to the rows and columns
+    /// drawn on, and lets the target go. The rows stay in the target's bottom-up order, so the copy is shown the way
+    /// the target would have been.</summary>
+    void Keep(Picture picture, RenderTexture2D target)
+    {
+        if (picture.RendererData is not GpuPicture gpu)
+        {
+            gpu = new GpuPicture();
+            pictures.Add(gpu);
+            picture.RendererData = gpu;
+        }
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            if (image.Data != null) Raylib.UnloadImage(image);
+            gpu.Show(target);
+            return;
+        }
+        if (!DrawnPart(image, out var part))
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadRenderTexture(target);
+            gpu.Release();
+            return;
+        }
+        Raylib.ImageCrop(&image, new Rectangle(part.X, part.Y, part.Width, part.Height));
+        var shown = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (shown.Id == 0)
+        {
+            gpu.Show(target);
+            return;
+        }
+        Raylib.SetTextureFilter(shown, TextureFilter.Point);
+        // Image row r is the picture's row height - 1 - r.
+        gpu.Show(shown, (int)part.X, target.Texture.Height - (int)(part.Y + part.Height));
+        Raylib.UnloadRenderTexture(target);
+    }
+
+    /// <summary>The smallest rectangle of the image (in its own rows) holding every pixel that is not clear;
+    /// false when all are.</summary>
+    static bool DrawnPart(Image image, out Rect part)
+    {
+        var pixels = (uint*)image.Data;
+        int w = image.Width, h = image.Height;
+        int left = w, right = -1, low = h, high = -1;
+        for (int y = 0; y < h; y++)
+        {
+            var row = pixels + (long)y * w;
+            int first = -1, last = -1;
+            // Alpha is the high byte of each little-endian RGBA pixel.
+            for (int x = 0; x < w; x++)
+                if ((row[x] & 0xFF000000u) != 0) { first = x; break; }
+            if (first < 0) continue;
+            for (int x = w - 1; x >= first; x--)
+                if ((row[x] & 0xFF000000u) != 0) { last = x; break; }
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
+            low = Math.Min(low, y);
+            high = y;
+        }
+        part = right < 0 ? default : new Rect(left, low, right - left + 1, high - low + 1);
+        return right >= 0;
+    }
+
     public void DrawPicture(Picture picture)
     {
-        if (picture.RendererData is not GpuPicture gpu) return;
-        var texture = gpu.Target.Texture;
+        if (picture.RendererData is not GpuPicture gpu || gpu.Shown.Id == 0) return;
+        var texture = gpu.Shown;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Color4ub(255, 255, 255, 255);
-        float x0 = recording ? 0 : box.X, y0 = recording ? 0 : box.Y;
+        float x0 = (recording ? 0 : box.X) + gpu.Left, y0 = (recording ? 0 : box.Y) + gpu.Top;
         float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
         // A render target's rows run bottom up.
         TexturedVertex(new Vector2(x0, y0), 0f, 1f);
@@ -708,7 +772,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         uploads.Clear();
         if (frameCopy is Image copy) Raylib.UnloadImage(copy);
         frameCopy = null;
-        foreach (var p in pictures) Raylib.UnloadRenderTexture(p.Target);
+        foreach (var p in pictures) p.Release();
         pictures.Clear();
         regular?.Dispose();
         if (bold != regular) bold?.Dispose();

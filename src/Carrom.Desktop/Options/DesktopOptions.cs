@@ -62,6 +62,8 @@ public sealed class DesktopOptions
             o => o.GameOver = true),
         CommandLineOption.Value("--frame-times", "FILE", "write each frame's interval and allocation, the start-up time and the peak memory to FILE at exit (development)",
             (o, v) => o.FrameTimesPath = v),
+        CommandLineOption.Flag("--uncapped", "draw frames as fast as the machine allows instead of 60 a second, to measure headroom with --frame-times (development)",
+            o => o.Uncapped = true),
         CommandLineOption.Flag("--help", "show this help", o => o.ShowHelp = true),
     ];
 
@@ -70,6 +72,8 @@ public sealed class DesktopOptions
     public string? DataDirectory { get; set; }
     /// <summary>Where the frame-time log goes, or null for none.</summary>
     public string? FrameTimesPath { get; set; }
+    /// <summary>No frame cap: the loop runs as fast as it can, so the spare time a frame leaves can be measured.</summary>
+    public bool Uncapped { get; set; }
     public bool ShowHelp { get; set; }
     public bool Development { get; set; }
     public int WindowWidth { get; set; } = DefaultWidth;

@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Carrom.Engine;
 
-/// <summary>A contact that began during the last step, seen from one of its two participants.</summary>
-public sealed class Collision
+/// <summary>A contact that began during the last step, seen from one of its two participants. A value, so the
+/// many contacts of a break cost no garbage.</summary>
+public readonly struct Collision
 {
     public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
     {

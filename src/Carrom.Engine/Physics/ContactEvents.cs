@@ -93,7 +93,9 @@ internal sealed class ContactEvents
 
     void Gather(GameObject go)
     {
-        foreach (var c in go.Components)
-            if (c is ICollisionEnterHandler h && !c.IsDestroyed) handlers.Add(h);
+        // By index: a foreach over the read-only list boxes its enumerator on every contact.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ICollisionEnterHandler h && !components[i].IsDestroyed) handlers.Add(h);
     }
 }

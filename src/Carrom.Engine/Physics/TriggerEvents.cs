@@ -12,6 +12,7 @@ internal sealed class TriggerEvents
     List<(Collider Trigger, Collider Other, bool Enter)> changes = new();
     List<(Collider Trigger, Collider Other, bool Enter)> spare = new();
     readonly List<Collider> now = new();
+    readonly List<Collider> left = new();
     readonly List<Component> receivers = new();
     int depth;
 
@@ -39,9 +40,12 @@ internal sealed class TriggerEvents
                 if (inside.Add(c)) changes.Add((t, c, true));
             if (inside.Count != now.Count)
             {
-                foreach (var c in inside.ToArray())
+                // The leavers are gathered first, as the set cannot change under its own enumerator.
+                left.Clear();
+                foreach (var c in inside)
+                    if (!now.Contains(c)) left.Add(c);
+                foreach (var c in left)
                 {
-                    if (now.Contains(c)) continue;
                     inside.Remove(c);
                     changes.Add((t, c, false));
                 }
@@ -116,7 +120,12 @@ internal sealed class TriggerEvents
 
     static void Gather(List<Component> list, GameObject go, bool enter)
     {
-        foreach (var c in go.Components)
+        // By index: a foreach over the read-only list boxes its enumerator on every change.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (!c.IsDestroyed && (enter ? c is ITriggerEnterHandler : c is ITriggerExitHandler)) list.Add(c);
+        }
     }
 }

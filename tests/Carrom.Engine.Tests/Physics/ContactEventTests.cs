@@ -106,4 +106,36 @@ public class ContactEventTests
         f.Runner.Frame(30);
         Assert.Single(logB.Collisions);
     }
+
+    [Fact]
+    public void Contacts_and_trigger_changes_are_delivered_without_garbage()
+    {
+        using var f = Frictionless();
+        var a = f.Coin(-6f, 0f);
+        var b = f.Coin(0f, 0f);
+        var counter = a.GameObject.AddComponent<EventCounter>();
+        b.GameObject.AddComponent<EventCounter>();
+        f.Trigger(new Vector3(-3f, 0f, 0f), 1f, "Zone");
+        f.Runner.Frame();
+        // The first two passes make what the solver and the event lists keep (contacts, set slots, and each of the
+        // two lists that take turns grown once); the third must find them all made.
+        long Pass()
+        {
+            a.Teleport(new Vector3(-6f, 0f, 0f), 0f);
+            b.Teleport(Vector3.Zero, 0f);
+            a.Velocity = new Vector3(8f, 0f, 0f);
+            b.Velocity = Vector3.Zero;
+            f.World.Step(1f / 60f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 60; i++) f.World.Step(1f / 60f);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Pass();
+        Pass();
+        var (collisions, entered, exited) = (counter.Collisions, counter.Entered, counter.Exited);
+        var allocated = Pass();
+        Assert.True(counter.Collisions > collisions && counter.Entered > entered && counter.Exited > exited,
+            "the second pass should meet the coin and cross the zone again");
+        Assert.Equal(0, allocated);
+    }
 }

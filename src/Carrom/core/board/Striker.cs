@@ -331,16 +331,16 @@ public sealed class Striker : Component, ICollisionEnterHandler
         const float covering = 0.05f;
         const float clear = 1.02f * RADIUS + Carrom.CIRCLE_RADIUS;
         var side = Side;
-        if (side != null)
-        {
-            foreach (var end in new[] { side.left, side.right })
-            {
-                if (end == null) continue;
-                var d = Vector3.Distance(MathX.Flatten(end.Position), MathX.Flatten(pos));
-                if (d > covering && d < clear) return false;
-            }
-        }
+        // Each end on its own: an array of the two would be garbage on every frame the striker moves.
+        if (side != null && (NearEnd(side.left, pos) || NearEnd(side.right, pos))) return false;
         return !Physics.CheckCircle(pos, 1.02f * RADIUS, maskCoin);
+
+        static bool NearEnd(Transform? end, Vector3 pos)
+        {
+            if (end == null) return false;
+            var d = Vector3.Distance(MathX.Flatten(end.Position), MathX.Flatten(pos));
+            return d > covering && d < clear;
+        }
     }
 
     /// <summary>The baseline's midpoint if free, else the nearest free step of 1/20 toward the left end, then the
