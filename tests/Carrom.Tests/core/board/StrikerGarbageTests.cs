@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Carrom.Tests.Board;
+namespace Carrom.Tests.Core.Board;
 
 /// <summary>What a turn does to the striker on every frame, or once a turn, and the garbage it leaves: placing it
 /// along the baseline makes none, and switching it off and on for the next turn stays small.</summary>
