@@ -17,6 +17,7 @@ public class DevelopmentHomeSwipe : Component
 
     float progress;
     bool pressed;
+    TweenPass? drag;
 
     protected override void Update()
     {
@@ -25,6 +26,8 @@ public class DevelopmentHomeSwipe : Component
         if (!pressed)
         {
             pressed = true;
+            // Stepped here rather than run as a routine, so the drag holds still in a frame the panels cannot move.
+            drag = new TweenPass(Time, false, p => progress = p).Restart(dragTime);
             main.OnPointerDown();
             main.ShowNeighbourPanels();
             return;
@@ -35,7 +38,7 @@ public class DevelopmentHomeSwipe : Component
             Enabled = false;
             return;
         }
-        progress = MathF.Min(1f, progress + Time.DeltaTime / dragTime);
+        drag?.MoveNext();
         main.mainContent.AnchoredPosition = new Vector2(main.panelDefaultCenterPosition.X + heldAt * progress, main.panelDefaultCenterPosition.Y);
         main.OnMoveMainContent();
     }

@@ -313,11 +313,16 @@ public static class LevelScene
         var root = ViewRoot("RewardsClaimView", parent);
         Dim(root);
         var content = Content(root);
-        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(760f, 520f));
+        var panel = Panel("Panel", content, new Vector2(0f, 40f), new Vector2(900f, 760f));
         Header(panel, "Gift Opened", UIPalette.Primary);
         var view = root.AddComponent<RewardsClaimView>();
-        Label("Message", panel, new Vector2(0f, 20f), new Vector2(680f, 120f), "Your rewards are in!", 48f, UIPalette.TextDark);
-        Button("Ok", panel, new Vector2(0f, -160f), new Vector2(300f, 120f), "OK", UIPalette.Primary, view.HideView);
+        Label("Message", panel, new Vector2(0f, 170f), new Vector2(800f, 100f), "Your rewards are in!", 48f, UIPalette.TextDark);
+        // The gift's rewards, one tile each, as the claim lays them out.
+        var row = Rect("Items", panel, new Vector2(0f, -10f), new Vector2(820f, 260f));
+        row.AddComponent<HorizontalLayoutGroup>(l => { l.Spacing = 30f; l.ChildAlignment = TextAnchor.MiddleCenter; });
+        view.transformToGenerateRewardAt = row;
+        view.rewardPrefab = new Template("Reward", RewardPopups.BuildItem, () => new RectTransform());
+        Button("Ok", panel, new Vector2(0f, -250f), new Vector2(300f, 120f), "OK", UIPalette.Primary, view.HideView);
         Animate(root.GameObject, content);
         root.GameObject.SetActive(false);
         return view;

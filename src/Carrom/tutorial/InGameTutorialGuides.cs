@@ -51,9 +51,11 @@ public static class InGameTutorialGuides
     {
         var arrow = new GameObject("TrajectoryGuide");
         arrow.Transform.Position = NearBaseline;
+        // The dashes and tip sit under one object, the one the turn blinks off between sweeps.
+        var look = new GameObject("Look", parent: arrow);
         for (int i = 0; i < 6; i++)
         {
-            var dash = new GameObject("Dash" + i, parent: arrow);
+            var dash = new GameObject("Dash" + i, parent: look);
             dash.Transform.LocalPosition = new Vector3(0f, 0f, 1.6f + 0.9f * i);
             dash.AddComponent<ShapeRenderer>(s =>
             {
@@ -61,10 +63,10 @@ public static class InGameTutorialGuides
                 s.Fill = BoardPalette.Glow; s.SortingOrder = BoardLayers.Guide;
             });
         }
-        var tip = new GameObject("Tip", parent: arrow);
+        var tip = new GameObject("Tip", parent: look);
         tip.Transform.LocalPosition = new Vector3(0f, 0f, 7.3f);
         tip.AddComponent<ShapeRenderer>(s => { s.Kind = ShapeKind.Circle; s.Radius = 0.3f; s.Fill = BoardPalette.Glow; s.SortingOrder = BoardLayers.Guide; });
-        var animation = arrow.AddComponent<RotationAnimation>(r => r.timeToComplete = 1f);
+        var animation = arrow.AddComponent<RotationAnimation>(r => { r.timeToComplete = 1f; r.parent = look; });
         arrow.SetActive(false);
         return animation;
     }

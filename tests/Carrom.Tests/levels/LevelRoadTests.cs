@@ -376,6 +376,11 @@ public class LevelRoadTests
                 var undo = PowerUpsManager.Instance!.undoPowerUp!.numberOfPowerUps;
                 tier.OnGift();
                 tier.OnGift();
+                // The map's claim view lists what the gift gave, one tile a reward.
+                var claim = f.Map.rewardsClaimView!;
+                Assert.True(claim.IsShown);
+                Assert.Equal(tier.currentTier!.tierRewards.Select(RewardsClaimView.Describe),
+                    claim.transformToGenerateRewardAt.Children.Select(c => c.GameObject.GetComponentInChildren<Text>(includeInactive: true)!.Value));
                 Assert.Equal(undo + 2, PowerUpsManager.Instance.undoPowerUp.numberOfPowerUps);
                 Assert.Equal(coins + 200, DataManager.Instance.playerData.coins);
             }

@@ -12,78 +12,60 @@ namespace Carrom.Tests.Scenes;
 public class SceneWiringTests
 {
     /// <summary>
-    /// The fields empty once the three scenes are built, as the game stands: the match's players, modes and
-    /// striker (set when a match or level starts), fields a component fills in its own start (on objects that have
-    /// not started, being hidden), and references the builders do not make. A field set since must leave the list,
-    /// and any other empty field fails.
+    /// The fields empty by design once the three scenes are built, each under the reason it is empty. A field set since
+    /// must leave the list, and any other empty field fails.
     /// </summary>
     static readonly HashSet<string> EmptyAsBuilt =
     [
-        "AIPlayerSelectionView._animator",
-        "AnimateScale.myTransform",
-        "AssetLevelMode.levelModePlayer", "AssetLevelMode.striker",
-        "BaseCarromGame.baseGameMode",
-        "BaseGameMode.carromGame", "BaseGameMode.currentPlayer",
-        "BaseLevelMode.levelConstraint",
-        "CarromPhysicsManager.carromPhysicsEditView", "CarromPhysicsManager.carromPhysicsSelectionView",
-        "CarromShotRecorder.carrom", "CarromShotRecorder.striker",
-        "CarromShotSimulator.carrom", "CarromShotSimulator.striker",
-        "ChallangeStreakMode.challangeModePlayer", "ChallangeStreakMode.striker", "ChallangeStreakMode.targetCoin",
-        "Coin.rbDrag",
-        "CoinPocketEffect.uiCamera",
-        "CoinPocketFeedbackView.uiCamera",
-        "CoinShadow.shadowRenderer", "CoinShadow.transformLight",
-        "Coin_Manager.Back", "Coin_Manager.Loading_Penal", "Coin_Manager.Profile", "Coin_Manager.TopBar",
-        "CommonUIManager.alphaLoaderView", "CommonUIManager.crossSquareLoading",
-        "FacebookFriendsView.popUpTextMessage",
-        "FindingOppoentView.imageOpponentPlayer", "FindingOppoentView.scrollRect",
-        "FreeLevelMode.levelModePlayer", "FreeLevelMode.striker", "FreeLevelMode.targetCoin",
-        "GameManager.currentGameMode",
-        "GameOverView.greenFlashImage", "GameOverView.losingPanel", "GameOverView.redFlashImage", "GameOverView.winningPanel",
-        "GameWinningFx.midPanel",
-        "GameplayUIManager.Carombordimg", "GameplayUIManager.handle", "GameplayUIManager.mySpriteRenderer",
-        "GameplayView.buttonSkipOpponentTurn", "GameplayView.panelWarning",
-        "GoalPostLevel.generatedGoalPost",
-        "HomeView.imagePicture", "HomeView.playerLevel", "HomeView.textPlayerName",
-        "Input_Fild_Name.ProfileView",
-        "IronRewarded.AdsCOunt_Penal",
-        "LevelCompletedView.textEnergyRemain",
-        "LevelFailedView.textEnergyRemain",
-        "LevelInfoView.textConstraintMessage",
-        "LevelMode.bullseyeLevel", "LevelMode.coinPocketLevel", "LevelMode.currentLevelMode", "LevelMode.goalPostLevel", "LevelMode.pointRegionLevel", "LevelMode.survivalLevel", "LevelMode.targetHitLevel",
-        "LevelSelectionView.amountOfEnergy", "LevelSelectionView.timeCounterOfEnergy",
-        "LevelUpView.levelModeUnlockedText", "LevelUpView.levelUpText",
-        "LoadingPercentage.group",
-        "MainView.bttomButtonAnimation", "MainView.panelsTempParent", "MainView.rewardObject",
-        "ModeSelectionView.buttonLocal1v1", "ModeSelectionView.buttonPractice", "ModeSelectionView.objectPanelLocalMultiplayer", "ModeSelectionView.objectPanelVsComputer", "ModeSelectionView.rectLocal1v1", "ModeSelectionView.rectPractice",
-        "MoveFromOneToAnotherPoint.me",
-        "ObjectShake.me",
-        "OfflineAIGameMode.backPlayer", "OfflineAIGameMode.frontPlayer", "OfflineAIGameMode.leftPlayer", "OfflineAIGameMode.rightPlayer",
-        "OfflineGameMode.backPlayer", "OfflineGameMode.frontPlayer", "OfflineGameMode.leftPlayer", "OfflineGameMode.rightPlayer",
-        "On_eneble.Win", "On_eneble.audiosrc", "On_eneble.lose",
-        "PlayerCoinTypeFeedback.imageCoinType",
-        "PlayerTeamView.kingParent",
-        "Player_Manager.gameovername", "Player_Manager.randomImage1",
-        "PopUp.goLostConnection", "PopUp.starterPack",
-        "PopUpAnimation.cg",
-        "PopupGameplayMassage.rectTransformImagePopupBox",
-        "PowerUpBuyView.basePowerUp",
-        "ProfileView.buttonBack", "ProfileView.objectChangeProfilePic",
-        "Profile_Count.ComputerPlay", "Profile_Count.ComputerPlay_won", "Profile_Count.LocalPlaytxt", "Profile_Count.OnlineGamePlay", "Profile_Count.OnlineGamePlay_Won",
-        "RBDrag.rb",
-        "Random_Img_Change.loadingpenal",
-        "RewardsClaimView.transformToGenerateRewardAt",
-        "RotationAnimation.parent",
-        "Scroller.scrollRect",
-        "ShopItemView.textPriceText",
-        "ShopView.objectNotification", "ShopView.textSpacialPackTime", "ShopView.textStartPackTime",
-        "Striker.owner",
-        "StrikerPurchaseView.objectNotification",
-        "SurvivalLevel.generatedMeteorRange",
+        // play: Set once a match, a level or a shot starts: the players, the striker, the mode, what a level kind makes.
+        "AssetLevelMode.levelModePlayer", "AssetLevelMode.striker", "BaseCarromGame.baseGameMode",
+        "BaseGameMode.carromGame", "BaseGameMode.currentPlayer", "BaseLevelMode.levelConstraint",
+        "CarromShotRecorder.striker", "CarromShotSimulator.striker", "ChallangeStreakMode.challangeModePlayer",
+        "ChallangeStreakMode.striker", "ChallangeStreakMode.targetCoin", "FindingOppoentView.imageOpponentPlayer",
+        "FreeLevelMode.levelModePlayer", "FreeLevelMode.striker", "FreeLevelMode.targetCoin", "GameManager.currentGameMode",
+        "GoalPostLevel.generatedGoalPost", "LevelMode.currentLevelMode", "OfflineAIGameMode.backPlayer",
+        "OfflineAIGameMode.frontPlayer", "OfflineAIGameMode.leftPlayer", "OfflineAIGameMode.rightPlayer",
+        "OfflineGameMode.backPlayer", "OfflineGameMode.frontPlayer", "OfflineGameMode.leftPlayer",
+        "OfflineGameMode.rightPlayer", "PowerUpBuyView.basePowerUp", "Striker.owner", "SurvivalLevel.generatedMeteorRange",
+        // start: Filled by the component's own start, on objects not yet switched on (templates, hidden views).
+        "AnimateScale.myTransform", "Coin.rbDrag", "CoinShadow.shadowRenderer", "CoinShadow.transformLight",
+        "LoadingPercentage.group", "PopUpAnimation.cg", "PopupGameplayMassage.rectTransformImagePopupBox", "RBDrag.rb",
         "ToastView.cg",
-        "TopBarView.effectCoin", "TopBarView.effectHeart", "TopBarView.effectNote",
-        "WatchAdAndGetLifeView.animateScale",
-        "scroll_manager.audiosrc",
+        // fallback: Optional: when empty the component works on its own object, or on the one instance of what it names.
+        "CarromShotRecorder.carrom", "CarromShotSimulator.carrom", "FacebookFriendsView.popUpTextMessage",
+        "FindingOppoentView.scrollRect", "LevelMode.bullseyeLevel", "LevelMode.coinPocketLevel", "LevelMode.goalPostLevel",
+        "LevelMode.pointRegionLevel", "LevelMode.survivalLevel", "LevelMode.targetHitLevel", "MoveFromOneToAnotherPoint.me",
+        "ObjectShake.me",
+        // tool: Set by the development tuning tool when it opens.
+        "CarromPhysicsManager.carromPhysicsEditView", "CarromPhysicsManager.carromPhysicsSelectionView",
+        // layout: What this layout does not have: the single-mode popups have no tabs, the points feedback no coin, the board and
+        // striker are drawn rather than pictured, the top bar (not the home panel) shows the player, the game-over screen names
+        // the players itself, the second layer's profile, shop and loading objects are laid out by the menu's own screens.
+        "AIPlayerSelectionView._animator", "Coin_Manager.Back", "Coin_Manager.Loading_Penal", "Coin_Manager.Profile",
+        "Coin_Manager.TopBar", "GameplayUIManager.Carombordimg", "GameplayUIManager.handle",
+        "GameplayUIManager.mySpriteRenderer", "HomeView.imagePicture", "HomeView.playerLevel", "HomeView.textPlayerName",
+        "Input_Fild_Name.ProfileView", "ModeSelectionView.buttonLocal1v1", "ModeSelectionView.buttonPractice",
+        "ModeSelectionView.objectPanelLocalMultiplayer", "ModeSelectionView.objectPanelVsComputer",
+        "ModeSelectionView.rectLocal1v1", "ModeSelectionView.rectPractice", "On_eneble.lose", "On_eneble.Win",
+        "Player_Manager.gameovername", "Player_Manager.randomImage1", "PlayerCoinTypeFeedback.imageCoinType",
+        "Profile_Count.ComputerPlay", "Profile_Count.ComputerPlay_won", "Profile_Count.LocalPlaytxt",
+        "Profile_Count.OnlineGamePlay", "Profile_Count.OnlineGamePlay_Won", "ProfileView.buttonBack",
+        "ProfileView.objectChangeProfilePic", "Random_Img_Change.loadingpenal", "scroll_manager.audiosrc",
+        "Scroller.scrollRect",
+        // unreached: Read only on a path nothing takes: the win and loss panels nothing shows, the mode-unlocked line of a flag
+        // never set, the advert-count panel no button opens.
+        "GameOverView.greenFlashImage", "GameOverView.losingPanel", "GameOverView.redFlashImage",
+        "GameOverView.winningPanel", "IronRewarded.AdsCOunt_Penal", "LevelUpView.levelModeUnlockedText",
+        "LevelUpView.levelUpText",
+        // unused: Read by nothing in the game: kept as the views name them.
+        "CoinPocketEffect.uiCamera", "CoinPocketFeedbackView.uiCamera", "CommonUIManager.alphaLoaderView",
+        "CommonUIManager.crossSquareLoading", "GameplayView.buttonSkipOpponentTurn", "GameplayView.panelWarning",
+        "GameWinningFx.midPanel", "LevelCompletedView.textEnergyRemain", "LevelFailedView.textEnergyRemain",
+        "LevelInfoView.textConstraintMessage", "LevelSelectionView.amountOfEnergy",
+        "LevelSelectionView.timeCounterOfEnergy", "MainView.bttomButtonAnimation", "MainView.panelsTempParent",
+        "On_eneble.audiosrc", "PlayerTeamView.kingParent", "PopUp.goLostConnection", "PopUp.starterPack",
+        "ShopItemView.textPriceText", "ShopView.objectNotification", "ShopView.textSpacialPackTime",
+        "ShopView.textStartPackTime", "StrikerPurchaseView.objectNotification", "WatchAdAndGetLifeView.animateScale",
     ];
 
     [Fact]

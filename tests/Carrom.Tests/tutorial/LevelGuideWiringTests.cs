@@ -22,6 +22,31 @@ public sealed class LevelGuideWiringTests
     }
 
     [Fact]
+    public void The_aim_guide_sweeps_holds_and_blinks_out_for_a_second_before_it_sweeps_again()
+    {
+        using var f = new LevelFixture();
+        f.Start(1);
+        var arrow = f.Views.gameplayView!.inGameTutorial!.trejectoryGuide!;
+        var look = arrow.parent!;
+        Assert.Same(arrow.Transform, look.Transform.Parent);
+        // Over a whole cycle (a one-second sweep, a one-second hold, a second out of sight) the dashes go out once
+        // and come back a second later, the arrow itself staying on.
+        var frames = (int)MathF.Ceiling(4f / HeadlessRunner.Step);
+        int? off = null, on = null;
+        for (int frame = 0; frame < frames && on == null; frame++)
+        {
+            var shown = look.ActiveSelf;
+            f.Runner.Frame();
+            if (shown && !look.ActiveSelf) off = frame;
+            if (!shown && look.ActiveSelf && off != null) on = frame;
+            Assert.True(arrow.GameObject.ActiveSelf);
+        }
+        Assert.NotNull(off);
+        Assert.NotNull(on);
+        Assert.Equal(1f, (on.Value - off.Value) * HeadlessRunner.Step, 1);
+    }
+
+    [Fact]
     public void In_level_1_a_swing_of_the_aim_brings_the_force_guide_and_a_press_on_the_slider_dismisses_it()
     {
         using var f = new LevelFixture();

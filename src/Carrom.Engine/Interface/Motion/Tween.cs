@@ -38,27 +38,11 @@ public static class Tween
         }
     }
 
-    static IEnumerator Steps(Clock? clock, float duration, bool realTime, Action<float> apply, AnimationCurve? curve, TweenStep step, float from,
+    static TweenPass Steps(Clock? clock, float duration, bool realTime, Action<float> apply, AnimationCurve? curve, TweenStep step, float from,
         float rate = 0f)
     {
-        var t = from;
-        var leading = step is TweenStep.Leading or TweenStep.LeadingThroughEnd;
-        while (t < 1f || (step == TweenStep.LeadingThroughEnd && t == 1f))
-        {
-            if (leading)
-            {
-                apply(curve == null ? t : curve.Evaluate(t));
-                yield return null;
-            }
-            var dt = clock == null ? 0f : realTime ? clock.RealDeltaTime : clock.DeltaTime;
-            // A tween of no length is over in its first step.
-            t = rate > 0f ? t + dt * rate : duration > 0f ? t + dt / duration : 1f;
-            if (leading) continue;
-            if (step == TweenStep.Exact) t = MathF.Min(1f, t);
-            apply(curve == null ? t : curve.Evaluate(t));
-            if (step == TweenStep.Exact && t >= 1f) yield break;
-            yield return null;
-        }
+        var pass = new TweenPass(clock, realTime, apply, curve, step);
+        return rate > 0f ? pass.RestartAtRate(rate, from) : pass.Restart(duration, from);
     }
 
     public static IEnumerator Scale(Transform target, Vector3 from, Vector3 to, float duration, AnimationCurve? curve = null, bool realTime = false) =>

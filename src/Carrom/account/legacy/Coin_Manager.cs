@@ -113,7 +113,7 @@ public class Coin_Manager : Component
     {
         if (!Orvo.Carrom.DevelopmentSetting.IsOn) return;
         CreditCoins(BUTTON_COINS);
-        Orvo.Carrom.UIManager.Instance?.topBarView?.effectCoin?.Play();
+        Orvo.Carrom.UIManager.Instance?.topBarView?.effectCoin.Play();
     }
 
     /// <summary>Development button: 50 diamonds, credited and saved at once.</summary>
@@ -121,7 +121,7 @@ public class Coin_Manager : Component
     {
         if (!Orvo.Carrom.DevelopmentSetting.IsOn) return;
         CreditDiamonds(BUTTON_DIAMONDS);
-        Orvo.Carrom.UIManager.Instance?.topBarView?.effectNote?.Play();
+        Orvo.Carrom.UIManager.Instance?.topBarView?.effectNote.Play();
     }
 
     /// <summary>Reads both balances, writing the defaults when they are missing.</summary>

@@ -83,7 +83,7 @@ public class DailyGift : Component
         if (!IsDue) return;
         SetTime();
         Coin_Manager.CreditCoins(GIFT_COINS);
-        UIManager.Instance?.topBarView?.effectCoin?.Play();
+        UIManager.Instance?.topBarView?.effectCoin.Play();
         if (Spinbtn != null) Spinbtn.Interactable = false;
     }
 

@@ -131,12 +131,12 @@ public class IronRewarded : Component
     public void AddCoin()
     {
         Coin_Manager.CreditCoins(CASH_COINS);
-        UIManager.Instance?.topBarView?.effectCoin?.Play();
+        UIManager.Instance?.topBarView?.effectCoin.Play();
     }
 
     public void AddDiamond()
     {
         Coin_Manager.CreditDiamonds(VIDEO_DIAMONDS);
-        UIManager.Instance?.topBarView?.effectNote?.Play();
+        UIManager.Instance?.topBarView?.effectNote.Play();
     }
 }

@@ -62,12 +62,12 @@ public class RewardPopUpView : BaseView
         var bar = UIManager.Instance?.topBarView;
         if (coin > 0)
         {
-            bar?.effectCoin?.Play();
+            bar?.effectCoin.Play();
             bar?.AddCoins(coin, false);
         }
         if (note > 0)
         {
-            bar?.effectNote?.Play();
+            bar?.effectNote.Play();
             bar?.AddNotes(note, false);
         }
         SoundManager.Instance?.PlayButtonSFX();

@@ -93,7 +93,8 @@ public static class RewardPopups
         return view;
     }
 
-    static void BuildItem(GameObject go)
+    /// <summary>One reward of a claim: a gold tile with its amount and kind.</summary>
+    internal static void BuildItem(GameObject go)
     {
         var rt = (RectTransform)go.Transform;
         rt.SizeDelta = new Vector2(240f, 240f);

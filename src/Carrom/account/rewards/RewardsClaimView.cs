@@ -13,8 +13,9 @@ public class RewardsClaimView : BaseView
 {
     public const int CLAIM_COINS = 1000;
 
-    public Template? rewardPrefab;
-    public Transform? transformToGenerateRewardAt;
+    // Built with each claim view: a claim that lists nothing is a wiring fault.
+    public Template rewardPrefab = null!;
+    public Transform transformToGenerateRewardAt = null!;
     public float scaleUpAnimationTime = 0.3f;
     public AnimationCurve scaleUpAnimationCurve = CurveLibrary.Get(CurveLibrary.PopupScale);
     public float delayTime = 0.15f;
@@ -32,7 +33,6 @@ public class RewardsClaimView : BaseView
     {
         claimed = false;
         if (!GameObject.ActiveSelf) ShowView();
-        if (rewardPrefab == null || transformToGenerateRewardAt == null) return;
         for (int i = 0; i < rewards.Count; i++)
         {
             var item = Runtime.Instantiate(rewardPrefab, transformToGenerateRewardAt);

@@ -65,7 +65,7 @@ public class WatchAdAndGetLifeView : BaseView
     {
         if (!watched) return;
         LifeManager.Instance?.AddLife();
-        UIManager.Instance?.topBarView?.effectHeart?.Play();
+        UIManager.Instance?.topBarView?.effectHeart.Play();
     }
 
     public void OnClose()

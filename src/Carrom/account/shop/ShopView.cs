@@ -99,7 +99,7 @@ public class ShopView : BaseView
                 break;
             case CurrencyType.NOTES:
                 var bar = UIManager.Instance?.topBarView;
-                bar?.effectNote?.Play();
+                bar?.effectNote.Play();
                 bar?.AddNotes(product.coin, false);
                 break;
             case CurrencyType.SPECIAL when product.productType is ProductType.SPECIAL_PACK_1 or ProductType.SPECIAL_PACK_2:
@@ -125,7 +125,7 @@ public class ShopView : BaseView
     public static void ShowCoinsArriving(int coins)
     {
         var bar = UIManager.Instance?.topBarView;
-        bar?.effectCoin?.Play();
+        bar?.effectCoin.Play();
         bar?.AddCoins(coins, false);
     }
 

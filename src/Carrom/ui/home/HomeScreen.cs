@@ -119,6 +119,11 @@ public static class HomeScreen
         Button("LEADERBOARD", row2, new Vector2(Y(0), 0f), chip, UIPalette.Panel, main.OnLeaderboard, 24f);
         Button("FREE GIFT", row2, new Vector2(Y(1), 0f), chip, UIPalette.Panel, main.OnFreeReward, 26f);
         Button("WATCH AD", row2, new Vector2(Y(2), 0f), chip, UIPalette.Panel, main.OnWatchAd, 26f);
+        // The watched advert's reward shows as a burst of coins over its button.
+        var reward = Sparks("AdReward", row2, new Vector2(Y(2), 0f), UIPalette.Gold, 40);
+        reward.PlayOnAwake = true;
+        reward.GameObject.SetActive(false);
+        main.rewardObject = reward.GameObject;
         Button("FACEBOOK", row2, new Vector2(Y(3), 0f), chip, UIPalette.Panel, main.OnFacebook, 26f);
         Button("QUICK MATCH", row2, new Vector2(Y(4), 0f), chip, UIPalette.Panel, main.OnModeClick, 24f);
 
@@ -179,11 +184,13 @@ public static class HomeScreen
         Paint(heart, UIPalette.Danger, 35f);
         bar.textLifeCount = Label(heart, "5", 34f, UIPalette.Text, bold: true, outline: UIPalette.TextOutline);
         bar.textLifeTime = LabelAt(lives, "FULL", new Vector2(28f, 0f), new Vector2(120f, 60f), 30f, UIPalette.Text, bold: true);
-        bar.effectHeart = null;
+        // The bursts the screens that grant a life, coins or notes play over the bar's own icons.
+        bar.effectHeart = Sparks("HeartFx", heart, Vector2.Zero, UIPalette.Danger, 20);
 
         var coins = Pill(rt, new Vector2(140f, 0f), new Vector2(210f, 76f), bar.OnAddCoin);
         var coinIcon = Node("Coin", coins, new Vector2(-78f, 0f), new Vector2(56f, 56f));
         bar.imagerCoin = Paint(coinIcon, UIPalette.Gold, 28f);
+        bar.effectCoin = Sparks("CoinFx", coinIcon, Vector2.Zero, UIPalette.Gold, 24);
         var coinText = LabelAt(coins, "0", new Vector2(4f, 0f), new Vector2(112f, 60f), 32f, UIPalette.Text, bold: true);
         coinText.ShrinkToFit = true;
         Plus(coins, new Vector2(86f, 0f));
@@ -191,6 +198,7 @@ public static class HomeScreen
         var notes = Pill(rt, new Vector2(350f, 0f), new Vector2(180f, 76f), bar.OnAddNotes);
         var noteIcon = Node("Note", notes, new Vector2(-62f, 0f), new Vector2(60f, 40f));
         bar.imagerNote = Paint(noteIcon, UIPalette.RingGood, 8f);
+        bar.effectNote = Sparks("NoteFx", noteIcon, Vector2.Zero, UIPalette.RingGood, 24);
         var diamondText = LabelAt(notes, "0", new Vector2(6f, 0f), new Vector2(88f, 60f), 32f, UIPalette.Text, bold: true);
         diamondText.ShrinkToFit = true;
         Plus(notes, new Vector2(72f, 0f));

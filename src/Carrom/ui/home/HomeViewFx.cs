@@ -87,19 +87,24 @@ public class HomeViewFx : BaseView
         var n = Math.Min(buttons.Length, buttonsSequence.Length);
         var span = MathF.Min(time, 1f);
         var k = 0;
-        var t = 0f;
-        while (t < 1f || k < n)
+        void Launch(float t)
         {
-            t += (time > 0f ? Time.RealDeltaTime / time : 1f);
-            if (k < n && t > span * (k + 1) / n)
-            {
-                var b = buttonsSequence[k];
-                if (b >= 0 && b < buttons.Length && b < buttonsPosition.Length)
-                    StartRoutine(MoveAnimation(motionAnimationTime, buttons[b], buttonsStartPosition[b], buttonsPosition[b], true));
-                k++;
-            }
+            if (k < n && t > span * (k + 1) / n) Fly(k++);
+        }
+        yield return Tween.Run(Time, time, true, Launch, step: TweenStep.Overshoot);
+        // Past its time each frame's progress passes every mark, so the buttons still waiting fly one a frame.
+        for (; k < n; k++)
+        {
+            Fly(k);
             yield return null;
         }
+    }
+
+    void Fly(int k)
+    {
+        var b = buttonsSequence[k];
+        if (b >= 0 && b < buttons.Length && b < buttonsPosition.Length)
+            StartRoutine(MoveAnimation(motionAnimationTime, buttons[b], buttonsStartPosition[b], buttonsPosition[b], true));
     }
 
     /// <summary>The bars come back over one button's flight, so the screen is whole when the buttons land.</summary>

@@ -26,7 +26,8 @@ public class MainView : BaseView
 
     public GameObject[] panelObjects = [];
     public GameObject? panelsTempParent;
-    public GameObject? rewardObject;
+    /// <summary>Built with the home screen: a reward with no show is a wiring fault.</summary>
+    public GameObject rewardObject = null!;
     public AnimationCurve curveMoveMainContent = CurveLibrary.Get(CurveLibrary.EaseInOut);
 
     public int currentPanelIndex = PanelHome;
@@ -281,7 +282,9 @@ public class MainView : BaseView
     public void OnVideoAdComplated(bool isAdComplated)
     {
         if (!isAdComplated) return;
-        rewardObject?.SetActive(true);
+        // Switched on afresh, so each reward shows, not only the first.
+        rewardObject.SetActive(false);
+        rewardObject.SetActive(true);
         var data = DataManager.Instance;
         if (data == null) return;
         data.playerData.AddCoin(500, false);

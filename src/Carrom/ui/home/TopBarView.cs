@@ -22,9 +22,10 @@ public class TopBarView : BaseView
     public Text? textPlayerName;
     public Text? textLifeCount;
     public Text? textLifeTime;
-    public ParticleSystem? effectCoin;
-    public ParticleSystem? effectNote;
-    public ParticleSystem? effectHeart;
+    // Built with the bar: a screen that grants coins, notes or a life and finds no burst is a wiring fault.
+    public ParticleSystem effectCoin = null!;
+    public ParticleSystem effectNote = null!;
+    public ParticleSystem effectHeart = null!;
     public AnimationCurve curveScale = CurveLibrary.Get(CurveLibrary.Pulse);
     public float waitTime = 1.5f;
     public ExperienceConfig? experienceConfig;

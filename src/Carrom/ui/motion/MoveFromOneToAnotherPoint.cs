@@ -44,26 +44,24 @@ public class MoveFromOneToAnotherPoint : Component
     {
         var target = me ?? Transform;
         var loop = useLoop;
+        // One tween serves every pass: a loop runs for as long as the object is shown, and a tween made for each
+        // pass would allocate in frames where nothing else does.
+        pass ??= new TweenPass(Time, true, Place, step: TweenStep.Overshoot);
         while (true)
         {
             beforeAnimation.Invoke();
             if (loop) target.LocalPosition = startPosition;
-            // A tween's steps in real time (each one past the end applied as it comes), written out here: a loop
-            // runs for as long as the object is shown, and a tween, its closure and a wait made for every pass
-            // would allocate in frames where nothing else does.
-            var duration = timeToComplete;
-            for (var t = 0f; t < 1f;)
-            {
-                t = duration > 0f ? t + Time.RealDeltaTime / duration : 1f;
-                target.LocalPosition = MathX.Lerp(startPosition, endPosition, movementCurve.Evaluate(t));
-                yield return null;
-            }
+            yield return pass.Restart(timeToComplete);
             afterAnimation.Invoke();
             if (!loop) yield break;
             if (rest == null || rest.Duration != waitTime) rest = new WaitSeconds(waitTime, real: true);
             yield return rest;
         }
     }
+
+    void Place(float t) => (me ?? Transform).LocalPosition = MathX.Lerp(startPosition, endPosition, movementCurve.Evaluate(t));
+
+    TweenPass? pass;
 
     /// <summary>The rest between looped moves; a wait is plain data, so one serves every loop.</summary>
     WaitSeconds? rest;

@@ -107,4 +107,47 @@ public class TweenTests : IDisposable
         Assert.True(steps[^1] >= 1f);
         Assert.True(steps[^2] < 1f);
     }
+
+    [Theory]
+    [InlineData(TweenStep.Exact)]
+    [InlineData(TweenStep.Overshoot)]
+    [InlineData(TweenStep.Leading)]
+    [InlineData(TweenStep.LeadingThroughEnd)]
+    public void A_tween_made_once_and_restarted_steps_as_a_fresh_tween_does_each_time(TweenStep step)
+    {
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        var fresh = new List<float>();
+        var again = new List<float>();
+        var frames = new List<int>();
+        List<float>? into = null;
+        var pass = new TweenPass(run.Runtime.Time, false, t => into!.Add(t), step: step);
+        // Each record starts where a frame has been, so each first step sees a frame's time.
+        run.Frame();
+        void Record(List<float> steps, IEnumerator<object?> routine)
+        {
+            var running = host.StartRoutine(routine)!;
+            var frame = 0;
+            for (; frame < 20 && running.IsRunning; frame++) run.Frame();
+            frames.Add(frame);
+            Assert.False(running.IsRunning);
+        }
+        IEnumerator<object?> Fresh()
+        {
+            yield return Tween.Run(run.Runtime.Time, 0.05f, false, fresh.Add, step: step);
+        }
+        IEnumerator<object?> Again()
+        {
+            into = again;
+            yield return pass.Restart(0.05f);
+        }
+        Record(fresh, Fresh());
+        for (int i = 0; i < 2; i++)
+        {
+            again.Clear();
+            Record(again, Again());
+            Assert.Equal(fresh, again);
+        }
+        Assert.Equal(frames[0], frames[1]);
+        Assert.Equal(frames[0], frames[2]);
+    }
 }

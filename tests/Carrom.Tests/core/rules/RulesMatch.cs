@@ -1,4 +1,5 @@
 using Carrom.Engine;
+using Carrom.Tests.AI.Player;
 using Carrom.Tests.Levels;
 using Orvo.Carrom;
 

@@ -84,6 +84,23 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void Each_watched_advert_pays_its_coins_with_a_burst_over_the_button()
+    {
+        using var h = new MenuHarness();
+        var burst = h.Main.rewardObject.GetComponent<ParticleSystem>()!;
+        for (int watched = 1; watched <= 2; watched++)
+        {
+            var coins = h.Data.playerData.coins;
+            h.Press(h.Main, "WATCH AD");
+            Assert.Equal(coins + 500, h.Data.playerData.coins);
+            Assert.True(burst.ParticleCount > 0, $"no burst for advert {watched}");
+            // Past the burst's life, so the next one shows on its own.
+            h.Runner.Seconds(2f);
+            Assert.Equal(0, burst.ParticleCount);
+        }
+    }
+
+    [Fact]
     public void The_top_bar_opens_the_settings_and_names_the_full_lives()
     {
         using var h = new MenuHarness();

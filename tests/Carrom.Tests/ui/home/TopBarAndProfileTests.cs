@@ -17,6 +17,33 @@ public class TopBarAndProfileTests
         return (wallet.Cointxt!, wallet.diamondtxt!);
     }
 
+    [Theory]
+    [InlineData("coins")]
+    [InlineData("notes")]
+    [InlineData("life")]
+    public void A_grant_bursts_over_the_top_bars_icon_for_what_arrives(string granted)
+    {
+        using var h = new MenuHarness();
+        var bar = h.UI.topBarView!;
+        var (expected, others) = granted switch
+        {
+            "coins" => (bar.effectCoin, new[] { bar.effectNote, bar.effectHeart }),
+            "notes" => (bar.effectNote, new[] { bar.effectCoin, bar.effectHeart }),
+            _ => (bar.effectHeart, new[] { bar.effectCoin, bar.effectNote }),
+        };
+        Assert.True(bar.GameObject.ActiveInHierarchy);
+        var reward = h.Popups.rewardPopUpView!;
+        switch (granted)
+        {
+            case "coins": reward.ShowCoinView(100); reward.OnClose(); break;
+            case "notes": reward.ShowNoteView(5); reward.OnClose(); break;
+            default: LifeManager.Instance!.RemoveLife(); h.Popups.watchAdAndGetLifeView!.OnWatched(true); break;
+        }
+        h.Runner.Frame(2);
+        Assert.True(expected.ParticleCount > 0, $"no {granted} burst");
+        Assert.All(others, o => Assert.Equal(0, o.ParticleCount));
+    }
+
     [Fact]
     public void The_top_bar_shows_the_second_layers_wallet_and_its_credit_show_never_counts_backwards()
     {

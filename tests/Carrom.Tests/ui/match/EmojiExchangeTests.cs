@@ -1,5 +1,6 @@
 using Carrom.Engine;
 using Carrom.Tests.AI;
+using Carrom.Tests.AI.Player;
 using Orvo.Carrom;
 
 namespace Carrom.Tests.UI.Match;

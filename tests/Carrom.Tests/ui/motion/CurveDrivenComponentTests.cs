@@ -287,6 +287,43 @@ public sealed class CurveDrivenComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_looping_move_allocates_nothing_from_one_pass_to_the_next()
+    {
+        var move = rig.Make<MoveFromOneToAnotherPoint>(m =>
+        {
+            m.movementCurve = AnimationRig.Linear;
+            m.timeToComplete = 0.05f;
+            m.waitTime = 0.02f;
+            m.useLoop = true;
+            m.endPosition = new Vector3(10f, 0f, 0f);
+        });
+        move.GameObject.SetActive(true);
+        // What the frames allocate with nothing moving is the bar the moving frames are held to; no listener is
+        // added, as an event copies its listeners when it is raised.
+        rig.Frames(30);
+        var (idle, _) = Run();
+        move.Move();
+        // The first passes warm what the runtime makes once.
+        rig.Frames(30);
+        var (moving, passes) = Run();
+        Assert.True(passes >= 10, $"{passes} passes");
+        Assert.True(moving <= idle, $"{moving} bytes over {passes} passes, {idle} with nothing moving");
+
+        (long Bytes, int Passes) Run()
+        {
+            var starts = 0;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 60; frame++)
+            {
+                var x = move.Transform.LocalPosition.X;
+                rig.Frames(1);
+                if (move.Transform.LocalPosition.X < x) starts++;
+            }
+            return (GC.GetAllocatedBytesForCurrentThread() - before, starts);
+        }
+    }
+
+    [Fact]
     public void Move_object_visits_its_targets_in_order_round_and_round()
     {
         var targets = new[] { new Vector3(1f, 0f, 0f), new Vector3(1f, 0f, 1f), new Vector3(0f, 0f, 1f) }

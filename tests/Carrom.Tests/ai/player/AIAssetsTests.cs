@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.AI;
+namespace Carrom.Tests.AI.Player;
 
 public class AIAssetsTests : IDisposable
 {

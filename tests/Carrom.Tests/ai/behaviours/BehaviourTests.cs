@@ -3,7 +3,7 @@ using Carrom.Engine;
 using Orvo.Carrom;
 using static Carrom.Tests.AI.TestBoards;
 
-namespace Carrom.Tests.AI;
+namespace Carrom.Tests.AI.Behaviours;
 
 public class BehaviourTests : IDisposable
 {

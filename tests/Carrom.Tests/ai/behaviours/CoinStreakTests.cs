@@ -1,6 +1,6 @@
 using Orvo.Carrom;
 
-namespace Carrom.Tests.AI;
+namespace Carrom.Tests.AI.Behaviours;
 
 public class CoinStreakTests : IDisposable
 {

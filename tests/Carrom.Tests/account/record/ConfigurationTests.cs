@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Record;
 
 public class ConfigurationTests
 {

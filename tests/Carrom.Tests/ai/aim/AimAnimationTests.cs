@@ -4,7 +4,7 @@ using Carrom.Tests.Core.Board;
 using Carrom.Tests.Levels;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.AI;
+namespace Carrom.Tests.AI.Aim;
 
 public class AimAnimationTests : IDisposable
 {

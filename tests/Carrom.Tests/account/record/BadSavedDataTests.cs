@@ -5,7 +5,7 @@ using Carrom.Tests.Core.Flow;
 using Carrom.Tests.UI.Menu;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.Account.Record;
 
 /// <summary>A bad value on the device costs that value alone: the rest of the progress is loaded.</summary>
 public class BadSavedDataTests

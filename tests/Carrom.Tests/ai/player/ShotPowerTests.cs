@@ -3,7 +3,7 @@ using Carrom.Engine;
 using Carrom.Tests.Levels;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.AI;
+namespace Carrom.Tests.AI.Player;
 
 public class ShotPowerTests
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.AI;
+namespace Carrom.Tests.AI.Behaviours;
 
 /// <summary>An aim animation that records the shots it is asked to aim and completes at once.</summary>
 public sealed class RecordingAim : TakeAimProfile

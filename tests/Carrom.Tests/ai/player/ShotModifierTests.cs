@@ -2,7 +2,7 @@ using System.Numerics;
 using Carrom.Tests.Levels;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.AI;
+namespace Carrom.Tests.AI.Player;
 
 public class ShotModifierTests : IDisposable
 {

@@ -1,7 +1,8 @@
 using Carrom.Engine;
+using Carrom.Tests.Account;
 using Orvo.Carrom;
 
-namespace Carrom.Tests.Account;
+namespace Carrom.Tests.UI.Menu;
 
 public class LevelUpViewTests
 {
