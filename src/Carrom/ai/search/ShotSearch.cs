@@ -42,16 +42,15 @@ public sealed class ShotSearch
     readonly ShotSearchBoard board;
     readonly IShotPriorities? priorities;
     readonly List<AIShot> shots = new();
-    /// <summary>Candidates the checks turned down, kept to be built again, so a search's steps make no garbage
-    /// beyond the shots it keeps.</summary>
-    readonly Stack<AIShot> spare = new();
-    /// <summary>At most one contact an edge.</summary>
-    readonly List<IntermediateHit> bankContacts = new(4);
-    AIShot[] members = Array.Empty<AIShot>();
+    readonly ShotSearchBuffers buffers;
     bool finished;
 
-    public ShotSearch(IShotSearchWorld world, AimBotSettings settings, ShotSearchBoard board, IShotPriorities? priorities)
+    /// <param name="buffers">Kept from one search of a seat to its next, so the next starts with the candidates
+    /// the last one turned down; a search of its own when none is given.</param>
+    public ShotSearch(IShotSearchWorld world, AimBotSettings settings, ShotSearchBoard board, IShotPriorities? priorities,
+        ShotSearchBuffers? buffers = null)
     {
+        this.buffers = buffers ?? new ShotSearchBuffers();
         this.world = world;
         this.settings = settings;
         this.board = board;
@@ -110,7 +109,7 @@ public sealed class ShotSearch
                 if (ReboundFamily(coin, hole)) { FrameSteps++; yield return true; }
                 if (FindBankContacts(coin, hole))
                 {
-                    for (int b = 0; b < bankContacts.Count; b++) { BankStep(coin, hole, bankContacts[b]); FrameSteps++; yield return true; }
+                    for (int b = 0; b < buffers.bankContacts.Count; b++) { BankStep(coin, hole, buffers.bankContacts[b]); FrameSteps++; yield return true; }
                 }
                 // A pair whose families all came to nothing still did its tests: on a crowded board many such
                 // pairs in a row would otherwise pile into one frame.
@@ -208,10 +207,10 @@ public sealed class ShotSearch
         ForCentreAndFan(centre, FanCheck.Bank, MathX.Flatten(coin.Position), -contact.outDir);
     }
 
-    /// <summary>Bank contacts for the four edges, in edge order, into <see cref="bankContacts"/>; false when none is accepted.</summary>
+    /// <summary>Bank contacts for the four edges, in edge order, into the buffers' bank contacts; false when none is accepted.</summary>
     bool FindBankContacts(SearchCoin coin, SearchHole hole)
     {
-        bankContacts.Clear();
+        buffers.bankContacts.Clear();
         var c = MathX.Flatten(coin.Position);
         var h = MathX.Flatten(hole.Position);
         var m = (c + h) * 0.5f;
@@ -236,9 +235,9 @@ public sealed class ShotSearch
             var back = h - bank;
             if (Cast(bank, CoinSweepRadius, MathX.SafeNormalize(back), back.Length(), ShotLayers.Coins, out _, coin.Index)) continue;
             if (Overlaps(strikerContact, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) continue;
-            bankContacts.Add(new IntermediateHit(strikerContact, -u) { middleHitPos = bank, middleHitPosNormal = normal });
+            buffers.bankContacts.Add(new IntermediateHit(strikerContact, -u) { middleHitPos = bank, middleHitPosNormal = normal });
         }
-        return bankContacts.Count > 0;
+        return buffers.bankContacts.Count > 0;
     }
 
     bool NearAPocket(Vector3 p)
@@ -420,7 +419,8 @@ public sealed class ShotSearch
         var last = centre.intermediateHits[^1];
         int m = settings.partitionCount / 2;
         int count = 1 + 2 * Math.Max(m, 0);
-        if (members.Length != count) members = new AIShot[count];
+        if (buffers.members.Length != count) buffers.members = new AIShot[count];
+        var members = buffers.members;
         members[0] = centre;
         for (int k = 1; k <= m; k++)
         {
@@ -434,7 +434,7 @@ public sealed class ShotSearch
             member.intermediateHits[^1] = AllowForThrow(member.intermediateHits[^1], struck, departure, StrikerContactDistance);
             int before = shots.Count;
             Check(member, check);
-            if (shots.Count == before) spare.Push(member);
+            if (shots.Count == before) buffers.spare.Push(member);
             members[i] = null!;
         }
     }
@@ -459,7 +459,7 @@ public sealed class ShotSearch
     /// <summary>A fresh candidate at the coin and pocket, built again from a turned-down one when there is one.</summary>
     AIShot Candidate(SearchCoin target, SearchHole pocket)
     {
-        if (!spare.TryPop(out var shot)) return new AIShot(target, pocket);
+        if (!buffers.spare.TryPop(out var shot)) return new AIShot(target, pocket);
         shot.Reset(target, pocket);
         return shot;
     }
