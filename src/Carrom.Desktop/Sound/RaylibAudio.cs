@@ -9,6 +9,10 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     readonly Logger logger;
     readonly List<RaylibVoice> voices = new();
     readonly List<ClipSound> loaded = new();
+    /// <summary>Finished one-shots, their aliases kept, to sound again for their clip.</summary>
+    readonly List<SoundVoice> idle = new();
+    /// <summary>With no device a one-shot is over as it starts: one silent voice a clip stands for all of its hits.</summary>
+    readonly Dictionary<AudioClip, SilentVoice> silentHits = new(ReferenceEqualityComparer.Instance);
 
     /// <param name="deviceOpened">The result of <see cref="OpenDevice"/>.</param>
     public RaylibAudio(Logger logger, bool deviceOpened)
@@ -31,12 +35,33 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public IVoice Play(AudioClip clip, float volume, bool loop)
     {
-        if (!IsAvailable || clip.Samples.Length == 0) return new SilentVoice(clip, volume, loop);
+        if (!IsAvailable || clip.Samples.Length == 0) return Silent(clip, volume, loop);
         var data = Load(clip);
-        if (data == null) return new SilentVoice(clip, volume, loop);
-        RaylibVoice voice = loop ? new StreamVoice(clip, data.Samples, volume) : new SoundVoice(clip, data.Sound, volume);
+        if (data == null) return Silent(clip, volume, loop);
+        RaylibVoice voice = loop ? new StreamVoice(clip, data.Samples, volume) : Replay(clip, volume) ?? new SoundVoice(clip, data.Sound, volume);
         voices.Add(voice);
         return voice;
+    }
+
+    IVoice Silent(AudioClip clip, float volume, bool loop)
+    {
+        if (loop) return new SilentVoice(clip, volume, loop);
+        if (!silentHits.TryGetValue(clip, out var voice)) silentHits[clip] = voice = new SilentVoice(clip, volume, loop);
+        voice.Volume = volume;
+        return voice;
+    }
+
+    SoundVoice? Replay(AudioClip clip, float volume)
+    {
+        for (int i = 0; i < idle.Count; i++)
+        {
+            var voice = idle[i];
+            if (voice.Clip != clip) continue;
+            idle.RemoveAt(i);
+            voice.Replay(volume);
+            return voice;
+        }
+        return null;
     }
 
     ClipSound? Load(AudioClip clip)
@@ -72,7 +97,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         for (int i = voices.Count - 1; i >= 0; i--)
         {
             if (voices[i].Pump()) continue;
-            voices[i].Release();
+            if (voices[i] is SoundVoice { Released: false } done) idle.Add(done);
+            else voices[i].Release();
             voices.RemoveAt(i);
         }
     }
@@ -82,6 +108,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (!IsAvailable) return;
         foreach (var v in voices) { v.Stop(); v.Release(); }
         voices.Clear();
+        foreach (var v in idle) v.Release();
+        idle.Clear();
         foreach (var c in loaded) Raylib.UnloadSound(c.Sound);
         loaded.Clear();
         Raylib.CloseAudioDevice();

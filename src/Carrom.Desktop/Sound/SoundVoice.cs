@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Carrom.Desktop;
 
-/// <summary>A one-shot: an alias of the clip's sound, so the same clip can sound several times at once.</summary>
+/// <summary>A one-shot: an alias of the clip's sound, so the same clip can sound several times at once. Once it has
+/// finished it can sound again, so a hit does not build a voice each time.</summary>
 public sealed class SoundVoice : RaylibVoice
 {
     readonly Sound alias;
@@ -13,6 +14,14 @@ public sealed class SoundVoice : RaylibVoice
     {
         alias = Raylib.LoadSoundAlias(source);
         Raylib.SetSoundVolume(alias, Volume);
+        Raylib.PlaySound(alias);
+    }
+
+    /// <summary>Sounds the finished voice again from the start.</summary>
+    internal void Replay(float volume)
+    {
+        stopped = false;
+        Volume = volume;
         Raylib.PlaySound(alias);
     }
 

@@ -63,6 +63,8 @@ public sealed class AudioManager
 
     public void Stop(string name)
     {
+        // Finished voices go first: the output may already sound one of them again for another item.
+        Prune();
         foreach (var v in voices)
             if (v.Item.name == name) v.Voice.Stop();
         Prune();

@@ -22,6 +22,8 @@ public class AimBot : Component
     public List<Color> colors = new();
     public float drawTime = 8f;
     public List<AIShot> aiShots = new();
+    /// <summary>Kept across this seat's searches, so each starts with the candidates the last turned down.</summary>
+    readonly ShotSearchBuffers searchBuffers = new();
     public Action? onComplete;
     /// <summary>The candidate coins of the running search.</summary>
     public List<SearchCoin> coins = new();
@@ -92,7 +94,7 @@ public class AimBot : Component
     IEnumerator DoStartCalculation(IShotSearchWorld world, ShotSearchBoard board)
     {
         var priorities = player?.aiBehaviour?.currentBehaviourProfile;
-        var search = new ShotSearch(world, Settings, board, priorities);
+        var search = new ShotSearch(world, Settings, board, priorities, searchBuffers);
         int frames = 0, perFrame = 1, pending = 0;
         foreach (var _ in search.Steps())
         {

@@ -37,13 +37,19 @@ public sealed class AIShot
     public Vector3 HolePosition => pocket.Position;
     public CoinType CoinType => target.Type;
 
-    /// <summary>A copy that shares the contacts before the last and takes the given last contact.</summary>
-    internal AIShot WithLastHit(IntermediateHit last)
+    /// <summary>Makes a candidate the search no longer needs into a fresh one, its contact list kept for reuse.</summary>
+    internal void Reset(SearchCoin target, SearchHole pocket)
     {
-        var shot = new AIShot(target, pocket);
-        for (int i = 0; i < intermediateHits.Count - 1; i++) shot.intermediateHits.Add(intermediateHits[i]);
-        shot.intermediateHits.Add(last);
-        return shot;
+        type = default;
+        priority = 0;
+        coin = null;
+        hole = null;
+        this.target = target;
+        this.pocket = pocket;
+        intermediateHits.Clear();
+        strikerPos = default;
+        strikerDir = default;
+        angle = 0f;
     }
 
     public override string ToString() => $"{type} coin {target.Index} hole {pocket.Index} priority {priority}";

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Orvo.Carrom;
 
-/// <summary>One contact point of a candidate shot.</summary>
-public sealed class IntermediateHit
+/// <summary>One contact point of a candidate shot; a value, so the search makes no garbage building its fans.</summary>
+public struct IntermediateHit
 {
     /// <summary>Centre of the moving piece at the moment of contact.</summary>
     public Vector3 point;
@@ -14,15 +14,13 @@ public sealed class IntermediateHit
     /// <summary>Bank shots: the inward normal of that edge.</summary>
     public Vector3 middleHitPosNormal;
 
-    public IntermediateHit() { }
-
     public IntermediateHit(Vector3 point, Vector3 outDir)
     {
         this.point = point;
         this.outDir = outDir;
     }
 
-    public IntermediateHit WithDirection(Vector3 direction) => new(point, direction)
+    public readonly IntermediateHit WithDirection(Vector3 direction) => new(point, direction)
     {
         middleHitPos = middleHitPos,
         middleHitPosNormal = middleHitPosNormal,

@@ -42,10 +42,15 @@ public sealed class ShotSearch
     readonly ShotSearchBoard board;
     readonly IShotPriorities? priorities;
     readonly List<AIShot> shots = new();
+    readonly ShotSearchBuffers buffers;
     bool finished;
 
-    public ShotSearch(IShotSearchWorld world, AimBotSettings settings, ShotSearchBoard board, IShotPriorities? priorities)
+    /// <param name="buffers">Kept from one search of a seat to its next, so the next starts with the candidates
+    /// the last one turned down; a search of its own when none is given.</param>
+    public ShotSearch(IShotSearchWorld world, AimBotSettings settings, ShotSearchBoard board, IShotPriorities? priorities,
+        ShotSearchBuffers? buffers = null)
     {
+        this.buffers = buffers ?? new ShotSearchBuffers();
         this.world = world;
         this.settings = settings;
         this.board = board;
@@ -83,19 +88,29 @@ public sealed class ShotSearch
     {
         shots.Clear();
         finished = false;
-        foreach (var coin in board.Candidates)
+        // Index loops: the board's lists are read through interfaces, whose enumerators would be boxed.
+        for (int c = 0; c < board.Candidates.Count; c++)
         {
-            foreach (var hole in board.Holes)
+            var coin = board.Candidates[c];
+            for (int p = 0; p < board.Holes.Count; p++)
             {
+                var hole = board.Holes[p];
                 PairsStarted++;
                 int stepsBefore = FrameSteps;
                 if (!IsAnyCoinInBetween(coin, hole.Position))
                 {
                     if (DirectFamily(coin, hole)) { FrameSteps++; yield return true; }
-                    foreach (var _ in CombinationFamily(coin, hole)) { FrameSteps++; yield return true; }
+                    if (CombinationMeet(coin, hole, out var d, out var meet))
+                    {
+                        for (int f = 0; f < board.Coins.Count; f++)
+                            if (CombinationStep(coin, hole, d, meet, board.Coins[f])) { FrameSteps++; yield return true; }
+                    }
                 }
                 if (ReboundFamily(coin, hole)) { FrameSteps++; yield return true; }
-                foreach (var _ in BankFamily(coin, hole)) { FrameSteps++; yield return true; }
+                if (FindBankContacts(coin, hole))
+                {
+                    for (int b = 0; b < buffers.bankContacts.Count; b++) { BankStep(coin, hole, buffers.bankContacts[b]); FrameSteps++; yield return true; }
+                }
                 // A pair whose families all came to nothing still did its tests: on a crowded board many such
                 // pairs in a row would otherwise pile into one frame.
                 if (FrameSteps == stepsBefore) { FrameSteps++; yield return false; }
@@ -163,10 +178,9 @@ public sealed class ShotSearch
         var d = FlatDirection(hole.Position, coin.Position);
         var contact = coin.Position + d * StrikerContactDistance;
         if (Overlaps(contact, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) return false;
-        var centre = new AIShot(coin, hole);
+        var centre = Candidate(coin, hole);
         centre.intermediateHits.Add(new IntermediateHit(contact, d));
-        ForCentreAndFan(centre, shot => TraceWithRebounds(shot, nearlyPossible: false),
-            h => AllowForThrow(h, coin.Position, -d, StrikerContactDistance));
+        ForCentreAndFan(centre, FanCheck.Direct, coin.Position, -d);
         return true;
     }
 
@@ -179,38 +193,24 @@ public sealed class ShotSearch
         if (!IsInsidePlayArea(contact)) return false;
         // The striker cannot stand where a coin or a cushion already is: a cast starting there would not see it.
         if (Overlaps(contact, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) return false;
-        var centre = new AIShot(coin, hole);
+        var centre = Candidate(coin, hole);
         centre.intermediateHits.Add(new IntermediateHit(contact, d));
-        ForCentreAndFan(centre, shot => TraceWithRebounds(shot, nearlyPossible: true),
-            h => AllowForThrow(h, coin.Position, -d, StrikerContactDistance));
+        ForCentreAndFan(centre, FanCheck.Rebound, coin.Position, -d);
         return true;
     }
 
     /// <summary>The target banks once off an edge into the pocket: one step per accepted edge.</summary>
-    IEnumerable<bool> BankFamily(SearchCoin coin, SearchHole hole)
+    void BankStep(SearchCoin coin, SearchHole hole, IntermediateHit contact)
     {
-        var contacts = CalculateLastHit_PocketedByThirdShot(coin, hole);
-        if (contacts == null) yield break;
-        foreach (var contact in contacts)
-        {
-            var centre = new AIShot(coin, hole);
-            centre.intermediateHits.Add(contact);
-            var departure = -contact.outDir;
-            var struck = MathX.Flatten(coin.Position);
-            ForCentreAndFan(centre, shot =>
-                {
-                    int before = shots.Count;
-                    TraceStraight(shot, AIShotType.THIRD_POCKET);
-                    if (shots.Count > before && !StrikerStaysClearOfBank(shot)) shots.RemoveAt(shots.Count - 1);
-                },
-                h => AllowForThrow(h, struck, departure, StrikerContactDistance));
-            yield return true;
-        }
+        var centre = Candidate(coin, hole);
+        centre.intermediateHits.Add(contact);
+        ForCentreAndFan(centre, FanCheck.Bank, MathX.Flatten(coin.Position), -contact.outDir);
     }
 
-    /// <summary>Bank contacts for the four edges, in edge order, or null when none is accepted.</summary>
-    List<IntermediateHit>? CalculateLastHit_PocketedByThirdShot(SearchCoin coin, SearchHole hole)
+    /// <summary>Bank contacts for the four edges, in edge order, into the buffers' bank contacts; false when none is accepted.</summary>
+    bool FindBankContacts(SearchCoin coin, SearchHole hole)
     {
+        buffers.bankContacts.Clear();
         var c = MathX.Flatten(coin.Position);
         var h = MathX.Flatten(hole.Position);
         var m = (c + h) * 0.5f;
@@ -223,7 +223,6 @@ public sealed class ShotSearch
             (new Vector3(m.X, 0f, zMin), new Vector3(0f, 0f, 1f), true),
             (new Vector3(xMax, 0f, m.Z), new Vector3(-1f, 0f, 0f), false),
         ];
-        List<IntermediateHit>? result = null;
         foreach (var (b0, normal, alongX) in edges)
         {
             if (!TryFindBankPoint(c, h, b0, normal, alongX, out var bank)) continue;
@@ -236,15 +235,15 @@ public sealed class ShotSearch
             var back = h - bank;
             if (Cast(bank, CoinSweepRadius, MathX.SafeNormalize(back), back.Length(), ShotLayers.Coins, out _, coin.Index)) continue;
             if (Overlaps(strikerContact, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) continue;
-            (result ??= new()).Add(new IntermediateHit(strikerContact, -u) { middleHitPos = bank, middleHitPosNormal = normal });
+            buffers.bankContacts.Add(new IntermediateHit(strikerContact, -u) { middleHitPos = bank, middleHitPosNormal = normal });
         }
-        return result;
+        return buffers.bankContacts.Count > 0;
     }
 
     bool NearAPocket(Vector3 p)
     {
-        foreach (var hole in board.Holes)
-            if (Vector3.Distance(MathX.Flatten(hole.Position), p) < BankPocketClearance) return true;
+        for (int i = 0; i < board.Holes.Count; i++)
+            if (Vector3.Distance(MathX.Flatten(board.Holes[i].Position), p) < BankPocketClearance) return true;
         return false;
     }
 
@@ -343,32 +342,35 @@ public sealed class ShotSearch
     public static float GetZOfLine(Vector3 pointOne, Vector3 pointTwo, float x) =>
         pointOne.Z + (pointOne.Z - pointTwo.Z) * (x - pointOne.X) / (pointOne.X - pointTwo.X);
 
-    /// <summary>A second coin driven by the striker into the target: one step per qualifying second coin.</summary>
-    IEnumerable<bool> CombinationFamily(SearchCoin coin, SearchHole hole)
+    /// <summary>Where a second coin must meet the target to drive it into the pocket; false when that spot is
+    /// in the border.</summary>
+    bool CombinationMeet(SearchCoin coin, SearchHole hole, out Vector3 d, out Vector3 meet)
     {
-        var d = FlatDirection(hole.Position, coin.Position);
-        var meet = coin.Position + d * CoinContactDistance;
-        if (Overlaps(meet, CoinSweepRadius, ShotLayers.Border)) yield break;
-        foreach (var follower in board.Coins)
-        {
-            if (follower.Index == coin.Index) continue;
-            if (!IsAngleValidForFollowCoin(follower, meet, d)) continue;
-            var q = meet;
-            // The second coin cuts the target by the follow angle, so its contact turns with the throw too.
-            if (Physics.contactFriction > 0f)
-                for (int pass = 0; pass < 2; pass++)
-                    q = Physics.ContactFor(coin.Position, -d, FlatDirection(follower.Position, q), CoinContactDistance);
-            var first = new IntermediateHit(q, FlatDirection(q, follower.Position));
-            var spot = follower.Position + first.outDir * StrikerContactDistance;
-            if (Overlaps(spot, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) continue;
-            var strikerContact = new IntermediateHit(spot, first.outDir);
-            var centre = new AIShot(coin, hole);
-            centre.intermediateHits.Add(first);
-            centre.intermediateHits.Add(strikerContact);
-            ForCentreAndFan(centre, shot => TraceStraight(shot, AIShotType.FOLLOW_POCKET),
-                h => AllowForThrow(h, follower.Position, -first.outDir, StrikerContactDistance));
-            yield return true;
-        }
+        d = FlatDirection(hole.Position, coin.Position);
+        meet = coin.Position + d * CoinContactDistance;
+        return !Overlaps(meet, CoinSweepRadius, ShotLayers.Border);
+    }
+
+    /// <summary>A second coin driven by the striker into the target: one step per qualifying second coin, false
+    /// for one that does not qualify.</summary>
+    bool CombinationStep(SearchCoin coin, SearchHole hole, Vector3 d, Vector3 meet, SearchCoin follower)
+    {
+        if (follower.Index == coin.Index) return false;
+        if (!IsAngleValidForFollowCoin(follower, meet, d)) return false;
+        var q = meet;
+        // The second coin cuts the target by the follow angle, so its contact turns with the throw too.
+        if (Physics.contactFriction > 0f)
+            for (int pass = 0; pass < 2; pass++)
+                q = Physics.ContactFor(coin.Position, -d, FlatDirection(follower.Position, q), CoinContactDistance);
+        var first = new IntermediateHit(q, FlatDirection(q, follower.Position));
+        var spot = follower.Position + first.outDir * StrikerContactDistance;
+        if (Overlaps(spot, StrikerSweepRadius, ShotLayers.CoinsAndBorder)) return false;
+        var strikerContact = new IntermediateHit(spot, first.outDir);
+        var centre = Candidate(coin, hole);
+        centre.intermediateHits.Add(first);
+        centre.intermediateHits.Add(strikerContact);
+        ForCentreAndFan(centre, FanCheck.Follow, follower.Position, -first.outDir);
+        return true;
     }
 
     bool IsAngleValidForFollowCoin(SearchCoin follower, Vector3 meet, Vector3 d)
@@ -383,14 +385,13 @@ public sealed class ShotSearch
         if (board.Candidates.Count == 0) return false;
         var s = board.StrikerPosition;
         if (!world.IsStrikerSpotValid(s)) return false;
-        foreach (var coin in board.Candidates)
+        for (int i = 0; i < board.Candidates.Count; i++)
         {
-            var shot = new AIShot(coin, GetNearestHole(coin))
-            {
-                type = AIShotType.JUST_HIT_MY_COIN,
-                strikerPos = s,
-                strikerDir = FlatDirection(s, coin.Position),
-            };
+            var coin = board.Candidates[i];
+            var shot = Candidate(coin, GetNearestHole(coin));
+            shot.type = AIShotType.JUST_HIT_MY_COIN;
+            shot.strikerPos = s;
+            shot.strikerDir = FlatDirection(s, coin.Position);
             shots.Add(shot);
         }
         return true;
@@ -411,24 +412,65 @@ public sealed class ShotSearch
 
     /// <summary>The centre shot, then the fan around its last contact: +θ1, −θ1, +θ2, −θ2 ... ±hitAngle.
     /// The fan is built from the centre shot's own contacts before any back-trace adds rebounds to it; each
-    /// member's last contact then takes the place <paramref name="aim"/> gives it for its own direction.</summary>
-    void ForCentreAndFan(AIShot centre, Action<AIShot> validate, Func<IntermediateHit, IntermediateHit> aim)
+    /// member's last contact then allows for the throw on <paramref name="struck"/> sent along
+    /// <paramref name="departure"/>, and a member the check turns down is kept to be built again.</summary>
+    void ForCentreAndFan(AIShot centre, FanCheck check, Vector3 struck, Vector3 departure)
     {
         var last = centre.intermediateHits[^1];
         int m = settings.partitionCount / 2;
-        var members = new AIShot[1 + 2 * Math.Max(m, 0)];
+        int count = 1 + 2 * Math.Max(m, 0);
+        if (buffers.members.Length != count) buffers.members = new AIShot[count];
+        var members = buffers.members;
         members[0] = centre;
         for (int k = 1; k <= m; k++)
         {
             var theta = settings.hitAngle * (float)k / m;
-            members[2 * k - 1] = centre.WithLastHit(last.WithDirection(MathX.Yaw(last.outDir, theta)));
-            members[2 * k] = centre.WithLastHit(last.WithDirection(MathX.Yaw(last.outDir, -theta)));
+            members[2 * k - 1] = WithLastHit(centre, last.WithDirection(MathX.Yaw(last.outDir, theta)));
+            members[2 * k] = WithLastHit(centre, last.WithDirection(MathX.Yaw(last.outDir, -theta)));
         }
-        foreach (var member in members)
+        for (int i = 0; i < count; i++)
         {
-            member.intermediateHits[^1] = aim(member.intermediateHits[^1]);
-            validate(member);
+            var member = members[i];
+            member.intermediateHits[^1] = AllowForThrow(member.intermediateHits[^1], struck, departure, StrikerContactDistance);
+            int before = shots.Count;
+            Check(member, check);
+            if (shots.Count == before) buffers.spare.Push(member);
+            members[i] = null!;
         }
+    }
+
+    void Check(AIShot shot, FanCheck check)
+    {
+        switch (check)
+        {
+            case FanCheck.Direct: TraceWithRebounds(shot, nearlyPossible: false); break;
+            case FanCheck.Rebound: TraceWithRebounds(shot, nearlyPossible: true); break;
+            case FanCheck.Follow: TraceStraight(shot, AIShotType.FOLLOW_POCKET); break;
+            case FanCheck.Bank:
+            {
+                int before = shots.Count;
+                TraceStraight(shot, AIShotType.THIRD_POCKET);
+                if (shots.Count > before && !StrikerStaysClearOfBank(shot)) shots.RemoveAt(shots.Count - 1);
+                break;
+            }
+        }
+    }
+
+    /// <summary>A fresh candidate at the coin and pocket, built again from a turned-down one when there is one.</summary>
+    AIShot Candidate(SearchCoin target, SearchHole pocket)
+    {
+        if (!buffers.spare.TryPop(out var shot)) return new AIShot(target, pocket);
+        shot.Reset(target, pocket);
+        return shot;
+    }
+
+    /// <summary>A candidate with the shot's contacts before the last and the given last contact.</summary>
+    AIShot WithLastHit(AIShot shot, IntermediateHit last)
+    {
+        var copy = Candidate(shot.target, shot.pocket);
+        for (int i = 0; i < shot.intermediateHits.Count - 1; i++) copy.intermediateHits.Add(shot.intermediateHits[i]);
+        copy.intermediateHits.Add(last);
+        return copy;
     }
 
     // ---- back-traces ----

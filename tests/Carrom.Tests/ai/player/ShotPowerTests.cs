@@ -80,7 +80,7 @@ public class ShotPowerTests
         var hole = new Vector3(-15f, 0f, -15f);
         var full = Shot(AIShotType.DIRECT_POCKET, coin, hole, new Vector3(0f, 0f, 11f));
         var cut = Shot(AIShotType.DIRECT_POCKET, coin, hole, new Vector3(0f, 0f, 11f));
-        cut.intermediateHits[0].outDir = MathX.Yaw(cut.intermediateHits[0].outDir, 60f);
+        cut.intermediateHits[0] = cut.intermediateHits[0].WithDirection(MathX.Yaw(cut.intermediateHits[0].outDir, 60f));
 
         var toPocket = Vector3.Distance(hole, full.intermediateHits[0].point);
         Assert.Equal(toPocket, AIStrikerAimAction.GetShotLengthForPowerCalculcation(cut) - AIStrikerAimAction.GetShotLengthForPowerCalculcation(full), 3);
