@@ -89,6 +89,17 @@ public class LifeTests
         Assert.Equal(lives + 1, l.M.Lives);
     }
 
+    /// <summary>A return to the game after the refill completed tells the listeners the lives are full.</summary>
+    [Fact]
+    public void A_return_after_the_refill_completed_tells_the_listeners_the_lives_are_full()
+    {
+        using var l = new Lives(3, 5);
+        l.H.Prefs.SetString(LifeManager.KEY_NEXT_LIFE_TIME, DateText.Format(Noon.AddSeconds(-35)));
+        l.M.CheckLives();
+        Assert.Equal(5, l.M.Lives);
+        Assert.Equal(["finish(5)"], l.Heard);
+    }
+
     /// <summary>A listener that comes while the lives are full hears them full, with no countdown.</summary>
     [Fact]
     public void A_listener_joining_at_full_lives_hears_them_full()
