@@ -56,6 +56,21 @@ public class FreeRewardTests
         }
     }
 
+    /// <summary>While the free coins are due their button says so and the timer hides; while they wait it shows.</summary>
+    [Theory]
+    [InlineData(-150, false)]
+    [InlineData(-30, true)]
+    public void The_free_coin_timer_shows_only_while_the_coins_wait(int claimedMinutesFromNow, bool shown)
+    {
+        var (h, _, view) = Open();
+        using (h)
+        {
+            h.Data.FreeRewardTime = DateText.Format(Ten.AddMinutes(claimedMinutesFromNow));
+            h.Runner.Frame();
+            Assert.Equal(shown, view.textFreeRewardTimeTime!.GameObject.ActiveSelf);
+        }
+    }
+
     [Theory]
     [InlineData(90, "30min 0sec")]
     [InlineData(150, "30min 0sec")]

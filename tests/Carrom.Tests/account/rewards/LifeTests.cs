@@ -89,6 +89,37 @@ public class LifeTests
         Assert.Equal(lives + 1, l.M.Lives);
     }
 
+    /// <summary>A return to the game after the refill completed tells the listeners the lives are full.</summary>
+    [Fact]
+    public void A_return_after_the_refill_completed_tells_the_listeners_the_lives_are_full()
+    {
+        using var l = new Lives(3, 5);
+        l.H.Prefs.SetString(LifeManager.KEY_NEXT_LIFE_TIME, DateText.Format(Noon.AddSeconds(-35)));
+        l.M.CheckLives();
+        Assert.Equal(5, l.M.Lives);
+        Assert.Equal(["finish(5)"], l.Heard);
+    }
+
+    /// <summary>A listener that comes while the lives are full hears them full, with no countdown.</summary>
+    [Fact]
+    public void A_listener_joining_at_full_lives_hears_them_full()
+    {
+        using var l = new Lives(5, 0);
+        l.M.Subscribe((t, n) => l.Heard.Add($"update({t:m\\:ss},{n})"), n => l.Heard.Add($"finish({n})"));
+        Assert.Equal(["finish(5)"], l.Heard);
+    }
+
+    /// <summary>A life lost while the refill counts down leaves the countdown where it was: the next life is not put off.</summary>
+    [Fact]
+    public void A_life_lost_during_a_countdown_does_not_restart_it()
+    {
+        using var l = new Lives(3, 6);
+        l.M.RemoveLife();
+        Assert.Equal(2, l.M.Lives);
+        Assert.Equal(TimeSpan.FromSeconds(6), l.M.timeSpan);
+        Assert.Equal(DateText.Format(Noon.AddSeconds(6)), l.H.Prefs.GetString(LifeManager.KEY_NEXT_LIFE_TIME));
+    }
+
     [Fact]
     public void Removing_a_life_at_none_stays_at_none_and_a_countdown_runs()
     {

@@ -207,6 +207,31 @@ public class SecondLayerTests
         Assert.Matches("^1[12]:[0-5][0-9]:[0-5][0-9]$", gift.Rtime!.Value);
     }
 
+    [Fact]
+    public void Collecting_the_due_gift_bursts_over_the_top_bars_coin()
+    {
+        using var h = new MenuHarness();
+        var gift = Find<DailyGift>(h);
+        gift.Gift = h.Runner.Platform.UtcNow.AddSeconds(-1);
+        gift.GiftCollect();
+        h.Runner.Frame(2);
+        Assert.True(h.UI.topBarView!.effectCoin.ParticleCount > 0, "no coin burst");
+    }
+
+    /// <summary>While the gift waits its countdown shows and its collect label hides; once due, the other way round.</summary>
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(-1, true)]
+    public void The_gift_shows_its_countdown_while_it_waits_and_its_collect_label_once_due(int secondsToDue, bool due)
+    {
+        using var h = new MenuHarness();
+        var gift = Find<DailyGift>(h);
+        gift.Gift = h.Runner.Platform.UtcNow.AddSeconds(secondsToDue);
+        h.Runner.Frame();
+        Assert.Equal(due, gift.collecttxt!.ActiveSelf);
+        Assert.Equal(!due, gift.Rtime!.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not a date")]

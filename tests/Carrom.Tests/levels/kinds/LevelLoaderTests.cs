@@ -116,4 +116,38 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.True(cameBack, "the coin came back off the obstacle");
         Assert.True(farthest < 3f, $"the coin went as far as z = {farthest}, past the obstacle's centre");
     }
+
+    const string TwoObstacles =
+        "{\"obstacleType\": \"CIRCLE\", \"obstaclePosition\": [4, 2], \"obstacleRotation\": 0, \"obstacleScale\": [1.5, 1.5]}, " +
+        "{\"obstacleType\": \"SQUARE\", \"obstaclePosition\": [-5, -1], \"obstacleRotation\": 30, \"obstacleScale\": [1, 2]}";
+
+    /// <summary>Every obstacle the level lists stands on the board at its point, turned and sized as listed.</summary>
+    [Fact]
+    public void Each_listed_obstacle_stands_at_its_point_with_its_turn_and_size()
+    {
+        using var runner = Open(CoinPocket("[0, -3]", TwoObstacles));
+        var placed = CoinPocketLevel.Instance!.obstaclesOfLevels;
+        Assert.Equal([ObstacleType.CIRCLE, ObstacleType.SQUARE], placed.Select(o => o.obstacleType));
+        Assert.All(placed, o => Assert.True(o.GameObject.ActiveInHierarchy, $"the {o.obstacleType} is hidden"));
+        Assert.Equal(new Vector3(4f, 0f, 2f), placed[0].Transform.Position);
+        Assert.Equal(1.5f, Assert.IsType<CircleCollider>(placed[0].body).Radius, 4);
+        Assert.Equal(new Vector3(-5f, 0f, -1f), placed[1].Transform.Position);
+        Assert.Equal(new Vector2(2f, 4f), Assert.IsType<BoxCollider>(placed[1].body).Size);
+        var turned = Vector3.Transform(Vector3.UnitZ, placed[1].Transform.LocalRotation);
+        Assert.Equal(30f, MathF.Atan2(turned.X, turned.Z) * MathX.Rad2Deg, 2);
+    }
+
+    /// <summary>When the level ends its obstacles leave the board with it.</summary>
+    [Fact]
+    public void The_levels_obstacles_leave_the_board_when_the_level_ends()
+    {
+        using var runner = Open(CoinPocket("[0, -3]", TwoObstacles));
+        var kind = CoinPocketLevel.Instance!;
+        var placed = kind.obstaclesOfLevels.ToList();
+        Assert.Equal(2, placed.Count);
+        kind.ResetMode();
+        runner.Frame();
+        Assert.All(placed, o => Assert.True(o.IsDestroyed, $"the {o.obstacleType} is still on the board"));
+        Assert.Empty(kind.obstaclesOfLevels);
+    }
 }

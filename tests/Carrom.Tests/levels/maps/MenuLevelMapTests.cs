@@ -43,6 +43,51 @@ public class MenuLevelMapTests
         Assert.Equal(LevelChestStatus.CLOSE, manager.currentLevelChestStatus);
     }
 
+    /// <summary>A change of the chest's state while its popup is open swaps the panel: the old state's goes.</summary>
+    [Theory]
+    [InlineData(LevelChestStatus.CLOSE, LevelChestStatus.AVAILABLE)]
+    [InlineData(LevelChestStatus.AVAILABLE, LevelChestStatus.TO_BE_CLAIMED)]
+    [InlineData(LevelChestStatus.TO_BE_CLAIMED, LevelChestStatus.CLOSE)]
+    public void The_open_chest_popup_shows_only_its_current_states_panel(LevelChestStatus before, LevelChestStatus after)
+    {
+        using var h = new MenuHarness();
+        var chest = PopUp.Instance!.levelChestView!;
+        var manager = LevelChestManager.Instance!;
+        manager.currentLevelChestStatus = before;
+        chest.ShowView();
+        manager.currentLevelChestStatus = after;
+        chest.UpdateView();
+        var shown = chest.levelChestStatusDatas.Where(d => d.gameObjectToBeEnabled!.ActiveSelf).Select(d => d.currentLevelChestStatus);
+        Assert.Equal([after], shown);
+    }
+
+    [Fact]
+    public void The_open_chest_popup_follows_the_chest_becoming_available()
+    {
+        using var h = new MenuHarness();
+        var chest = PopUp.Instance!.levelChestView!;
+        chest.ShowView();
+        LevelChestManager.Instance!.OnChestAvailableMethod();
+        var shown = chest.levelChestStatusDatas.Where(d => d.gameObjectToBeEnabled!.ActiveSelf).Select(d => d.currentLevelChestStatus);
+        Assert.Equal([LevelChestStatus.AVAILABLE], shown);
+    }
+
+    [Fact]
+    public void The_chests_coins_arrive_after_the_claim_delay_and_are_saved()
+    {
+        using var h = new MenuHarness();
+        var chest = PopUp.Instance!.levelChestView!;
+        var manager = LevelChestManager.Instance!;
+        h.Data.levelModeData.numberOfPlayedLevelForLevelChest = 5;
+        manager.CheckForChestClaimStatus();
+        var coins = Coin_Manager.Coin;
+        chest.OnButtonClick_ClaimReward();
+        h.Runner.Seconds(LevelChestView.ClaimDelay - 0.3f);
+        Assert.Equal(coins, Coin_Manager.Coin);
+        h.Runner.Seconds(0.5f);
+        Assert.Equal(coins + LevelChestView.ClaimCoins, h.Runner.Runtime.Preferences.GetInt("Coins", -1));
+    }
+
     [Fact]
     public void A_level_tap_on_the_menu_map_opens_that_level_in_the_gameplay_scene()
     {

@@ -67,6 +67,34 @@ public sealed class CurveDrivenComponentTests : IDisposable
         Assert.False(scale.isAnimating);
     }
 
+    /// <summary>A looping scale-in starts its next pass from the start size once a pass and its wait are over.</summary>
+    [Fact]
+    public void A_looping_scale_in_starts_again_from_its_start_size()
+    {
+        var scale = rig.Make<AnimateScale>(a =>
+        {
+            a.introCurve = AnimationRig.Linear;
+            a.introSpeed = 0.25f;
+            a.startSize = Vector3.Zero;
+            a.endSize = Vector3.One;
+            a.loopWaitTime = 0.1f;
+            a.animateOnEnabled = true;
+            a.useLoop = true;
+        });
+        scale.GameObject.SetActive(true);
+        var reachedEnd = false;
+        var smallestAfterEnd = 1f;
+        for (int i = 0; i < 40; i++)
+        {
+            rig.Frames(1);
+            var size = scale.Transform.LocalScale.X;
+            if (reachedEnd) smallestAfterEnd = MathF.Min(smallestAfterEnd, size);
+            reachedEnd |= size >= 1f;
+        }
+        Assert.True(reachedEnd, "the first pass never reached the end size");
+        Assert.True(smallestAfterEnd < 0.5f, $"the next pass never started (smallest size {smallestAfterEnd})");
+    }
+
     [Fact]
     public void Scale_out_reads_its_curve_backwards_and_switching_off_puts_the_size_back_to_one()
     {
