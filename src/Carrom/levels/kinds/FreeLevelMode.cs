@@ -13,6 +13,7 @@ public abstract class FreeLevelMode : BaseLevelMode
     public LevelModePlayer? levelModePlayer;
     public Striker? striker;
     public Coin? targetCoin;
+    Vector3 queenBeforeShot;
 
     /// <summary>The name the level display shows in place of a level number.</summary>
     public abstract string Title { get; }
@@ -85,6 +86,25 @@ public abstract class FreeLevelMode : BaseLevelMode
             striker.rb.IsKinematic = true;
         }
         striker.Show(levelModePlayer.ActivateInitialAction, true);
+    }
+
+    /// <summary>Puts the queen at the centre, the place it comes back to until a shot has ended.</summary>
+    protected void PlaceQueenAtCentre()
+    {
+        if (targetCoin != null) Place(targetCoin, Vector3.Zero);
+        queenBeforeShot = Vector3.Zero;
+    }
+
+    /// <summary>After a shot that did not end the level: a queen pocketed or knocked off comes back where it stood
+    /// before the shot, so something is left to play, and the striker stands ready again.</summary>
+    protected void ReturnQueenAndReadyStriker()
+    {
+        if (targetCoin != null)
+        {
+            if (!targetCoin.isActive) Place(targetCoin, queenBeforeShot);
+            queenBeforeShot = targetCoin.rb?.Position ?? targetCoin.Transform.Position;
+        }
+        SetStrikerRandomPosition();
     }
 
     /// <summary>Puts a coin on the board at a point, in the board's list of coins in play.</summary>

@@ -21,7 +21,6 @@ public class PointRegionLevel : FreeLevelMode
     public List<PointRegion> pointRegions = new();
 
     /// <summary>Where the queen stood when the shot began.</summary>
-    Vector3 queenBeforeShot;
 
     public PointRegionLevel() => levelType = LevelType.POINT_REGION;
 
@@ -47,8 +46,7 @@ public class PointRegionLevel : FreeLevelMode
         isLevelOn = true;
         currentScore = 0;
         SetStrikerRandomPosition();
-        if (targetCoin != null) Place(targetCoin, Vector3.Zero);
-        queenBeforeShot = Vector3.Zero;
+        PlaceQueenAtCentre();
         InitPointsRegions();
         InitUIElements();
         UpdateUIElemets();
@@ -130,12 +128,7 @@ public class PointRegionLevel : FreeLevelMode
             StopLevelMode(true);
             return;
         }
-        if (targetCoin != null)
-        {
-            if (!targetCoin.isActive) Place(targetCoin, queenBeforeShot);
-            queenBeforeShot = targetCoin.rb?.Position ?? targetCoin.Transform.Position;
-        }
-        SetStrikerRandomPosition();
+        ReturnQueenAndReadyStriker();
     }
 
     public override void ResetMode()

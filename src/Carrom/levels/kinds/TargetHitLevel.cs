@@ -23,7 +23,6 @@ public class TargetHitLevel : FreeLevelMode
     public List<Vector3> takenTargetPoses = new();
 
     /// <summary>Where the queen stood when the shot began.</summary>
-    Vector3 queenBeforeShot;
 
     public TargetHitLevel() => levelType = LevelType.TARGET_HIT;
 
@@ -46,8 +45,7 @@ public class TargetHitLevel : FreeLevelMode
     {
         isLevelOn = true;
         SetStrikerRandomPosition();
-        if (targetCoin != null) Place(targetCoin, Vector3.Zero);
-        queenBeforeShot = Vector3.Zero;
+        PlaceQueenAtCentre();
         InitTargets();
     }
 
@@ -104,12 +102,7 @@ public class TargetHitLevel : FreeLevelMode
             StopLevelMode(true);
             return;
         }
-        if (targetCoin != null)
-        {
-            if (!targetCoin.isActive) Place(targetCoin, queenBeforeShot);
-            queenBeforeShot = targetCoin.rb?.Position ?? targetCoin.Transform.Position;
-        }
-        SetStrikerRandomPosition();
+        ReturnQueenAndReadyStriker();
     }
 
     public override void ResetMode()
