@@ -123,12 +123,13 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
                 // The back buffer is read before it is swapped, so the picture is this frame's.
                 var saved = options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath, runtime.Logger);
                 Raylib.EndDrawing();
-                times?.FrameShown(FirstSceneShown(runtime), work);
+                times?.FrameShown(FirstSceneShown(runtime), work, runtime.Scenes.ActiveScene != settled);
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            times?.FrameShown(FirstSceneShown(runtime), work);
-            if (runtime.Scenes.ActiveScene != settled)
+            var changed = runtime.Scenes.ActiveScene != settled;
+            times?.FrameShown(FirstSceneShown(runtime), work, changed);
+            if (changed)
             {
                 settled = runtime.Scenes.ActiveScene;
                 CollectLoadGarbage();
