@@ -14,6 +14,8 @@ public sealed class GpuPicture
     /// <summary>Where the shown part's top left corner sits in the picture, in pixels.</summary>
     public int Left { get; private set; }
     public int Top { get; private set; }
+    /// <summary>Set once the texture samples between its pixels, for a picture shown at a shift.</summary>
+    public bool Smooth { get; set; }
     RenderTexture2D? target;
 
     /// <summary>Shows a plain texture at a place in the picture, letting go of what was shown before.</summary>
@@ -38,6 +40,7 @@ public sealed class GpuPicture
         else if (Shown.Id != 0) Raylib.UnloadTexture(Shown);
         target = null;
         Shown = default;
+        Smooth = false;
         (Left, Top) = (0, 0);
     }
 }

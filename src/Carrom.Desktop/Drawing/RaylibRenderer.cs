@@ -39,6 +39,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     int frames;
     /// <summary>Set while drawing into a picture: its pixels start at the region's corner, not the window's.</summary>
     bool recording;
+    /// <summary>Set while the premultiplied blend of the pictures shown last is on.</summary>
+    bool premultiplied;
 
     public RaylibRenderer(Letterbox box, Logger logger, FontFaces faces)
     {
@@ -83,6 +85,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
+        Straight();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
     }
@@ -95,6 +98,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Reads the window once per frame, however many rectangles are asked for, and cuts them from it.</summary>
     public EngineTexture CaptureScreen(int x, int y, int width, int height)
     {
+        Straight();
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         var texture = new EngineTexture(width, height, name: "screen capture");
@@ -259,6 +263,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRect(Rect rect, EngineColor color)
     {
+        Straight();
         if (color.A == 0) return;
         screen.Clear();
         screen.Add(W(rect.Min));
@@ -274,6 +279,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRectGradient(Rect rect, EngineColor top, EngineColor bottom)
     {
+        Straight();
         if (top.A == 0 && bottom.A == 0) return;
         var a = W(rect.Min);
         var b = W(new Vector2(rect.X + rect.Width, rect.Y));
@@ -296,6 +302,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRoundedRect(Rect rect, float radius, EngineColor color)
     {
+        Straight();
         if (color.A == 0) return;
         radius = ShapeGeometry.ClampRadius(rect, radius);
         if (radius * PixelScale < 0.25f) { DrawRect(rect, color); return; }
@@ -308,6 +315,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRoundedRectOutline(Rect rect, float radius, float thickness, EngineColor color)
     {
+        Straight();
         if (color.A == 0 || !(thickness > 0f)) return;
         radius = ShapeGeometry.ClampRadius(rect, radius);
         thickness = MathF.Min(thickness, MathF.Min(MathF.Abs(rect.Width), MathF.Abs(rect.Height)) / 2f);
@@ -336,6 +344,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, EngineColor color)
     {
+        Straight();
         if (color.A == 0 || !(outerRadius > 0f)) return;
         innerRadius = MathF.Max(0f, innerRadius);
         if (innerRadius >= outerRadius) return;
@@ -373,6 +382,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, EngineColor color)
     {
+        Straight();
         if (color.A == 0 || !(thickness > 0f)) return;
         var along = b - a;
         var length = along.Length();
@@ -399,6 +409,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
     {
+        Straight();
         if (color.A == 0) return;
         screen.Clear();
         screen.Add(W(a));
@@ -412,6 +423,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
     {
+        Straight();
         if (color.A == 0 || points.Length < 3) return;
         indices.Clear();
         ShapeGeometry.Triangulate(points, indices);
@@ -428,6 +440,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(EngineTexture texture, Rect source, Rect destination, EngineColor tint)
     {
+        Straight();
         if (tint.A == 0) return;
         var handle = Upload(texture);
         if (handle.Id == 0) return;
@@ -453,6 +466,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexturedTriangles(EngineTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, EngineColor tint)
     {
+        Straight();
         if (tint.A == 0 || points.Length < 3 || textureCoordinates.Length < points.Length) return;
         var handle = Upload(texture);
         if (handle.Id == 0) return;
@@ -552,6 +566,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public bool BeginPicture(Picture picture)
     {
         if (recording) return false;
+        Straight();
         var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
         if (target.Id == 0) return false;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
@@ -648,16 +663,30 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return right >= 0;
     }
 
-    public void DrawPicture(Picture picture)
+    public void DrawPicture(Picture picture) => DrawPicture(picture, Vector2.Zero);
+
+    public void DrawPicture(Picture picture, Vector2 shift)
     {
         if (picture.RendererData is not GpuPicture gpu || gpu.Shown.Id == 0) return;
         var texture = gpu.Shown;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Shown between whole pixels, the picture is sampled between its pixels, as its shapes would have fallen.
+        if (shift != Vector2.Zero && !gpu.Smooth)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            gpu.Smooth = true;
+        }
+        // The blend stays until something else is drawn, so pictures shown one after another (the pieces) share
+        // one batch instead of two flushes each.
+        if (!premultiplied)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            premultiplied = true;
+        }
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Color4ub(255, 255, 255, 255);
-        float x0 = (recording ? 0 : box.X) + gpu.Left, y0 = (recording ? 0 : box.Y) + gpu.Top;
+        float x0 = (recording ? 0 : box.X) + gpu.Left + shift.X, y0 = (recording ? 0 : box.Y) + gpu.Top + shift.Y;
         float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
         // A render target's rows run bottom up.
         TexturedVertex(new Vector2(x0, y0), 0f, 1f);
@@ -665,7 +694,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         TexturedVertex(new Vector2(x1, y1), 1f, 0f);
         TexturedVertex(new Vector2(x1, y0), 1f, 1f);
         Rlgl.End();
+    }
+
+    /// <summary>Back to the plain blend after pictures were shown.</summary>
+    void Straight()
+    {
+        if (!premultiplied) return;
         Raylib.EndBlendMode();
+        premultiplied = false;
     }
 
     // ---- text ----
@@ -682,6 +718,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawText(string text, Vector2 position, float size, EngineColor color, bool bold = false)
     {
+        Straight();
         if (string.IsNullOrEmpty(text) || color.A == 0 || !(size > 0f)) return;
         var face = Face(bold);
         if (face == null) { DrawBuiltInText(text, position, size, color, bold); return; }

@@ -51,6 +51,7 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
 
     public void EndPicture() { }
     public void DrawPicture(Picture picture) => DrawCalls++;
+    public void DrawPicture(Picture picture, Vector2 shift) => DrawCalls++;
 
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
     {
