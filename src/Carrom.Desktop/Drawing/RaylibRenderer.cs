@@ -55,6 +55,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         else logger.Info($"Font: {regular.Path}" + (bold != regular ? $", bold: {bold!.Path}" : ""));
     }
 
+    /// <summary>How many pictures were drawn afresh since the renderer was made.</summary>
+    public int PicturesRecorded { get; private set; }
+
     public int ScreenWidth => box.Width;
     public int ScreenHeight => box.Height;
     public bool HasFont => regular != null;
@@ -158,7 +161,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     void SetTransform(Matrix3x2 m)
     {
         current = m;
-        toWindow = recording ? m : m * Matrix3x2.CreateTranslation(box.X, box.Y);
+        toWindow = recording ? m * Matrix3x2.CreateTranslation(-recordingInto!.Left, -recordingInto.Top) : m * Matrix3x2.CreateTranslation(box.X, box.Y);
     }
 
     public void PushClip(Rect windowRect)
@@ -575,6 +578,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         recordingInto = picture;
         recordingTarget = target;
         Raylib.BeginTextureMode(target);
+        PicturesRecorded++;
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -686,7 +690,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Color4ub(255, 255, 255, 255);
-        float x0 = (recording ? 0 : box.X) + gpu.Left + shift.X, y0 = (recording ? 0 : box.Y) + gpu.Top + shift.Y;
+        float x0 = (recording ? -recordingInto!.Left : box.X) + picture.Left + gpu.Left + shift.X;
+        float y0 = (recording ? -recordingInto!.Top : box.Y) + picture.Top + gpu.Top + shift.Y;
         float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
         // A render target's rows run bottom up.
         TexturedVertex(new Vector2(x0, y0), 0f, 1f);

@@ -27,6 +27,10 @@ public sealed class PictureCache : Renderable
     /// so a piece that moves keeps its picture; where the object stands is then no part of what the picture shows.</summary>
     public bool FollowsObject { get; set; }
 
+    /// <summary>With <see cref="FollowsObject"/>: how far, in this object's own units, its drawing reaches from
+    /// its point; the picture is made only that big. Zero makes it the screen's size.</summary>
+    public float Reach { get; set; }
+
     /// <summary>With <see cref="FollowsObject"/>: what it holds looks the same turned about its point (a round
     /// piece), so the object's turn is left out of the picture and never draws it afresh.</summary>
     public bool Round { get; set; }
@@ -50,8 +54,17 @@ public sealed class PictureCache : Renderable
         seen = false;
     }
 
-    public override void Render(IRenderer renderer)
+    // This frame's decision, made before the frame's drawing: show the picture, or draw the members as they are.
+    bool prepared;
+    bool showPicture;
+    Matrix3x2 placedNow;
+
+    /// <summary>Draws the picture afresh when what it shows changed and has held still since; the engine calls it
+    /// before the frame's own drawing, so reading the picture back waits for nothing else.</summary>
+    internal void Prepare(IRenderer renderer)
     {
+        prepared = true;
+        showPicture = false;
         if (members.Count == 0) return;
         SortMembers();
         var view = renderer.CurrentTransform;
@@ -59,12 +72,13 @@ public sealed class PictureCache : Renderable
         hash.Add(renderer.ScreenWidth);
         hash.Add(renderer.ScreenHeight);
         var look = Matrix3x2.Identity;
-        var placed = Matrix3x2.Identity;
+        placedNow = Matrix3x2.Identity;
         if (FollowsObject)
         {
-            placed = PlaneMatrix() * view;
+            placedNow = PlaneMatrix() * view;
             look = Look(view);
             hash.Add(look);
+            hash.Add(Reach);
         }
         else hash.Add(view);
         foreach (var m in members)
@@ -76,34 +90,48 @@ public sealed class PictureCache : Renderable
             m.AddToPicture(ref hash);
         }
         var now = hash.ToHashCode();
-        var width = renderer.ScreenWidth;
-        var height = renderer.ScreenHeight;
-        if (!recorded || now != signature || picture.Width != width || picture.Height != height)
+        if (recorded && now == signature)
         {
-            if (!seen || now != lastSeen)
-            {
-                // Changed since last frame: drawn as it is until it holds still.
-                seen = true;
-                lastSeen = now;
-                DrawMembers(renderer);
-                return;
-            }
-            if (!Record(renderer, view, placed, look))
-            {
-                DrawMembers(renderer);
-                return;
-            }
-            recorded = true;
-            signature = now;
-            Redraws++;
+            showPicture = true;
+            return;
         }
-        if (FollowsObject) renderer.DrawPicture(picture, placed.Translation - Centre(picture));
+        if (!seen || now != lastSeen)
+        {
+            // Changed since last frame: drawn as it is until it holds still.
+            seen = true;
+            lastSeen = now;
+            return;
+        }
+        if (!Record(renderer, view, placedNow, look)) return;
+        recorded = true;
+        signature = now;
+        Redraws++;
+        showPicture = true;
+    }
+
+    public override void Render(IRenderer renderer)
+    {
+        if (!prepared) Prepare(renderer);
+        prepared = false;
+        if (!showPicture)
+        {
+            DrawMembers(renderer);
+            return;
+        }
+        if (FollowsObject) renderer.DrawPicture(picture, placedNow.Translation - Centre(picture));
         else renderer.DrawPicture(picture);
     }
 
     bool Record(IRenderer renderer, Matrix3x2 view, Matrix3x2 placed, Matrix3x2 look)
     {
-        picture.Resize(renderer.ScreenWidth, renderer.ScreenHeight);
+        if (FollowsObject && Reach > 0f)
+        {
+            // Only as big as the drawing around the point, and a couple of pixels for the soft edges.
+            var scale = MathF.Max(new Vector2(look.M11, look.M12).Length(), new Vector2(look.M21, look.M22).Length());
+            var side = (int)MathF.Ceiling(2f * Reach * scale) + 4;
+            picture.Resize(Math.Min(side, renderer.ScreenWidth), Math.Min(side, renderer.ScreenHeight));
+        }
+        else picture.Resize(renderer.ScreenWidth, renderer.ScreenHeight);
         if (!renderer.BeginPicture(picture)) return false;
         try
         {
