@@ -265,7 +265,7 @@ public static class BoardScene
     public static StrikerPowerView BuildPowerView(GameObject parent)
     {
         var root = RectTransform.Create("StrikerPowerView", parent.Transform);
-        root.AddComponent<Canvas>(c => { c.SortOrder = 10; c.KeepsPictures = true; });
+        root.AddComponent<Canvas>(c => c.SortOrder = 10);
         root.Stretch();
 
         var panel = RectTransform.Create("Panel", root);

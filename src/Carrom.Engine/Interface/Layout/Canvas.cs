@@ -22,7 +22,7 @@ public sealed class Canvas : Component
     public Camera? WorldCamera { get; set; }
 
     /// <summary>When set, elements whose look holds still are drawn once into pictures and the pictures shown,
-    /// instead of each element being drawn every frame.</summary>
+    /// instead of each element being drawn every frame. A root canvas's setting holds for the canvases inside it.</summary>
     public bool KeepsPictures { get; set; }
 
     CanvasPictures? pictures;
