@@ -4,18 +4,14 @@ using nkast.Aether.Physics2D.Dynamics;
 
 namespace Carrom.Engine;
 
-/// <summary>The world's swept collision: a substep ends where a fast piece would first press deeper than
-/// <see cref="ImpactDepth"/> of its radius into another solid, so the contact solver meets the impact as it begins,
-/// at any speed and without the solver's own time-of-impact pass, which allocates for every pair it looks at.</summary>
+/// <summary>The world's swept collision: a substep ends where a piece would first press into another solid, so the
+/// contact solver meets every impact as it begins, at any speed, without the solver's own time-of-impact pass, which
+/// allocates for every pair it looks at.</summary>
 public sealed partial class PhysicsWorld
 {
     /// <summary>How far a piece presses into what it meets by the end of a substep cut for the impact; under the
     /// solver's own slop, so the contact bounces the piece without pushing it out first.</summary>
     const float ImpactOverlap = 0.0025f;
-
-    /// <summary>The deepest a piece may press into another solid, as a fraction of its radius, before its impact
-    /// cuts the substep: a shallower one the solver bounces and pushes out as well, without a substep of its own.</summary>
-    const float ImpactDepth = 0f;
 
     /// <summary>The one-circle solids on a moving body, gathered once a step, with what the scan asks of each; their
     /// centres and velocities are read once a substep.</summary>
@@ -69,8 +65,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The part of <paramref name="h"/> after which the first swept piece presses
-    /// <see cref="ImpactOverlap"/> into another solid it is not yet touching, of the impacts that would otherwise go
-    /// deeper than <see cref="ImpactDepth"/>, moving as the pieces move now; h when there is none.</summary>
+    /// <see cref="ImpactOverlap"/> into another solid it is not yet touching, moving as the pieces move now; h when
+    /// there is none.</summary>
     float UntilFirstImpact(float h)
     {
         var anyMoving = false;
@@ -107,7 +103,7 @@ public sealed partial class PhysicsWorld
                 var reachNow = MathF.Sqrt(v.LengthSquared()) * first + radiiSum;
                 if (gap.LengthSquared() > reachNow * reachNow) continue;
                 if (!PairSwept(i, j)) continue;
-                var t = DiscsMeet(gap, v, radiiSum, MathF.Min(ra, radii[j]) * ImpactDepth, first);
+                var t = DiscsMeet(gap, v, radiiSum, first);
                 if (t < first) first = t;
             }
             var speed = va.Length();
@@ -124,14 +120,10 @@ public sealed partial class PhysicsWorld
                 if (c.BoundsMin.X > MathF.Max(pa.X, end.X) + grow || c.BoundsMax.X < MathF.Min(pa.X, end.X) - grow ||
                     c.BoundsMin.Y > MathF.Max(pa.Y, end.Y) + grow || c.BoundsMax.Y < MathF.Min(pa.Y, end.Y) - grow) continue;
                 if (c.Owner == owner || !LayersCollide(a.PlacedLayer, c.PlacedLayer)) continue;
-                var travel = speed * first;
-                var reach = travel;
-                if (!CastCollider(c, pa, direction, ra - ImpactOverlap, ref reach, out _, out var normal)) continue;
+                var reach = speed * first;
+                if (!CastCollider(c, pa, direction, ra - ImpactOverlap, ref reach, out _, out _)) continue;
                 // Already at the surface: the solver holds that contact itself.
                 if (reach <= 2f * ImpactOverlap) continue;
-                // How deep the rest of the substep would press it in, straight on.
-                var depth = (travel - reach) * -Vector2.Dot(direction, normal);
-                if (depth <= ra * ImpactDepth) continue;
                 first = reach / speed;
                 end = pa + va * first;
             }
@@ -146,9 +138,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>When two discs, apart by <paramref name="gap"/> and closing at <paramref name="v"/>, first overlap by
-    /// <see cref="ImpactOverlap"/>; <paramref name="limit"/> when not before it, when they already touch, or when they
-    /// would press no deeper than <paramref name="depth"/> into each other by then.</summary>
-    static float DiscsMeet(Vector2 gap, Vector2 v, float radii, float depth, float limit)
+    /// <see cref="ImpactOverlap"/>; <paramref name="limit"/> when not before it, or when they already touch.</summary>
+    static float DiscsMeet(Vector2 gap, Vector2 v, float radii, float limit)
     {
         var closing = Vector2.Dot(gap, v);
         var reach = radii - ImpactOverlap;
@@ -160,11 +151,6 @@ public sealed partial class PhysicsWorld
         var t = (-closing - MathF.Sqrt(disc)) / speed2;
         if (!(t < limit)) return limit;
         // Already at the surface: the solver holds that contact itself.
-        if (!(t * MathF.Sqrt(speed2) > 2f * ImpactOverlap)) return limit;
-        // The deepest they would go by the limit: at the limit, or where they pass closest if that comes first.
-        var deepest = MathF.Min(limit, -closing / speed2);
-        var apart = gap + v * deepest;
-        var pressed = radii - apart.Length();
-        return pressed > depth ? t : limit;
+        return t * MathF.Sqrt(speed2) > 2f * ImpactOverlap ? t : limit;
     }
 }
