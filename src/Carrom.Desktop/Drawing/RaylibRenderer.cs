@@ -602,9 +602,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ApplyClip(clips.Count > 0 ? clips.Peek() : new Rect(0, 0, box.Width, box.Height));
     }
 
-    /// <summary>Copies what was drawn into a plain texture the picture shows from now on, cut to the rows and columns
-    /// drawn on, and lets the target go. The rows stay in the target's bottom-up order, so the copy is shown the way
-    /// the target would have been.</summary>
+    /// <summary>Copies what was drawn into plain textures the picture shows from now on, one for each band of rows
+    /// drawn on, and lets the target go. The rows stay in the target's bottom-up order, so each copy is shown the
+    /// way the target would have been.</summary>
     void Keep(Picture picture, RenderTexture2D target)
     {
         if (picture.RendererData is not GpuPicture gpu)
@@ -620,34 +620,44 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             gpu.Show(target);
             return;
         }
-        if (!DrawnPart(image, out var part))
+        bands.Clear();
+        DrawnBands(image, bands);
+        var shown = new List<(Texture2D Texture, int Left, int Top)>(bands.Count);
+        var failed = false;
+        foreach (var band in bands)
         {
-            Raylib.UnloadImage(image);
-            Raylib.UnloadRenderTexture(target);
-            gpu.Release();
-            return;
+            var part = Raylib.ImageFromImage(image, new Rectangle(band.X, band.Y, band.Width, band.Height));
+            var texture = Raylib.LoadTextureFromImage(part);
+            Raylib.UnloadImage(part);
+            if (texture.Id == 0) { failed = true; break; }
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            // Image row r is the picture's row height - 1 - r.
+            shown.Add((texture, (int)band.X, target.Texture.Height - (int)(band.Y + band.Height)));
         }
-        Raylib.ImageCrop(&image, new Rectangle(part.X, part.Y, part.Width, part.Height));
-        var shown = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (shown.Id == 0)
+        if (failed)
         {
+            foreach (var p in shown) Raylib.UnloadTexture(p.Texture);
             gpu.Show(target);
             return;
         }
-        Raylib.SetTextureFilter(shown, TextureFilter.Point);
-        // Image row r is the picture's row height - 1 - r.
-        gpu.Show(shown, (int)part.X, target.Texture.Height - (int)(part.Y + part.Height));
+        gpu.Show(shown);
         Raylib.UnloadRenderTexture(target);
     }
 
-    /// <summary>The smallest rectangle of the image (in its own rows) holding every pixel that is not clear;
-    /// false when all are.</summary>
-    static bool DrawnPart(Image image, out Rect part)
+    readonly List<Rect> bands = new();
+
+    /// <summary>Clear rows this many or more apart split a picture into bands: fewer rows would save less fill
+    /// than another texture costs.</summary>
+    const int BandGap = 16;
+
+    /// <summary>The rectangles of the image (in its own rows) holding every pixel that is not clear, one for each
+    /// band of rows with no wide clear gap inside; none when all are clear.</summary>
+    static void DrawnBands(Image image, List<Rect> into)
     {
         var pixels = (uint*)image.Data;
         int w = image.Width, h = image.Height;
-        int left = w, right = -1, low = h, high = -1;
+        int left = w, right = -1, low = -1, high = -1;
         for (int y = 0; y < h; y++)
         {
             var row = pixels + (long)y * w;
@@ -658,25 +668,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (first < 0) continue;
             for (int x = w - 1; x >= first; x--)
                 if ((row[x] & 0xFF000000u) != 0) { last = x; break; }
+            if (low >= 0 && y - high > BandGap)
+            {
+                into.Add(new Rect(left, low, right - left + 1, high - low + 1));
+                (left, right, low) = (w, -1, -1);
+            }
+            if (low < 0) low = y;
             left = Math.Min(left, first);
             right = Math.Max(right, last);
-            low = Math.Min(low, y);
             high = y;
         }
-        part = right < 0 ? default : new Rect(left, low, right - left + 1, high - low + 1);
-        return right >= 0;
+        if (low >= 0) into.Add(new Rect(left, low, right - left + 1, high - low + 1));
     }
 
     public void DrawPicture(Picture picture) => DrawPicture(picture, Vector2.Zero);
 
     public void DrawPicture(Picture picture, Vector2 shift)
     {
-        if (picture.RendererData is not GpuPicture gpu || gpu.Shown.Id == 0) return;
-        var texture = gpu.Shown;
+        if (picture.RendererData is not GpuPicture gpu || gpu.Parts.Count == 0) return;
         // Shown between whole pixels, the picture is sampled between its pixels, as its shapes would have fallen.
         if (shift != Vector2.Zero && !gpu.Smooth)
         {
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            foreach (var p in gpu.Parts) Raylib.SetTextureFilter(p.Texture, TextureFilter.Bilinear);
             gpu.Smooth = true;
         }
         // The blend stays until something else is drawn, so pictures shown one after another (the pieces) share
@@ -686,19 +699,24 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             premultiplied = true;
         }
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        float x0 = (recording ? -recordingInto!.Left : box.X) + picture.Left + gpu.Left + shift.X;
-        float y0 = (recording ? -recordingInto!.Top : box.Y) + picture.Top + gpu.Top + shift.Y;
-        float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
-        // A render target's rows run bottom up.
-        TexturedVertex(new Vector2(x0, y0), 0f, 1f);
-        TexturedVertex(new Vector2(x0, y1), 0f, 0f);
-        TexturedVertex(new Vector2(x1, y1), 1f, 0f);
-        TexturedVertex(new Vector2(x1, y0), 1f, 1f);
-        Rlgl.End();
+        float baseX = (recording ? -recordingInto!.Left : box.X) + picture.Left + shift.X;
+        float baseY = (recording ? -recordingInto!.Top : box.Y) + picture.Top + shift.Y;
+        for (int i = 0; i < gpu.Parts.Count; i++)
+        {
+            var (texture, left, top) = gpu.Parts[i];
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            float x0 = baseX + left, y0 = baseY + top;
+            float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
+            // A render target's rows run bottom up.
+            TexturedVertex(new Vector2(x0, y0), 0f, 1f);
+            TexturedVertex(new Vector2(x0, y1), 0f, 0f);
+            TexturedVertex(new Vector2(x1, y1), 1f, 0f);
+            TexturedVertex(new Vector2(x1, y0), 1f, 1f);
+            Rlgl.End();
+        }
     }
 
     /// <summary>Back to the plain blend after pictures were shown.</summary>
