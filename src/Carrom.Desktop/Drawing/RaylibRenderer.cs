@@ -136,6 +136,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return texture;
     }
 
+    public void ReleasePicture(Picture picture)
+    {
+        if (picture.RendererData is not GpuPicture gpu) return;
+        // Draws batched earlier in the frame may still show it.
+        Rlgl.DrawRenderBatchActive();
+        gpu.Release();
+        pictures.Remove(gpu);
+        picture.RendererData = null;
+    }
+
     public void ReleaseTexture(EngineTexture texture)
     {
         if (texture.RendererData is not GpuTexture gpu) return;

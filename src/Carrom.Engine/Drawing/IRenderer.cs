@@ -61,4 +61,7 @@ public interface IRenderer
 
     /// <summary>Lets go of what the renderer keeps for a texture that will not be drawn again.</summary>
     void ReleaseTexture(Texture texture) { }
+
+    /// <summary>Lets go of what the renderer keeps for a picture that will not be shown again.</summary>
+    void ReleasePicture(Picture picture) { }
 }

@@ -97,4 +97,13 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
     }
 
     public void ReleaseTexture(Texture texture) => Releases++;
+
+    /// <summary>Pictures let go of.</summary>
+    public int PicturesReleased { get; private set; }
+
+    public void ReleasePicture(Picture picture)
+    {
+        PicturesReleased++;
+        pictureTexts.Remove(picture);
+    }
 }

@@ -47,6 +47,9 @@ public sealed class PictureCache : Renderable
         SortingOrder = Math.Min(SortingOrder, member.SortingOrder);
     }
 
+    // The picture's textures go with the object (a board or a coin of a scene unloaded).
+    protected internal override void OnDestroy() => Runtime.Renderer.ReleasePicture(picture);
+
     /// <summary>Forgets the picture, so the next frame draws it afresh.</summary>
     public void Invalidate()
     {

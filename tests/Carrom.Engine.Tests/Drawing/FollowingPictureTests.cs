@@ -101,4 +101,12 @@ public sealed class FollowingPictureTests : IDisposable
         Assert.Equal(2, Recorded);
         Assert.Equal(1, runner.Renderer.PicturesShown);
     }
+
+    [Fact]
+    public void Destroying_the_piece_lets_its_picture_go()
+    {
+        runner.Runtime.Destroy(piece);
+        runner.Frame();
+        Assert.Equal(1, runner.Renderer.PicturesReleased);
+    }
 }

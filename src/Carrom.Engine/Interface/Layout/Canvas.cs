@@ -55,6 +55,7 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable() => UISystem.Get(Runtime).Register(this);
     protected internal override void OnDisable() => UISystem.Get(Runtime).Unregister(this);
+    protected internal override void OnDestroy() => pictures?.Release(Runtime.Renderer);
 
     public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
     {

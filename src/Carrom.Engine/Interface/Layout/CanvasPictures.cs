@@ -139,6 +139,15 @@ internal sealed class CanvasPictures
         return false;
     }
 
+    /// <summary>Lets go of every kept picture, when the canvas goes.</summary>
+    public void Release(IRenderer renderer)
+    {
+        foreach (var p in pictures) renderer.ReleasePicture(p);
+        pictures.Clear();
+        signatures.Clear();
+        lastUsed.Clear();
+    }
+
     /// <summary>A picture no run showed this frame, the one unused longest; a new one when every one is in use.</summary>
     int Free()
     {

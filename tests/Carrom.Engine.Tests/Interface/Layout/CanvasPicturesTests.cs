@@ -137,4 +137,12 @@ public sealed class CanvasPicturesTests : IDisposable
         Assert.Equal(0, Renderer.PicturesShown);
         _ = name;
     }
+
+    [Fact]
+    public void Destroying_the_canvas_lets_its_pictures_go()
+    {
+        ui.Runtime.Destroy(ui.Canvas.GameObject);
+        ui.Frame();
+        Assert.Equal(1, Renderer.PicturesReleased);
+    }
 }
