@@ -9,6 +9,8 @@ LLVM, the C heap, the game's own code and data, the managed heap, thread stacks,
     bench/peak-breakdown.py --save /tmp/a.json -- xvfb-run -a -s "-screen 0 1280x1024x24" \\
         out/CarromBrivel --skip-tutorial --vs-computer medium --computer-opens --window-size 540x960 --frames 1800
     bench/peak-breakdown.py --table /tmp/a.json /tmp/b.json     # two saved breakdowns side by side
+
+--smaps FILE keeps the raw mappings read at the peak, to look into one share further.
 """
 import argparse
 import json
@@ -180,7 +182,8 @@ def watch(command, name, interval):
     if snapshot is None:
         sys.exit(f'no process named {name} was seen under the command')
     totals = classify(parse_smaps(snapshot), exe)
-    return {'command': ' '.join(command), 'snapshot_kib': sum(totals.values()), 'hwm_kib': hwm, 'totals': totals}
+    return {'command': ' '.join(command), 'snapshot_kib': sum(totals.values()), 'hwm_kib': hwm, 'totals': totals,
+            'smaps': snapshot}
 
 
 def table(results, labels):
@@ -198,6 +201,7 @@ def main():
     parser.add_argument('--name', default='CarromBrivel', help='process to watch among the command\'s descendants')
     parser.add_argument('--interval', type=float, default=0.02, help='seconds between readings')
     parser.add_argument('--save', help='write the breakdown to this JSON file')
+    parser.add_argument('--smaps', help='also keep the raw /proc/PID/smaps read at the peak in this file')
     parser.add_argument('--table', nargs='+', metavar='JSON', help='print saved breakdowns side by side')
     parser.add_argument('command', nargs=argparse.REMAINDER)
     args = parser.parse_args()
@@ -212,6 +216,10 @@ def main():
     if not command:
         parser.error('give a command to run, or --table')
     result = watch(command, args.name, args.interval)
+    snapshot = result.pop('smaps')
+    if args.smaps:
+        with open(args.smaps, 'w') as f:
+            f.write(snapshot)
     if args.save:
         with open(args.save, 'w') as f:
             json.dump(result, f, indent=1)
