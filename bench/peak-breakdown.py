@@ -36,10 +36,13 @@ def parse_smaps(text):
     for line in text.splitlines():
         m = MAPPING.match(line)
         if m:
-            current = {'start': int(m[1], 16), 'end': int(m[2], 16), 'perm': m[3], 'path': m[4].strip(), 'rss': 0}
+            current = {'start': int(m[1], 16), 'end': int(m[2], 16), 'perm': m[3], 'path': m[4].strip(), 'rss': 0,
+                       'dirty': 0}
             maps.append(current)
         elif current is not None and line.startswith('Rss:'):
             current['rss'] = int(line.split()[1])
+        elif current is not None and line.startswith(('Private_Dirty:', 'Shared_Dirty:')):
+            current['dirty'] += int(line.split()[1])
     return maps
 
 
@@ -109,9 +112,11 @@ def classify(maps, exe):
         if owner[i] is None:
             owner[i] = 'shader and other JIT code' if 'x' in m['perm'] else 'other anonymous'
     totals = {k: 0 for k in ORDER}
+    dirty = {k: 0 for k in ORDER}
     for m, o in zip(maps, owner):
         totals[o] += m['rss']
-    return totals
+        dirty[o] += m['dirty']
+    return totals, dirty
 
 
 def descendants(root):
@@ -181,19 +186,30 @@ def watch(command, name, interval):
         time.sleep(interval)
     if snapshot is None:
         sys.exit(f'no process named {name} was seen under the command')
-    totals = classify(parse_smaps(snapshot), exe)
+    totals, dirty = classify(parse_smaps(snapshot), exe)
     return {'command': ' '.join(command), 'snapshot_kib': sum(totals.values()), 'hwm_kib': hwm, 'totals': totals,
+            'dirty': dirty,
             'smaps': snapshot}
 
 
 def table(results, labels):
+    """Resident MiB of each share and, after the slash, the part written to (anonymous or copied on write): clean
+    file pages (code, read-only data) are shared with the page cache and can be dropped and read again."""
     width = max(len(k) for k in ORDER) + 2
-    print(''.join([f'{"MiB":<{width}}'] + [f'{label:>12}' for label in labels]))
+
+    def cell(r, key):
+        rss = r['totals'].get(key, 0) / 1024
+        dirty = r.get('dirty', {}).get(key)
+        return f'{rss:>8.1f} / ' + (f'{dirty / 1024:<5.1f}' if dirty is not None else '-    ')
+
+    print(''.join([f'{"MiB resident / dirty":<{width}}'] + [f'{label:>16}' for label in labels]))
     for key in ORDER:
         if any(r['totals'].get(key, 0) for r in results):
-            print(''.join([f'{key:<{width}}'] + [f'{r["totals"].get(key, 0) / 1024:>12.1f}' for r in results]))
-    print(''.join([f'{"total at snapshot":<{width}}'] + [f'{r["snapshot_kib"] / 1024:>12.1f}' for r in results]))
-    print(''.join([f'{"peak (VmHWM)":<{width}}'] + [f'{(r["hwm_kib"] or 0) / 1024:>12.1f}' for r in results]))
+            print(''.join([f'{key:<{width}}'] + [f'{cell(r, key):>16}' for r in results]))
+    print(''.join([f'{"total at snapshot":<{width}}'] + [
+        f'{r["snapshot_kib"] / 1024:>8.1f} / ' + (f'{sum(r["dirty"].values()) / 1024:<5.1f}' if 'dirty' in r else '-    ')
+        for r in results]))
+    print(''.join([f'{"peak (VmHWM)":<{width}}'] + [f'{(r["hwm_kib"] or 0) / 1024:>8.1f}        ' for r in results]))
 
 
 def main():
