@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld
     Vector2[] moverCentres = Array.Empty<Vector2>();
     Vector2[] moverVelocities = Array.Empty<Vector2>();
     float[] moverRadii = Array.Empty<float>();
+    /// <summary>The rectangle each piece sweeps in the substep: two pieces whose rectangles are apart cannot meet.</summary>
+    Vector2[] moverSweepMin = Array.Empty<Vector2>();
+    Vector2[] moverSweepMax = Array.Empty<Vector2>();
     int moverCount;
     /// <summary>The other solids: walls, posts and every shape of more than one circle.</summary>
     Collider[] fixedSolids = Array.Empty<Collider>();
@@ -37,6 +40,8 @@ public sealed partial class PhysicsWorld
             moverCentres = new Vector2[all.Length];
             moverVelocities = new Vector2[all.Length];
             moverRadii = new float[all.Length];
+            moverSweepMin = new Vector2[all.Length];
+            moverSweepMax = new Vector2[all.Length];
             fixedSolids = new Collider[all.Length];
         }
         moverCount = 0;
@@ -78,30 +83,39 @@ public sealed partial class PhysicsWorld
             moverCentres[i] = new Vector2(p.X, p.Y);
             moverRadii[i] = circle.Radius;
             var v = body.Awake ? body.LinearVelocity : default;
-            moverVelocities[i] = new Vector2(v.X, v.Y);
+            var velocity = new Vector2(v.X, v.Y);
+            moverVelocities[i] = velocity;
             anyMoving |= v.X != 0f || v.Y != 0f;
+            var centre = moverCentres[i];
+            var end = centre + velocity * h;
+            var grow = new Vector2(circle.Radius + 1e-3f);
+            moverSweepMin[i] = Vector2.Min(centre, end) - grow;
+            moverSweepMax[i] = Vector2.Max(centre, end) + grow;
         }
         if (!anyMoving) return h;
         var first = h;
         var centres = moverCentres.AsSpan(0, moverCount);
         var velocities = moverVelocities.AsSpan(0, moverCount);
         var radii = moverRadii.AsSpan(0, moverCount);
+        var sweepMin = moverSweepMin.AsSpan(0, moverCount);
+        var sweepMax = moverSweepMax.AsSpan(0, moverCount);
         for (int i = 0; i < centres.Length; i++)
         {
             var pa = centres[i];
             var va = velocities[i];
             var ra = radii[i];
+            var minA = sweepMin[i];
+            var maxA = sweepMax[i];
             for (int j = i + 1; j < centres.Length; j++)
             {
+                var minB = sweepMin[j];
+                var maxB = sweepMax[j];
+                if (minB.X > maxA.X || maxB.X < minA.X || minB.Y > maxA.Y || maxB.Y < minA.Y) continue;
                 var v = va - velocities[j];
                 if (v.X == 0f && v.Y == 0f) continue;
                 var gap = pa - centres[j];
-                var closing = Vector2.Dot(gap, v);
-                if (closing >= 0f) continue;
-                // Too far apart to meet before the first impact so far: passed by with no root taken.
+                if (Vector2.Dot(gap, v) >= 0f) continue;
                 var radiiSum = ra + radii[j];
-                var reachNow = MathF.Sqrt(v.LengthSquared()) * first + radiiSum;
-                if (gap.LengthSquared() > reachNow * reachNow) continue;
                 if (!PairSwept(i, j)) continue;
                 var t = DiscsMeet(gap, v, radiiSum, first);
                 if (t < first) first = t;
