@@ -4,12 +4,28 @@ namespace Carrom.Engine;
 public abstract class Wait
 {
     public static Wait Frames(int n) => new WaitFrames(Math.Max(1, n));
-    public static Wait Seconds(float s) => new WaitSeconds(s, real: false);
-    public static Wait RealSeconds(float s) => new WaitSeconds(s, real: true);
+    public static Wait Seconds(float s) => Timed(s, real: false);
+    public static Wait RealSeconds(float s) => Timed(s, real: true);
     public static Wait PhysicsSteps(int n) => new WaitPhysicsSteps(Math.Max(1, n));
     public static readonly Wait EndOfFrame = new WaitEndOfFrame();
     public static Wait Until(Func<bool> condition) => new WaitUntil(condition, whileTrue: false);
     public static Wait While(Func<bool> condition) => new WaitUntil(condition, whileTrue: true);
+
+    // A wait is only read, so one made for a duration serves every routine that waits as long: a routine that
+    // waits again and again, or a view that shows and hides, makes no garbage for it. A slot holds the last
+    // duration hashed to it; a slot read while another engine writes it holds one whole wait or the other.
+    static readonly WaitSeconds?[] timed = new WaitSeconds?[64];
+
+    static WaitSeconds Timed(float s, bool real)
+    {
+        var bits = BitConverter.SingleToInt32Bits(s);
+        var slot = (int)(((uint)bits * 2654435761u >> 26) ^ (real ? 1u : 0u));
+        var kept = timed[slot];
+        if (kept != null && kept.Real == real && BitConverter.SingleToInt32Bits(kept.Duration) == bits) return kept;
+        var made = new WaitSeconds(s, real);
+        timed[slot] = made;
+        return made;
+    }
 }
 
 public sealed class WaitFrames(int frames) : Wait { public int Count { get; } = frames; }
