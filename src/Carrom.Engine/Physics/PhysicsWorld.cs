@@ -28,6 +28,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
     Collider[] solids = Array.Empty<Collider>();
     /// <summary>How many of <see cref="solids"/>, <see cref="castOrder"/> and <see cref="castIndex"/> are in use.</summary>
     int solidCount;
+    /// <summary>Room kept beyond the solids the arrays are made for: both seats' strikers and a few of a level's pieces.</summary>
+    const int SpareSolids = 8;
     /// <summary>The solids in the order a cast visits them, the one-circle pieces first, each with its place in
     /// <see cref="solids"/>: a cast keeps the nearest hit and, between equally near ones, the earliest placed.</summary>
     Collider[] castOrder = Array.Empty<Collider>();
@@ -421,14 +423,16 @@ public sealed partial class PhysicsWorld : IEngineSystem
     {
         if (solidsDirty)
         {
-            // The arrays only grow: the strikers switched off and on as the turns pass change the count, not the room.
+            // The arrays only grow, and with room to spare: the strikers switched off and on as the turns pass
+            // change the count, not the room.
             int n = 0;
             foreach (var c in colliders) if (!c.IsTrigger) n++;
             if (solids.Length < n)
             {
-                solids = new Collider[n];
-                castOrder = new Collider[n];
-                castIndex = new int[n];
+                var room = n + SpareSolids;
+                solids = new Collider[room];
+                castOrder = new Collider[room];
+                castIndex = new int[room];
             }
             else
             {
