@@ -110,6 +110,19 @@ public class MatchFrameGarbageTests
     }
 
     [Fact]
+    public void The_power_slider_hidden_until_the_first_turn_is_painted_with_the_board()
+    {
+        using var runner = new HeadlessRunner();
+        ComputerMatchStart.Register(runner.Runtime, BehaviourProfileMode.MEDIUM, computerOpens: true);
+        runner.LoadScene(GameSetup.FirstScene);
+        Assert.True(runner.Until(() => GameplayUIManager.Instance?.gameplayView?.strikerPowerView != null, 60 * 5));
+        var view = GameplayUIManager.Instance!.gameplayView!.strikerPowerView!;
+        Assert.False(view.GameObject.ActiveInHierarchy);
+        var track = view.sliderPower!.rtSlider!.GetComponent<Image>()!;
+        Assert.All(new[] { track, view.imageFill!, view.imageHandle! }, i => Assert.True(i.Sprite!.Texture.IsPainted, i.GameObject.Name));
+    }
+
+    [Fact]
     public void After_its_first_second_a_match_allocates_nothing_in_a_quiet_frame_and_little_in_a_frame_with_an_event()
     {
         // The first match meets every path once (the runtime's first calls allocate of their own); the second is judged.
