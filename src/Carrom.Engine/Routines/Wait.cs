@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Carrom.Engine;
 
 /// <summary>What a routine can yield. Yielding null waits for the next frame.</summary>
@@ -12,18 +14,17 @@ public abstract class Wait
     public static Wait While(Func<bool> condition) => new WaitUntil(condition, whileTrue: true);
 
     // A wait is only read, so one made for a duration serves every routine that waits as long: a routine that
-    // waits again and again, or a view that shows and hides, makes no garbage for it. A slot holds the last
-    // duration hashed to it; a slot read while another engine writes it holds one whole wait or the other.
-    static readonly WaitSeconds?[] timed = new WaitSeconds?[64];
+    // waits again and again, or a view that shows and hides, makes no garbage for it. The durations written in the
+    // game are few; past the limit (durations drawn at random) a wait is made each time, as before.
+    static readonly ConcurrentDictionary<(int Bits, bool Real), WaitSeconds> timed = new();
+    const int TimedLimit = 512;
 
     static WaitSeconds Timed(float s, bool real)
     {
-        var bits = BitConverter.SingleToInt32Bits(s);
-        var slot = (int)(((uint)bits * 2654435761u >> 26) ^ (real ? 1u : 0u));
-        var kept = timed[slot];
-        if (kept != null && kept.Real == real && BitConverter.SingleToInt32Bits(kept.Duration) == bits) return kept;
+        var key = (BitConverter.SingleToInt32Bits(s), real);
+        if (timed.TryGetValue(key, out var kept)) return kept;
         var made = new WaitSeconds(s, real);
-        timed[slot] = made;
+        if (timed.Count < TimedLimit) timed.TryAdd(key, made);
         return made;
     }
 }

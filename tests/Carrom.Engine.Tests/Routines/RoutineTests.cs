@@ -132,10 +132,15 @@ public class RoutineTests : IDisposable
     {
         Wait For() => real ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds);
         var first = (WaitSeconds)For();
+        // A round duration beside it, alike in all but its top bits, keeps its own.
+        var beside = real ? Wait.RealSeconds(seconds * 2f) : Wait.Seconds(seconds * 2f);
+        // The runtime's own first calls may allocate; the wait itself is what is measured.
+        for (int i = 0; i < 3; i++) For();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var again = For();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Same(first, again);
+        Assert.NotSame(first, beside);
         Assert.Equal((seconds, real), (first.Duration, first.Real));
         // Game time and real time never share one.
         var other = (WaitSeconds)(real ? Wait.Seconds(seconds) : Wait.RealSeconds(seconds));
