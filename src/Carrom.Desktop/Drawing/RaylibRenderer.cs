@@ -552,7 +552,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public bool BeginPicture(Picture picture)
     {
         if (recording) return false;
-        var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+        var target = ColourTarget.Load(picture.Width, picture.Height);
         if (target.Id == 0) return false;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Rlgl.DrawRenderBatchActive();

@@ -16,6 +16,8 @@ namespace Carrom.Engine;
 /// Each fixed step is cut into substeps short enough that no piece moves more than <see cref="SubstepTravel"/> of
 /// its radius in one; the solver's own cap on travel per step (2 units) is then never reached below
 /// 2 × <see cref="MaxSubsteps"/> ÷ step units per second, 7,680 at 1/60 s.
+/// Those substeps are the swept collision: the solver's own time-of-impact pass is off for every body, as it
+/// would only repeat them and it allocates for every pair it checks, in every step while anything moves.
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem
 {
@@ -43,6 +45,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
     readonly ContactEvents contacts;
     readonly TriggerEvents triggerEvents;
     long poseStamp = 1;
+
+    // The world's substeps are the swept collision (see PhysicsWorld.Impacts), so the solver's own pass is not run.
+    static PhysicsWorld() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
 
     PhysicsWorld(Runtime runtime)
     {
@@ -73,6 +78,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     /// <summary>The most substeps in one step.</summary>
     public int MaxSubsteps { get; set; } = 64;
+
+    /// <summary>The shortest substep an impact may cut, so a piece pressed against another cannot stall a step.</summary>
+    const float MinimumSlice = 1e-5f;
 
     /// <summary>How far, as a fraction of its own radius, a piece may move in one substep.</summary>
     public float SubstepTravel { get; set; } = 0.25f;
@@ -121,6 +129,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         if (!(dt > 0f) || !float.IsFinite(dt) || runtime.Time.TimeScale <= 0f) return;
         TakeInMovedTransforms();
         NoteStepDirections();
+        GatherMovers();
         var remaining = dt;
         var longest = dt / Math.Max(1, Substeps);
         var cap = Math.Max(1, MaxSubsteps);
@@ -132,6 +141,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
             var slices = MathF.Ceiling(remaining / MathF.Min(longest, SafeSlice(remaining)) - 1e-4f);
             slices = Math.Clamp(slices, 1f, cap - n);
             var h = slices <= 1f ? remaining : remaining / slices;
+            // The last substep the cap allows takes what remains, met or not.
+            if (n < cap - 1)
+            {
+                var impact = UntilFirstImpact(h);
+                if (impact < h) h = MathF.Max(impact, MathF.Min(h, MinimumSlice));
+            }
             ApplyForces(h);
             solver.Step(h);
             ApplyBoardAndDrag(h);
@@ -295,7 +310,6 @@ public sealed partial class PhysicsWorld : IEngineSystem
         var p = t.Position;
         var body = solver.CreateBody(new AVector2(p.X, p.Z), -yaw * MathX.Deg2Rad, rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic);
         body.Tag = rb;
-        body.IsBullet = rb.ContinuousCollision;
         rb.Body = body;
         RecordSync(rb, yaw);
         // By index: a rebuild changes no place in the list, and a copy of it would be garbage at every enable.

@@ -94,12 +94,9 @@ public sealed class Rigidbody : Component
     /// <summary>Angular damping per second: each step scales the spin by max(0, 1 − AngularDrag × dt).</summary>
     public float AngularDrag { get => angularDrag; set => angularDrag = float.IsFinite(value) ? MathF.Max(0f, value) : 0f; }
 
-    /// <summary>Swept contacts against other moving bodies too, for fast pieces.</summary>
-    public bool ContinuousCollision
-    {
-        get => continuous;
-        set { continuous = value; if (Body != null) Body.IsBullet = value; }
-    }
+    /// <summary>Swept contacts against other moving bodies too, for fast pieces; every body is swept against the
+    /// fixed ones.</summary>
+    public bool ContinuousCollision { get => continuous; set => continuous = value; }
 
     /// <summary>World position; y is the Transform's own height. Setting it teleports.</summary>
     public Vector3 Position

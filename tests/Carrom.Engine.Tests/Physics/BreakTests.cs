@@ -68,6 +68,43 @@ public class BreakTests
         Assert.True(racked.Where((p, i) => Vector3.Distance(p, pieces[i].Position) > 1f).Count() >= 3);
     }
 
+    /// <summary>Every step of a break, from the striker's impact to rest, allocates nothing once the world has seen
+    /// one break (the solver keeps its contacts for reuse, and a first break fills that store): a match steps the
+    /// world sixty times a second, and garbage there would make collections in play.</summary>
+    [Fact]
+    public void The_steps_of_a_break_allocate_nothing()
+    {
+        using var f = new PhysicsFixture();
+        f.Walls();
+        var pieces = f.Rack();
+        var racked = pieces.Select(p => p.Position).ToArray();
+        var striker = f.Striker(0.5f, -12f);
+        striker.ContinuousCollision = true;
+        pieces.Add(striker);
+        f.Runner.Frame();
+        Break(f, pieces, striker);
+        for (int i = 0; i < racked.Length; i++) pieces[i].Teleport(racked[i], 0f);
+        striker.Teleport(new Vector3(-0.5f, 0f, -12f), 0f);
+        f.Runner.Frame();
+        var (steps, allocated) = Break(f, pieces, striker);
+        Assert.InRange(steps, 30, 60 * 60 - 1);
+        Assert.Equal(0, allocated);
+    }
+
+    static (int Steps, long Allocated) Break(PhysicsFixture f, List<Rigidbody> pieces, Rigidbody striker)
+    {
+        striker.Velocity = new Vector3(0f, 0f, 60f);
+        long allocated = 0;
+        var steps = 0;
+        for (; steps < 60 * 60 && pieces.Any(p => p.Velocity != Vector3.Zero); steps++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            f.World.Step(1f / 60f);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return (steps, allocated);
+    }
+
     [Theory]
     [InlineData(100f)]
     [InlineData(400f)]

@@ -23,7 +23,7 @@ public class ComputerMatchTests
 
     // The hash of the seeded match below: every piece's rest after every shot, and the result. It changes when
     // the physics, the rules or the computer play the match differently; .ci/README.md says how to renew it.
-    const string KeptMatchHash = "0x42B288AC0E5850B8";
+    const string KeptMatchHash = "0xEFC761C893E16F86";
 
     static string PlayedMatchHash()
     {
