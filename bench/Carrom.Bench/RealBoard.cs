@@ -17,6 +17,7 @@ public sealed class RealBoard : IDisposable
     public RealBoard()
     {
         Runner = new HeadlessRunner();
+        Runner.Runtime.Audio = new SilentAudio();
         GameSetup.Register(Runner.Runtime);
         Runner.LoadScene(Constants.SCENE_GAME_PLAY);
         Runner.Frame();

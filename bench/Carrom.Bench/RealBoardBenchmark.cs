@@ -27,6 +27,9 @@ public class RealBoardBenchmark
         var steps = Break();
         var c = board.Centre;
         Console.WriteLine($"// Real-board break at {Speed} units/s: {steps} steps = {steps * Step:F2} simulated seconds to rest; {board.World.ColliderCount} colliders.");
+        // The steps alone, apart from the re-rack around them: what a match pays sixty times a second.
+        var (again, bytes) = StepsOfABreak();
+        Console.WriteLine($"// The steps of a second break allocate {bytes} B in all over {again} steps.");
         board.Rerack();
         board.World.Step(Step);
         origin = board.StrikerSpot + new Vector3(-4f, 0f, 0f);
@@ -50,6 +53,24 @@ public class RealBoardBenchmark
     {
         Physics.CircleCast(origin, Orvo.Carrom.Striker.RADIUS, direction, out var hit, 50f);
         return hit.Distance;
+    }
+
+    (int Steps, long Bytes) StepsOfABreak()
+    {
+        board.Rerack();
+        board.World.Step(Step);
+        board.Shoot(Speed);
+        long bytes = 0;
+        int steps = 0;
+        while (steps < 60 * 60)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            board.World.Step(Step);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            steps++;
+            if (board.AllAtRest()) break;
+        }
+        return (steps, bytes);
     }
 
     int Break()

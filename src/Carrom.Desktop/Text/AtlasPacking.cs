@@ -16,12 +16,19 @@ public static unsafe class AtlasPacking
     /// <summary>Where each glyph goes, the row width and the height in use; the positions are raylib's.</summary>
     public static (Vector2[] Positions, int Width, int Height) Lay(ReadOnlySpan<(int Width, int Height)> glyphs, int size)
     {
+        var positions = new Vector2[glyphs.Length];
+        var (width, height) = Lay(glyphs, size, positions);
+        return (positions, width, height);
+    }
+
+    /// <summary><see cref="Lay(ReadOnlySpan{ValueTuple{int, int}}, int)"/> into the caller's positions.</summary>
+    public static (int Width, int Height) Lay(ReadOnlySpan<(int Width, int Height)> glyphs, int size, Span<Vector2> positions)
+    {
         long totalWidth = 0;
         foreach (var g in glyphs) totalWidth += g.Width + 2 * Padding;
         // Raylib's own estimate of the width: a square of 1.2 times the glyph area, rounded up to a power of two.
         var area = totalWidth * (size + 2 * Padding) * 1.2f;
         var width = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, MathF.Ceiling(MathF.Sqrt(area))));
-        var positions = new Vector2[glyphs.Length];
         int x = Padding, y = Padding, height = 0;
         for (int i = 0; i < glyphs.Length; i++)
         {
@@ -36,7 +43,7 @@ public static unsafe class AtlasPacking
             height = Math.Max(height, y + h + Padding);
             x += w + 2 * Padding;
         }
-        return (positions, width, Math.Max(height, 1));
+        return (width, Math.Max(height, 1));
     }
 
     /// <summary>The face's glyphs at this size in one texture, or a font with no glyphs.</summary>
@@ -45,12 +52,16 @@ public static unsafe class AtlasPacking
         var glyphs = Rasterise(data, size, codepoints);
         if (glyphs == null) return default;
         int count = codepoints.Length;
-        var sizes = new (int, int)[count];
+        // The working buffers are native and freed at once: an atlas is made when a text first shows at a new
+        // size, in the middle of play, where managed ones would be garbage in that frame.
+        var sizes = (ValueTuple<int, int>*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(ValueTuple<int, int>));
+        var positions = (Vector2*)NativeMemory.Alloc((nuint)count, (nuint)sizeof(Vector2));
         for (int i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
-        var (positions, width, height) = Lay(sizes, size);
+        var (width, height) = Lay(new ReadOnlySpan<(int, int)>(sizes, count), size, new Span<Vector2>(positions, count));
 
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
-        var coverage = new byte[width * height];
+        var length = width * height;
+        var coverage = (byte*)NativeMemory.AllocZeroed((nuint)length);
         for (int i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
@@ -58,11 +69,14 @@ public static unsafe class AtlasPacking
             int w = Math.Min(image.Width, width - px);
             var source = (byte*)image.Data;
             for (int row = 0; row < image.Height && source != null && w > 0; row++)
-                new ReadOnlySpan<byte>(source + row * image.Width, w).CopyTo(coverage.AsSpan((py + row) * width + px));
+                new ReadOnlySpan<byte>(source + row * image.Width, w).CopyTo(new Span<byte>(coverage + (py + row) * width + px, w));
             recs[i] = new Rectangle(px, py, image.Width, image.Height);
         }
+        NativeMemory.Free(sizes);
+        NativeMemory.Free(positions);
 
         var texture = Upload(coverage, width, height);
+        NativeMemory.Free(coverage);
         if (texture.Id == 0)
         {
             Raylib.MemFree(recs);
@@ -124,16 +138,12 @@ public static unsafe class AtlasPacking
     // Raylib loads one-byte pictures as grey and opaque; text needs white with the byte as its alpha. The GL
     // entry points are the ones raylib itself loaded; where they cannot be reached the atlas is made as raylib
     // makes it, white beside the coverage.
-    static Texture2D Upload(byte[] coverage, int width, int height)
+    static Texture2D Upload(byte* coverage, int width, int height)
     {
         var gl = GlEntryPoints();
         if (gl.Bind == null) return UploadGreyAlpha(coverage, width, height);
-        Texture2D texture;
-        fixed (byte* pixels = coverage)
-        {
-            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        var image = new Image { Data = coverage, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        var texture = Raylib.LoadTextureFromImage(image);
         if (texture.Id == 0) return texture;
         gl.Bind(GlTexture2D, texture.Id);
         gl.Parameter(GlTexture2D, GlSwizzleR, GlOne);
@@ -144,19 +154,19 @@ public static unsafe class AtlasPacking
         return texture;
     }
 
-    static Texture2D UploadGreyAlpha(byte[] coverage, int width, int height)
+    static Texture2D UploadGreyAlpha(byte* coverage, int width, int height)
     {
-        var pairs = new byte[coverage.Length * 2];
-        for (int i = 0; i < coverage.Length; i++)
+        var length = width * height;
+        var pairs = (byte*)NativeMemory.Alloc((nuint)length * 2);
+        for (int i = 0; i < length; i++)
         {
             pairs[2 * i] = 255;
             pairs[2 * i + 1] = coverage[i];
         }
-        fixed (byte* pixels = pairs)
-        {
-            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            return Raylib.LoadTextureFromImage(image);
-        }
+        var image = new Image { Data = pairs, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = Raylib.LoadTextureFromImage(image);
+        NativeMemory.Free(pairs);
+        return texture;
     }
 
     readonly struct Gl(delegate* unmanaged<int, uint, void> bind, delegate* unmanaged<int, int, int, void> parameter)

@@ -5,15 +5,30 @@ namespace Carrom.Desktop;
 /// <summary>One raylib font: its glyphs rendered at one pixel size into a texture, looked up by codepoint.</summary>
 public sealed unsafe class GlyphAtlas
 {
-    readonly Dictionary<int, int> index = new();
+    // The codepoints in ascending order and, where the glyphs lie in another order, each one's glyph; a face's
+    // atlas is made in its charset's order and shares that array, so an atlas made in play builds no table.
+    readonly int[] codepoints;
+    readonly int[]? glyphOf;
     readonly int fallback;
     readonly bool owned;
 
-    public GlyphAtlas(Font font, bool owned)
+    /// <param name="sortedCodepoints">The codepoints of the font's glyphs in their order, ascending, when they are
+    /// known; otherwise they are read from the font.</param>
+    public GlyphAtlas(Font font, bool owned, int[]? sortedCodepoints = null)
     {
         Font = font;
         this.owned = owned;
-        for (int i = 0; i < font.GlyphCount; i++) index.TryAdd(font.Glyphs[i].Value, i);
+        if (sortedCodepoints != null && Matches(font, sortedCodepoints)) codepoints = sortedCodepoints;
+        else
+        {
+            codepoints = new int[font.GlyphCount];
+            var order = new int[font.GlyphCount];
+            for (int i = 0; i < font.GlyphCount; i++) { codepoints[i] = font.Glyphs[i].Value; order[i] = i; }
+            // Stable, so a codepoint listed twice finds its first glyph.
+            var keys = (int[])codepoints.Clone();
+            Array.Sort(keys, order);
+            glyphOf = StableFirst(keys, order, codepoints);
+        }
         // Each glyph's own bitmap stays in memory after the atlas texture is made; text is drawn from the texture
         // alone, so an owned font lets them go.
         if (owned)
@@ -24,7 +39,30 @@ public sealed unsafe class GlyphAtlas
                 font.Glyphs[i].Image = default;
             }
         }
-        fallback = index.TryGetValue('?', out var q) ? q : 0;
+        fallback = IndexOf('?', -1) is var q && q >= 0 ? q : 0;
+    }
+
+    static bool Matches(Font font, int[] codepoints)
+    {
+        if (codepoints.Length != font.GlyphCount) return false;
+        for (int i = 0; i < codepoints.Length; i++)
+            if (font.Glyphs[i].Value != codepoints[i] || (i > 0 && codepoints[i - 1] >= codepoints[i])) return false;
+        return true;
+    }
+
+    /// <summary>Sorts the codepoints into <paramref name="sorted"/> and returns each one's glyph, the lowest glyph
+    /// index for a codepoint listed twice.</summary>
+    static int[] StableFirst(int[] keys, int[] order, int[] sorted)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            int j = i;
+            while (j + 1 < keys.Length && keys[j + 1] == keys[i]) j++;
+            Array.Sort(order, i, j - i + 1);
+            i = j;
+        }
+        keys.CopyTo(sorted, 0);
+        return order;
     }
 
     public Font Font { get; }
@@ -34,7 +72,20 @@ public sealed unsafe class GlyphAtlas
     public int TextureWidth => Font.Texture.Width;
     public int TextureHeight => Font.Texture.Height;
 
-    public int IndexOf(int codepoint) => index.TryGetValue(codepoint, out var i) ? i : fallback;
+    public int IndexOf(int codepoint) => IndexOf(codepoint, fallback);
+
+    int IndexOf(int codepoint, int missing)
+    {
+        var at = Array.BinarySearch(codepoints, codepoint);
+        if (at < 0) return missing;
+        if (glyphOf != null)
+        {
+            // A codepoint listed twice: its first entry.
+            while (at > 0 && codepoints[at - 1] == codepoint) at--;
+            return glyphOf[at];
+        }
+        return at;
+    }
     public GlyphInfo Glyph(int i) => Font.Glyphs[i];
     public Rectangle Rec(int i) => Font.Recs[i];
 

@@ -99,7 +99,7 @@ public sealed unsafe class TrueTypeFace : IDisposable
         var font = AtlasPacking.Build(data, size, codepoints);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0) return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        atlas = new GlyphAtlas(font, owned: true);
+        atlas = new GlyphAtlas(font, owned: true, codepoints);
         atlases[size] = atlas;
         return atlas;
     }

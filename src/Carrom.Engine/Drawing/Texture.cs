@@ -44,6 +44,10 @@ public sealed class Texture
         }
     }
 
+    /// <summary>Paints a picture painted on first use now, so a scene that will show it soon pays for it while it
+    /// loads rather than in the frame it first shows; a painted one is left as it is.</summary>
+    public void Paint() => _ = Pixels;
+
     /// <summary>False until a picture painted on first use has been painted.</summary>
     public bool IsPainted => pixels != null;
     public int Version { get; private set; }

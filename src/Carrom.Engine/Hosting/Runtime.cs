@@ -13,7 +13,8 @@ public sealed class Runtime : IDisposable
     const int MaxPhysicsStepsPerFrame = 8;
 
     readonly List<Component> live = new();
-    readonly List<Component> startQueue = new();
+    List<Component> startQueue = new();
+    List<Component> startBatch = new();
     readonly List<GameObject> deferred = new();
     readonly List<GameObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
@@ -76,6 +77,12 @@ public sealed class Runtime : IDisposable
     public int ScreenWidth => Renderer.ScreenWidth;
     public int ScreenHeight => Renderer.ScreenHeight;
     public int RunningRoutines => Routines.Count;
+
+    /// <summary>Routines begun so far, a nested one yielded by another included, so a frame that began one can be
+    /// told apart from a quiet one.</summary>
+    public long RoutinesBegun { get; private set; }
+
+    internal void NoteRoutineBegun() => RoutinesBegun++;
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -172,8 +179,11 @@ public sealed class Runtime : IDisposable
     void RunStarts()
     {
         if (startQueue.Count == 0) return;
-        var batch = startQueue.ToArray();
-        startQueue.Clear();
+        // The queue is swapped for an empty kept list, so a start that queues another runs it next time and no
+        // copy is made.
+        var batch = startQueue;
+        startQueue = startBatch;
+        startBatch = batch;
         foreach (var c in batch)
         {
             c.StartQueued = false;
@@ -181,6 +191,7 @@ public sealed class Runtime : IDisposable
             c.Started = true;
             Hook(c, static x => x.Start(), "Start");
         }
+        batch.Clear();
     }
 
     void ForEachLive(Action<Component> hook, string name)
@@ -434,6 +445,7 @@ public sealed class Runtime : IDisposable
             return null;
         }
         var r = new Routine(owner, body);
+        RoutinesBegun++;
         Routines.Add(r);
         r.Step(this);
         return r;

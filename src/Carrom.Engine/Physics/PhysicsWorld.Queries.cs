@@ -16,15 +16,15 @@ public sealed partial class PhysicsWorld
         // behind it are passed by their rectangles. Between equally near hits the earliest placed collider wins,
         // as when every collider is visited in the order placed.
         if (castPlaced != poseStamp) PlaceSolids();
-        var order = castOrder;
-        var places = castIndex;
+        var order = castOrder.AsSpan(0, solidCount);
+        var places = castIndex.AsSpan(0, solidCount);
         var circles = Math.Min(castCircles, Math.Min(order.Length, places.Length));
         var best = maxDistance;
         // The bar of a collider placed before the one met so far: it also wins at an equal distance, so its bar
         // is the next float up; with nothing met yet it is the plain distance.
         var earlierBar = best;
         var bestIndex = int.MaxValue;
-        var met = SweepPieces(order.AsSpan(0, circles), places.AsSpan(0, circles), o, d, radius, layerMask,
+        var met = SweepPieces(order[..circles], places[..circles], o, d, radius, layerMask,
             ref best, ref earlierBar, ref bestIndex);
         var metCircle = met != null;
         Vector2 point = default, normal = default;
@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Places every solid for the current poses, so the casts need not ask each one.</summary>
     void PlaceSolids()
     {
-        foreach (var c in solids) PlaceParts(c);
+        for (int i = 0; i < solidCount; i++) PlaceParts(solids[i]);
         castPlaced = poseStamp;
     }
 

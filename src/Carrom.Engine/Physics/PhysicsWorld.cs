@@ -28,6 +28,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
     readonly List<Collider> triggers = new();
     /// <summary>The colliders queries look at: registered and not triggers, as a flat array for the casts.</summary>
     Collider[] solids = Array.Empty<Collider>();
+    /// <summary>How many of <see cref="solids"/>, <see cref="castOrder"/> and <see cref="castIndex"/> are in use.</summary>
+    int solidCount;
+    /// <summary>Room kept beyond the solids the arrays are made for: both seats' strikers and a few of a level's pieces.</summary>
+    const int SpareSolids = 8;
     /// <summary>The solids in the order a cast visits them, the one-circle pieces first, each with its place in
     /// <see cref="solids"/>: a cast keeps the nearest hit and, between equally near ones, the earliest placed.</summary>
     Collider[] castOrder = Array.Empty<Collider>();
@@ -429,31 +433,40 @@ public sealed partial class PhysicsWorld : IEngineSystem
         poseStamp++;
     }
 
-    Collider[] Solids()
+    ReadOnlySpan<Collider> Solids()
     {
         if (solidsDirty)
         {
-            // The arrays are kept while the count holds: a striker switched off and on each turn changes no size.
+            // The arrays only grow, and with room to spare: the strikers switched off and on as the turns pass
+            // change the count, not the room.
             int n = 0;
             foreach (var c in colliders) if (!c.IsTrigger) n++;
-            if (solids.Length != n)
+            if (solids.Length < n)
             {
-                solids = new Collider[n];
-                castOrder = new Collider[n];
-                castIndex = new int[n];
+                var room = n + SpareSolids;
+                solids = new Collider[room];
+                castOrder = new Collider[room];
+                castIndex = new int[room];
             }
+            else
+            {
+                // What was beyond the count is let go.
+                Array.Clear(solids, n, solids.Length - n);
+                Array.Clear(castOrder, n, castOrder.Length - n);
+            }
+            solidCount = n;
             n = 0;
             foreach (var c in colliders) if (!c.IsTrigger) solids[n++] = c;
             int k = 0;
-            for (int i = 0; i < solids.Length; i++)
+            for (int i = 0; i < solidCount; i++)
                 if (solids[i].IsSingleCircle) { castIndex[k] = i; castOrder[k++] = solids[i]; }
             castCircles = k;
-            for (int i = 0; i < solids.Length; i++)
+            for (int i = 0; i < solidCount; i++)
                 if (!solids[i].IsSingleCircle) { castIndex[k] = i; castOrder[k++] = solids[i]; }
             castPlaced = -1;
             solidsDirty = false;
         }
-        return solids;
+        return solids.AsSpan(0, solidCount);
     }
 
     void DetachFromSolver(Collider c)

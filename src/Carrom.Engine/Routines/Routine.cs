@@ -64,6 +64,7 @@ public sealed class Routine : IAsyncOperation
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
+                runtime.NoteRoutineBegun();
                 stack.Push(nested);
                 continue;
             }

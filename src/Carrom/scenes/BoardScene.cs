@@ -277,7 +277,7 @@ public static class BoardScene
         var pull = new Vector2(730f, 48f);
         var track = RectTransform.Create("Track", panel);
         track.SizeDelta = pull;
-        track.AddComponent<Image>(i => { i.Sprite = Rounded(BoardPalette.SliderTrack); i.Type = ImageType.Sliced; i.RaycastTarget = false; });
+        var trackImage = track.AddComponent<Image>(i => { i.Sprite = Rounded(BoardPalette.SliderTrack); i.Type = ImageType.Sliced; i.RaycastTarget = false; });
         var fill = RectTransform.Create("Fill", track);
         fill.Stretch();
         var fillImage = fill.AddComponent<Image>(i =>
@@ -309,6 +309,10 @@ public static class BoardScene
         trigger.Add(EventTriggerType.Drag, slider.OnDrag);
         trigger.Add(EventTriggerType.PointerUp, slider.OnUp);
         _ = hit;
+        // Hidden until the player's first turn: its pictures are painted with the board, not in that turn's frame.
+        trackImage.Sprite!.Texture.Paint();
+        fillImage.Sprite!.Texture.Paint();
+        handleImage.Sprite!.Texture.Paint();
         root.GameObject.SetActive(false);
         return view;
     }

@@ -107,6 +107,27 @@ public class QueryTests : IDisposable
     }
 
     [Fact]
+    public void Casts_between_a_piece_switched_off_and_on_again_allocate_nothing_once_the_world_has_seen_both_counts()
+    {
+        var from = new Vector3(-5f, 0f, 0f);
+        long Cycle()
+        {
+            long allocated = 0;
+            foreach (var on in new[] { false, true })
+            {
+                coin.GameObject.SetActive(on);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                Assert.True(Physics.CircleCast(from, 0.5f, Vector3.UnitX, out var hit, 50f));
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Equal(on ? "Coin" : "Box", hit.Collider.GameObject.Tag);
+            }
+            return allocated;
+        }
+        Cycle();
+        Assert.Equal(0, Cycle());
+    }
+
+    [Fact]
     public void Cast_all_lists_every_collider_met_nearest_first()
     {
         var hits = Physics.CircleCastAll(new Vector3(-5f, 0f, 0f), 0.5f, Vector3.UnitX, 50f);

@@ -106,6 +106,48 @@ public class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Every_routine_begun_is_counted_a_nested_one_included_and_a_frame_that_only_resumes_one_counts_none()
+    {
+        var host = Host();
+        var log = new List<string>();
+        IEnumerator Outer()
+        {
+            yield return null;
+            yield return WaitThen(Wait.Frames(1), log, "inner");
+        }
+        var begun = run.Runtime.RoutinesBegun;
+        host.StartRoutine(Outer());
+        Assert.Equal(begun + 1, run.Runtime.RoutinesBegun);
+        run.Frame();
+        Assert.Equal(begun + 2, run.Runtime.RoutinesBegun);
+        run.Frame(2);
+        Assert.Equal(["inner"], log);
+        Assert.Equal(begun + 2, run.Runtime.RoutinesBegun);
+    }
+
+    [Theory]
+    [InlineData(0.3125f, false)]
+    [InlineData(1.40625f, true)]
+    public void A_wait_for_a_duration_is_made_once_and_serves_every_routine_that_waits_as_long(float seconds, bool real)
+    {
+        Wait For() => real ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds);
+        var first = (WaitSeconds)For();
+        // A round duration beside it, alike in all but its top bits, keeps its own.
+        var beside = real ? Wait.RealSeconds(seconds * 2f) : Wait.Seconds(seconds * 2f);
+        // The runtime's own first calls may allocate; the wait itself is what is measured.
+        for (int i = 0; i < 3; i++) For();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = For();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, again);
+        Assert.NotSame(first, beside);
+        Assert.Equal((seconds, real), (first.Duration, first.Real));
+        // Game time and real time never share one.
+        var other = (WaitSeconds)(real ? Wait.Seconds(seconds) : Wait.RealSeconds(seconds));
+        Assert.Equal((seconds, !real), (other.Duration, other.Real));
+    }
+
+    [Fact]
     public void Routines_stop_with_their_object_but_not_with_their_component()
     {
         var host = Host();

@@ -3,16 +3,24 @@ namespace Carrom.Engine;
 /// <summary>A list of listeners without arguments; each listener runs guarded, in the order it was added.</summary>
 public sealed class UIEvent
 {
-    readonly List<Action> listeners = new();
+    // Replaced, never changed, when a listener comes or goes: a call runs over the listeners as they stood when it
+    // began, as a copy would give, without making one on every call.
+    Action[] listeners = Array.Empty<Action>();
 
-    public int ListenerCount => listeners.Count;
-    public void AddListener(Action listener) => listeners.Add(listener);
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
-    public void RemoveAllListeners() => listeners.Clear();
+    public int ListenerCount => listeners.Length;
+    public void AddListener(Action listener) => listeners = [.. listeners, listener];
+
+    public void RemoveListener(Action listener)
+    {
+        var at = Array.IndexOf(listeners, listener);
+        if (at >= 0) listeners = [.. listeners.AsSpan(0, at), .. listeners.AsSpan(at + 1)];
+    }
+
+    public void RemoveAllListeners() => listeners = Array.Empty<Action>();
 
     public void Invoke()
     {
-        foreach (var l in listeners.ToArray())
+        foreach (var l in listeners)
         {
             try { l(); }
             catch (Exception e) { Log(e, l); }

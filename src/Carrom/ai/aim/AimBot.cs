@@ -23,7 +23,7 @@ public class AimBot : Component
     public float drawTime = 8f;
     public List<AIShot> aiShots = new();
     /// <summary>Kept across this seat's searches, so each starts with the candidates the last turned down.</summary>
-    readonly ShotSearchBuffers searchBuffers = new();
+    readonly ShotSearchBuffers searchBuffers = new(ShotSearchBuffers.SeatCandidates);
     public Action? onComplete;
     /// <summary>The candidate coins of the running search.</summary>
     public List<SearchCoin> coins = new();
@@ -71,6 +71,8 @@ public class AimBot : Component
     public void StartCalculation(Action? onComplete)
     {
         StopCalculation();
+        // The last search's shots are built again by this one; none is offered while it runs.
+        searchBuffers.TakeBackKept();
         aiShots.Clear();
         this.onComplete = onComplete;
         var read = ReadBoard();

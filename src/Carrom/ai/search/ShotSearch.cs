@@ -41,21 +41,28 @@ public sealed class ShotSearch
     readonly AimBotSettings settings;
     readonly ShotSearchBoard board;
     readonly IShotPriorities? priorities;
-    readonly List<AIShot> shots = new();
+    readonly List<AIShot> shots;
     readonly ShotSearchBuffers buffers;
     bool finished;
 
-    /// <param name="buffers">Kept from one search of a seat to its next, so the next starts with the candidates
-    /// the last one turned down; a search of its own when none is given.</param>
+    /// <param name="buffers">Kept from one search of a seat to its next, so the next builds its candidates from the
+    /// ones the last one turned down or kept, and keeps its shots in the same list; a search of its own when none
+    /// is given.</param>
     public ShotSearch(IShotSearchWorld world, AimBotSettings settings, ShotSearchBoard board, IShotPriorities? priorities,
         ShotSearchBuffers? buffers = null)
     {
         this.buffers = buffers ?? new ShotSearchBuffers();
+        shots = this.buffers.kept;
+        // Sized as the search starts, not in the step that checks the first fan.
+        if (this.buffers.members.Length != FanSize(settings)) this.buffers.members = new AIShot[FanSize(settings)];
         this.world = world;
         this.settings = settings;
         this.board = board;
         this.priorities = priorities;
     }
+
+    /// <summary>The centre shot and its members on either side.</summary>
+    static int FanSize(AimBotSettings settings) => 1 + 2 * Math.Max(settings.partitionCount / 2, 0);
 
     /// <summary>The shots found so far; scored and sorted best first once the search has finished.</summary>
     public List<AIShot> aiShots => shots;
@@ -86,7 +93,7 @@ public sealed class ShotSearch
     /// pair that built none); the list is scored and sorted when the enumeration ends.</summary>
     public IEnumerable<bool> Steps()
     {
-        shots.Clear();
+        buffers.TakeBackKept();
         finished = false;
         // Index loops: the board's lists are read through interfaces, whose enumerators would be boxed.
         for (int c = 0; c < board.Candidates.Count; c++)
@@ -418,8 +425,7 @@ public sealed class ShotSearch
     {
         var last = centre.intermediateHits[^1];
         int m = settings.partitionCount / 2;
-        int count = 1 + 2 * Math.Max(m, 0);
-        if (buffers.members.Length != count) buffers.members = new AIShot[count];
+        int count = FanSize(settings);
         var members = buffers.members;
         members[0] = centre;
         for (int k = 1; k <= m; k++)

@@ -31,6 +31,8 @@ public static class CoinAndStrikerTemplates
 
         var visual = Child(go, "Visual");
         var frames = StrikerArt.Frames();
+        // Shown at every turn's start: painted with the board, not in the frame the first turn begins.
+        frames[0].Texture.Paint();
         var picture = visual.AddComponent<SpriteRenderer>(s =>
         {
             s.Sprite = frames[0];

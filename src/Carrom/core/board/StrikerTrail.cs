@@ -12,7 +12,12 @@ public sealed class StrikerTrail : Renderable
 
     readonly List<Vector2> points = new();
 
-    protected override void OnEnable() => points.Clear();
+    protected override void OnEnable()
+    {
+        points.Clear();
+        // Room for the whole trail from the start, so a shot's frames never grow the list.
+        if (points.Capacity < length + 1) points.Capacity = length + 1;
+    }
 
     protected override void LateUpdate()
     {

@@ -19,6 +19,16 @@ public sealed class Trajectory : Component
 
     float LineHeight => Carrom.Y + Coin.HEIGHT + offsetY;
 
+    // Both lines get room for their two ends from the start and stay empty until laid, so the first frame a seat
+    // aims lays them without growing them.
+    protected override void Awake()
+    {
+        DrawLine0(Vector3.Zero, Vector3.Zero);
+        DrawLine1(Vector3.Zero, Vector3.Zero);
+        line0?.Clear();
+        line1?.Clear();
+    }
+
     protected override void Update()
     {
         var current = Transform.LocalEulerAngles.Y;

@@ -54,8 +54,7 @@ public class MoveFromOneToAnotherPoint : Component
             yield return pass.Restart(timeToComplete);
             afterAnimation.Invoke();
             if (!loop) yield break;
-            if (rest == null || rest.Duration != waitTime) rest = new WaitSeconds(waitTime, real: true);
-            yield return rest;
+            yield return Wait.RealSeconds(waitTime);
         }
     }
 
@@ -63,6 +62,4 @@ public class MoveFromOneToAnotherPoint : Component
 
     TweenPass? pass;
 
-    /// <summary>The rest between looped moves; a wait is plain data, so one serves every loop.</summary>
-    WaitSeconds? rest;
 }
