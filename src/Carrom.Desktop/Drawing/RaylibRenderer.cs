@@ -632,7 +632,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         bands.Clear();
         DrawnBands(image, bands);
-        var shown = new List<(Texture2D Texture, int Left, int Top)>(bands.Count);
+        var shown = shownParts;
+        shown.Clear();
         var failed = false;
         foreach (var band in bands)
         {
@@ -656,6 +657,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     readonly List<Rect> bands = new();
+    readonly List<(Texture2D Texture, int Left, int Top)> shownParts = new();
 
     /// <summary>Clear rows this many or more apart split a picture into bands: fewer rows would save less fill
     /// than another texture costs.</summary>

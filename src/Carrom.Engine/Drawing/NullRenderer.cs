@@ -59,6 +59,7 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
     public bool BeginPicture(Picture picture)
     {
         PicturesRecorded++;
+        if (!RecordTexts) return true;
         if (!pictureTexts.TryGetValue(picture, out var texts)) pictureTexts[picture] = texts = new();
         texts.Clear();
         recordingTexts = texts;

@@ -16,13 +16,23 @@ internal sealed class CanvasPictures
     /// <summary>Pixels around a run's elements for their soft edges and shadows' spread.</summary>
     const int Margin = 4;
 
-    readonly List<Picture> pictures = new();
-    readonly List<int> signatures = new();
-    readonly List<int> lastUsed = new();
+    // Room for a display's few runs from the start, so a run kept later in a match makes no garbage.
+    const int Room = 8;
+
+    readonly List<Picture> pictures = new(Room);
+    readonly List<int> signatures = new(Room);
+    readonly List<int> lastUsed = new(Room);
     // The frame's drawing in order, and for each stretch of it the picture that shows it (-1: drawn as it is).
-    readonly List<(int From, int To, int Picture)> plan = new();
+    readonly List<(int From, int To, int Picture)> plan = new(Room * 4);
     // Runs not kept yet: their signature, the frame they were first seen in and the last.
-    readonly List<(int Signature, int Since, int Last)> forming = new();
+    readonly List<(int Signature, int Since, int Last)> forming = new(Room);
+    // Pictures made with the canvas, handed out as runs are kept.
+    readonly Stack<Picture> spare = new(Room);
+
+    public CanvasPictures()
+    {
+        for (int i = 0; i < Room; i++) spare.Push(new Picture());
+    }
     int frame;
 
     /// <summary>What the canvas draws this frame, in order; the interface fills it.</summary>
@@ -158,7 +168,7 @@ internal sealed class CanvasPictures
             if (best < 0 || lastUsed[k] < lastUsed[best]) best = k;
         }
         if (best >= 0) return best;
-        pictures.Add(new Picture());
+        pictures.Add(spare.Count > 0 ? spare.Pop() : new Picture());
         signatures.Add(0);
         lastUsed.Add(0);
         return pictures.Count - 1;
