@@ -123,12 +123,12 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
                 // The back buffer is read before it is swapped, so the picture is this frame's.
                 var saved = options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath, runtime.Logger);
                 Raylib.EndDrawing();
-                times?.FrameShown(FirstSceneShown(runtime), work, runtime.Scenes.ActiveScene != settled);
+                times?.FrameShown(FirstSceneShown(runtime), work, runtime.Scenes.ActiveScene != settled, Recorded(runtime));
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
             var changed = runtime.Scenes.ActiveScene != settled;
-            times?.FrameShown(FirstSceneShown(runtime), work, changed);
+            times?.FrameShown(FirstSceneShown(runtime), work, changed, Recorded(runtime));
             if (changed)
             {
                 settled = runtime.Scenes.ActiveScene;
@@ -146,6 +146,8 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
     // The aggressive mode also hands the emptied heap regions back to the system; a plain collection keeps them.
     static void CollectLoadGarbage() =>
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    static int Recorded(Runtime runtime) => runtime.Renderer is RaylibRenderer r ? r.PicturesRecorded : 0;
 
     bool FirstSceneShown(Runtime runtime) => runtime.Scenes.ActiveScene.Name == firstScene;
 

@@ -2,26 +2,27 @@ using Raylib_cs;
 
 namespace Carrom.Desktop;
 
-/// <summary>What a picture shows: a plain texture copied from the render target it was drawn into, cut to the part
-/// that was drawn on. The target lives only while the picture is drawn: software OpenGL samples a render target's
-/// texture several times slower than a plain one, every pixel shown costs fill even where it is clear, and the
+/// <summary>What a picture shows: plain textures copied from the render target it was drawn into, one for each band
+/// of rows that was drawn on, each cut to its columns drawn on. The target lives only while the picture is drawn:
+/// software OpenGL samples a render target's texture several times slower than a plain one, every pixel shown
+/// costs fill even where it is clear (so the clear rows between a top and a bottom panel are left out), and the
 /// target's colour and depth buffers would sit idle between recordings. Should the copy fail, the target is kept
 /// and shown whole instead.</summary>
 public sealed class GpuPicture
 {
-    /// <summary>The texture shown, or none (Id 0) when nothing was drawn.</summary>
-    public Texture2D Shown { get; private set; }
-    /// <summary>Where the shown part's top left corner sits in the picture, in pixels.</summary>
-    public int Left { get; private set; }
-    public int Top { get; private set; }
+    readonly List<(Texture2D Texture, int Left, int Top)> parts = new();
     RenderTexture2D? target;
 
-    /// <summary>Shows a plain texture at a place in the picture, letting go of what was shown before.</summary>
-    public void Show(Texture2D texture, int left, int top)
+    /// <summary>The textures shown, with where each one's top left corner sits in the picture, in pixels.</summary>
+    public IReadOnlyList<(Texture2D Texture, int Left, int Top)> Parts => parts;
+    /// <summary>Set once the textures sample between their pixels, for a picture shown at a shift.</summary>
+    public bool Smooth { get; set; }
+
+    /// <summary>Shows plain textures from now on, letting go of what was shown before.</summary>
+    public void Show(List<(Texture2D Texture, int Left, int Top)> shown)
     {
         Release();
-        Shown = texture;
-        (Left, Top) = (left, top);
+        parts.AddRange(shown);
     }
 
     /// <summary>Shows the render target itself, kept until the next recording.</summary>
@@ -29,15 +30,15 @@ public sealed class GpuPicture
     {
         Release();
         target = renderTarget;
-        Shown = renderTarget.Texture;
+        parts.Add((renderTarget.Texture, 0, 0));
     }
 
     public void Release()
     {
         if (target is RenderTexture2D t) Raylib.UnloadRenderTexture(t);
-        else if (Shown.Id != 0) Raylib.UnloadTexture(Shown);
+        else foreach (var p in parts) Raylib.UnloadTexture(p.Texture);
         target = null;
-        Shown = default;
-        (Left, Top) = (0, 0);
+        parts.Clear();
+        Smooth = false;
     }
 }

@@ -39,6 +39,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     int frames;
     /// <summary>Set while drawing into a picture: its pixels start at the region's corner, not the window's.</summary>
     bool recording;
+    /// <summary>Set while the premultiplied blend of the pictures shown last is on.</summary>
+    bool premultiplied;
 
     public RaylibRenderer(Letterbox box, Logger logger, FontFaces faces)
     {
@@ -52,6 +54,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (regular == null) logger.Warning("No TTF font found; text uses the built-in font.");
         else logger.Info($"Font: {regular.Path}" + (bold != regular ? $", bold: {bold!.Path}" : ""));
     }
+
+    /// <summary>How many pictures were drawn afresh since the renderer was made.</summary>
+    public int PicturesRecorded { get; private set; }
 
     public int ScreenWidth => box.Width;
     public int ScreenHeight => box.Height;
@@ -83,6 +88,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
+        Straight();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
     }
@@ -95,6 +101,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Reads the window once per frame, however many rectangles are asked for, and cuts them from it.</summary>
     public EngineTexture CaptureScreen(int x, int y, int width, int height)
     {
+        Straight();
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         var texture = new EngineTexture(width, height, name: "screen capture");
@@ -129,6 +136,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return texture;
     }
 
+    public void ReleasePicture(Picture picture)
+    {
+        if (picture.RendererData is not GpuPicture gpu) return;
+        // Draws batched earlier in the frame may still show it.
+        Rlgl.DrawRenderBatchActive();
+        gpu.Release();
+        pictures.Remove(gpu);
+        picture.RendererData = null;
+    }
+
     public void ReleaseTexture(EngineTexture texture)
     {
         if (texture.RendererData is not GpuTexture gpu) return;
@@ -154,7 +171,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     void SetTransform(Matrix3x2 m)
     {
         current = m;
-        toWindow = recording ? m : m * Matrix3x2.CreateTranslation(box.X, box.Y);
+        toWindow = recording ? m * Matrix3x2.CreateTranslation(-recordingInto!.Left, -recordingInto.Top) : m * Matrix3x2.CreateTranslation(box.X, box.Y);
     }
 
     public void PushClip(Rect windowRect)
@@ -259,6 +276,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRect(Rect rect, EngineColor color)
     {
+        Straight();
         if (color.A == 0) return;
         screen.Clear();
         screen.Add(W(rect.Min));
@@ -274,6 +292,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRectGradient(Rect rect, EngineColor top, EngineColor bottom)
     {
+        Straight();
         if (top.A == 0 && bottom.A == 0) return;
         var a = W(rect.Min);
         var b = W(new Vector2(rect.X + rect.Width, rect.Y));
@@ -296,6 +315,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRoundedRect(Rect rect, float radius, EngineColor color)
     {
+        Straight();
         if (color.A == 0) return;
         radius = ShapeGeometry.ClampRadius(rect, radius);
         if (radius * PixelScale < 0.25f) { DrawRect(rect, color); return; }
@@ -308,6 +328,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRoundedRectOutline(Rect rect, float radius, float thickness, EngineColor color)
     {
+        Straight();
         if (color.A == 0 || !(thickness > 0f)) return;
         radius = ShapeGeometry.ClampRadius(rect, radius);
         thickness = MathF.Min(thickness, MathF.Min(MathF.Abs(rect.Width), MathF.Abs(rect.Height)) / 2f);
@@ -336,6 +357,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, EngineColor color)
     {
+        Straight();
         if (color.A == 0 || !(outerRadius > 0f)) return;
         innerRadius = MathF.Max(0f, innerRadius);
         if (innerRadius >= outerRadius) return;
@@ -373,6 +395,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, EngineColor color)
     {
+        Straight();
         if (color.A == 0 || !(thickness > 0f)) return;
         var along = b - a;
         var length = along.Length();
@@ -399,6 +422,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, EngineColor color)
     {
+        Straight();
         if (color.A == 0) return;
         screen.Clear();
         screen.Add(W(a));
@@ -412,6 +436,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawPolygon(ReadOnlySpan<Vector2> points, EngineColor color)
     {
+        Straight();
         if (color.A == 0 || points.Length < 3) return;
         indices.Clear();
         ShapeGeometry.Triangulate(points, indices);
@@ -428,6 +453,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(EngineTexture texture, Rect source, Rect destination, EngineColor tint)
     {
+        Straight();
         if (tint.A == 0) return;
         var handle = Upload(texture);
         if (handle.Id == 0) return;
@@ -453,6 +479,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexturedTriangles(EngineTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, EngineColor tint)
     {
+        Straight();
         if (tint.A == 0 || points.Length < 3 || textureCoordinates.Length < points.Length) return;
         var handle = Upload(texture);
         if (handle.Id == 0) return;
@@ -552,6 +579,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public bool BeginPicture(Picture picture)
     {
         if (recording) return false;
+        Straight();
         var target = ColourTarget.Load(picture.Width, picture.Height);
         if (target.Id == 0) return false;
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
@@ -560,6 +588,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         recordingInto = picture;
         recordingTarget = target;
         Raylib.BeginTextureMode(target);
+        PicturesRecorded++;
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
@@ -583,9 +612,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ApplyClip(clips.Count > 0 ? clips.Peek() : new Rect(0, 0, box.Width, box.Height));
     }
 
-    /// <summary>Copies what was drawn into a plain texture the picture shows from now on, cut to the rows and columns
-    /// drawn on, and lets the target go. The rows stay in the target's bottom-up order, so the copy is shown the way
-    /// the target would have been.</summary>
+    /// <summary>Copies what was drawn into plain textures the picture shows from now on, one for each band of rows
+    /// drawn on, and lets the target go. The rows stay in the target's bottom-up order, so each copy is shown the
+    /// way the target would have been.</summary>
     void Keep(Picture picture, RenderTexture2D target)
     {
         if (picture.RendererData is not GpuPicture gpu)
@@ -601,34 +630,46 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             gpu.Show(target);
             return;
         }
-        if (!DrawnPart(image, out var part))
+        bands.Clear();
+        DrawnBands(image, bands);
+        var shown = shownParts;
+        shown.Clear();
+        var failed = false;
+        foreach (var band in bands)
         {
-            Raylib.UnloadImage(image);
-            Raylib.UnloadRenderTexture(target);
-            gpu.Release();
-            return;
+            var part = Raylib.ImageFromImage(image, new Rectangle(band.X, band.Y, band.Width, band.Height));
+            var texture = Raylib.LoadTextureFromImage(part);
+            Raylib.UnloadImage(part);
+            if (texture.Id == 0) { failed = true; break; }
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            // Image row r is the picture's row height - 1 - r.
+            shown.Add((texture, (int)band.X, target.Texture.Height - (int)(band.Y + band.Height)));
         }
-        Raylib.ImageCrop(&image, new Rectangle(part.X, part.Y, part.Width, part.Height));
-        var shown = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (shown.Id == 0)
+        if (failed)
         {
+            foreach (var p in shown) Raylib.UnloadTexture(p.Texture);
             gpu.Show(target);
             return;
         }
-        Raylib.SetTextureFilter(shown, TextureFilter.Point);
-        // Image row r is the picture's row height - 1 - r.
-        gpu.Show(shown, (int)part.X, target.Texture.Height - (int)(part.Y + part.Height));
+        gpu.Show(shown);
         Raylib.UnloadRenderTexture(target);
     }
 
-    /// <summary>The smallest rectangle of the image (in its own rows) holding every pixel that is not clear;
-    /// false when all are.</summary>
-    static bool DrawnPart(Image image, out Rect part)
+    readonly List<Rect> bands = new();
+    readonly List<(Texture2D Texture, int Left, int Top)> shownParts = new();
+
+    /// <summary>Clear rows this many or more apart split a picture into bands: fewer rows would save less fill
+    /// than another texture costs.</summary>
+    const int BandGap = 16;
+
+    /// <summary>The rectangles of the image (in its own rows) holding every pixel that is not clear, one for each
+    /// band of rows with no wide clear gap inside; none when all are clear.</summary>
+    static void DrawnBands(Image image, List<Rect> into)
     {
         var pixels = (uint*)image.Data;
         int w = image.Width, h = image.Height;
-        int left = w, right = -1, low = h, high = -1;
+        int left = w, right = -1, low = -1, high = -1;
         for (int y = 0; y < h; y++)
         {
             var row = pixels + (long)y * w;
@@ -639,33 +680,63 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (first < 0) continue;
             for (int x = w - 1; x >= first; x--)
                 if ((row[x] & 0xFF000000u) != 0) { last = x; break; }
+            if (low >= 0 && y - high > BandGap)
+            {
+                into.Add(new Rect(left, low, right - left + 1, high - low + 1));
+                (left, right, low) = (w, -1, -1);
+            }
+            if (low < 0) low = y;
             left = Math.Min(left, first);
             right = Math.Max(right, last);
-            low = Math.Min(low, y);
             high = y;
         }
-        part = right < 0 ? default : new Rect(left, low, right - left + 1, high - low + 1);
-        return right >= 0;
+        if (low >= 0) into.Add(new Rect(left, low, right - left + 1, high - low + 1));
     }
 
-    public void DrawPicture(Picture picture)
+    public void DrawPicture(Picture picture) => DrawPicture(picture, Vector2.Zero);
+
+    public void DrawPicture(Picture picture, Vector2 shift)
     {
-        if (picture.RendererData is not GpuPicture gpu || gpu.Shown.Id == 0) return;
-        var texture = gpu.Shown;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        float x0 = (recording ? 0 : box.X) + gpu.Left, y0 = (recording ? 0 : box.Y) + gpu.Top;
-        float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
-        // A render target's rows run bottom up.
-        TexturedVertex(new Vector2(x0, y0), 0f, 1f);
-        TexturedVertex(new Vector2(x0, y1), 0f, 0f);
-        TexturedVertex(new Vector2(x1, y1), 1f, 0f);
-        TexturedVertex(new Vector2(x1, y0), 1f, 1f);
-        Rlgl.End();
+        if (picture.RendererData is not GpuPicture gpu || gpu.Parts.Count == 0) return;
+        // Shown between whole pixels, the picture is sampled between its pixels, as its shapes would have fallen.
+        if (shift != Vector2.Zero && !gpu.Smooth)
+        {
+            foreach (var p in gpu.Parts) Raylib.SetTextureFilter(p.Texture, TextureFilter.Bilinear);
+            gpu.Smooth = true;
+        }
+        // The blend stays until something else is drawn, so pictures shown one after another (the pieces) share
+        // one batch instead of two flushes each.
+        if (!premultiplied)
+        {
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            premultiplied = true;
+        }
+        float baseX = (recording ? -recordingInto!.Left : box.X) + picture.Left + shift.X;
+        float baseY = (recording ? -recordingInto!.Top : box.Y) + picture.Top + shift.Y;
+        for (int i = 0; i < gpu.Parts.Count; i++)
+        {
+            var (texture, left, top) = gpu.Parts[i];
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            float x0 = baseX + left, y0 = baseY + top;
+            float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
+            // A render target's rows run bottom up.
+            TexturedVertex(new Vector2(x0, y0), 0f, 1f);
+            TexturedVertex(new Vector2(x0, y1), 0f, 0f);
+            TexturedVertex(new Vector2(x1, y1), 1f, 0f);
+            TexturedVertex(new Vector2(x1, y0), 1f, 1f);
+            Rlgl.End();
+        }
+    }
+
+    /// <summary>Back to the plain blend after pictures were shown.</summary>
+    void Straight()
+    {
+        if (!premultiplied) return;
         Raylib.EndBlendMode();
+        premultiplied = false;
     }
 
     // ---- text ----
@@ -682,6 +753,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawText(string text, Vector2 position, float size, EngineColor color, bool bold = false)
     {
+        Straight();
         if (string.IsNullOrEmpty(text) || color.A == 0 || !(size > 0f)) return;
         var face = Face(bold);
         if (face == null) { DrawBuiltInText(text, position, size, color, bold); return; }

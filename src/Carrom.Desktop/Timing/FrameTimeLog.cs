@@ -15,7 +15,9 @@ public sealed class FrameTimeLog(string path)
     readonly List<long> allocations = new(4096);
     readonly List<double> work = new(4096);
     readonly List<int> scenes = new(4096);
+    readonly List<int> pictures = new(4096);
     int scene;
+    int picturesBefore;
     long last = Stopwatch.GetTimestamp();
     long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     double? startMilliseconds;
@@ -25,10 +27,13 @@ public sealed class FrameTimeLog(string path)
     /// <summary>Call after each frame is shown; <paramref name="firstSceneShown"/> is true once the first scene has
     /// been drawn, <paramref name="workMilliseconds"/> is the time the frame's own work took before it was shown;
     /// <paramref name="sceneChanged"/> marks the first frame of a newly loaded scene, so each frame can be told
-    /// how long after its scene's start it fell.</summary>
-    public void FrameShown(bool firstSceneShown, double workMilliseconds = 0, bool sceneChanged = false)
+    /// how long after its scene's start it fell. <paramref name="picturesRecorded"/> counts the cached pictures
+    /// drawn afresh so far, so each frame shows how many it redrew.</summary>
+    public void FrameShown(bool firstSceneShown, double workMilliseconds = 0, bool sceneChanged = false, int picturesRecorded = 0)
     {
         if (sceneChanged) scene++;
+        pictures.Add(picturesRecorded - picturesBefore);
+        picturesBefore = picturesRecorded;
         scenes.Add(scene);
         work.Add(workMilliseconds);
         var now = Stopwatch.GetTimestamp();
@@ -69,8 +74,9 @@ public sealed class FrameTimeLog(string path)
             text.Append(inv, $"# work_ms median {Percentile(steadyWork, 50):F2} p95 {Percentile(steadyWork, 95):F2}\n");
             text.Append(inv, $"# alloc_bytes_per_frame median {Percentile(steadyAlloc.Select(a => (double)a).ToList(), 50):F0} mean {steadyAlloc.Average():F0}\n");
         }
-        text.Append("# columns interval_ms alloc_bytes work_ms scene\n");
-        for (int i = 0; i < intervals.Count; i++) text.Append(inv, $"{intervals[i]:F3} {allocations[i]} {work[i]:F3} {scenes[i]}\n");
+        text.Append(inv, $"# pictures_recorded {picturesBefore}\n");
+        text.Append("# columns interval_ms alloc_bytes work_ms scene pictures\n");
+        for (int i = 0; i < intervals.Count; i++) text.Append(inv, $"{intervals[i]:F3} {allocations[i]} {work[i]:F3} {scenes[i]} {pictures[i]}\n");
         try
         {
             var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));

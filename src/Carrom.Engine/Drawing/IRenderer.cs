@@ -48,6 +48,9 @@ public interface IRenderer
     void EndPicture() { }
     /// <summary>Shows a picture over the screen region exactly as its drawing would have looked there.</summary>
     void DrawPicture(Picture picture) { }
+    /// <summary>Shows a picture moved by a shift in window pixels, which need not be whole: a picture drawn about
+    /// a moving object's point, shown where the object is.</summary>
+    void DrawPicture(Picture picture, Vector2 shift) => DrawPicture(picture);
     void DrawText(string text, Vector2 position, float size, Color color, bool bold = false);
     Vector2 MeasureText(string text, float size, bool bold = false);
 
@@ -58,4 +61,7 @@ public interface IRenderer
 
     /// <summary>Lets go of what the renderer keeps for a texture that will not be drawn again.</summary>
     void ReleaseTexture(Texture texture) { }
+
+    /// <summary>Lets go of what the renderer keeps for a picture that will not be shown again.</summary>
+    void ReleasePicture(Picture picture) { }
 }

@@ -23,6 +23,8 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
     {
         DrawCalls = 0;
         TextsDrawn.Clear();
+        TextsShown.Clear();
+        PicturesShown = 0;
         transforms.Clear();
     }
 
@@ -43,19 +45,44 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
     public void DrawTexture(Texture texture, Rect source, Rect destination, Color tint) => DrawCalls++;
     public void DrawTexturedTriangles(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, Color tint) => DrawCalls++;
 
+    /// <summary>With <see cref="RecordTexts"/>: every text the frame shows, whether drawn as it is or held in a
+    /// picture the frame shows, so a test sees what a player would read.</summary>
+    public List<string> TextsShown { get; } = new();
+    /// <summary>Pictures the frame showed.</summary>
+    public int PicturesShown { get; private set; }
+    /// <summary>The shift the last picture was shown at.</summary>
+    public Vector2 LastPictureShift { get; private set; }
+
+    readonly Dictionary<Picture, List<string>> pictureTexts = new();
+    List<string>? recordingTexts;
+
     public bool BeginPicture(Picture picture)
     {
         PicturesRecorded++;
+        if (!RecordTexts) return true;
+        if (!pictureTexts.TryGetValue(picture, out var texts)) pictureTexts[picture] = texts = new();
+        texts.Clear();
+        recordingTexts = texts;
         return true;
     }
 
-    public void EndPicture() { }
-    public void DrawPicture(Picture picture) => DrawCalls++;
+    public void EndPicture() => recordingTexts = null;
+    public void DrawPicture(Picture picture) => DrawPicture(picture, Vector2.Zero);
+
+    public void DrawPicture(Picture picture, Vector2 shift)
+    {
+        DrawCalls++;
+        PicturesShown++;
+        LastPictureShift = shift;
+        if (RecordTexts && pictureTexts.TryGetValue(picture, out var texts)) TextsShown.AddRange(texts);
+    }
 
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
     {
         DrawCalls++;
-        if (RecordTexts) TextsDrawn.Add(text);
+        if (!RecordTexts) return;
+        TextsDrawn.Add(text);
+        (recordingTexts ?? TextsShown).Add(text);
     }
 
     public Vector2 MeasureText(string text, float size, bool bold = false) => TextMetrics.FixedAdvance(text, size, bold);
@@ -71,4 +98,13 @@ public sealed class NullRenderer(int width = 540, int height = 960) : IRenderer
     }
 
     public void ReleaseTexture(Texture texture) => Releases++;
+
+    /// <summary>Pictures let go of.</summary>
+    public int PicturesReleased { get; private set; }
+
+    public void ReleasePicture(Picture picture)
+    {
+        PicturesReleased++;
+        pictureTexts.Remove(picture);
+    }
 }

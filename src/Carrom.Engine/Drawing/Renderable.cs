@@ -15,11 +15,11 @@ public abstract class Renderable : Component
     /// <see cref="PictureCache"/> may keep it in a picture.</summary>
     internal virtual bool Pictured => false;
 
-    /// <summary>Adds everything this draws from to a picture's signature.</summary>
+    /// <summary>Adds everything this draws from, but its own transform, to a picture's signature.</summary>
     internal virtual void AddToPicture(ref HashCode hash) { }
 
     /// <summary>The transform of this object in the board plane, for pushing before drawing in local units.</summary>
-    protected Matrix3x2 PlaneMatrix()
+    protected internal Matrix3x2 PlaneMatrix()
     {
         var p = Transform.Position;
         var yaw = Transform.EulerAngles.Y;

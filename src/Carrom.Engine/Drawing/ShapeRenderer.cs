@@ -27,7 +27,6 @@ public sealed class ShapeRenderer : Renderable
         hash.Add(Outline);
         hash.Add(OutlineWidth);
         hash.Add(Offset);
-        hash.Add(PlaneMatrix());
     }
 
     public override void Render(IRenderer renderer)

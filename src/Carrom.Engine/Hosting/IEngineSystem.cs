@@ -9,6 +9,9 @@ public interface IEngineSystem
     void PhysicsStep(float dt) { }
     /// <summary>After input is read, before frame updates.</summary>
     void AfterInput() { }
+    /// <summary>Before anything of the frame is drawn: where a system draws its pictures afresh, so reading one
+    /// back waits for nothing else.</summary>
+    void BeforeDraw(IRenderer renderer) { }
     /// <summary>After the world is drawn through the cameras.</summary>
     void Draw(IRenderer renderer) { }
     /// <summary>A scene's objects were destroyed.</summary>

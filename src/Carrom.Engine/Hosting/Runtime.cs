@@ -222,6 +222,23 @@ public sealed class Runtime : IDisposable
         SortByOrder(cameras, static c => c.Depth);
         SortByOrder(drawList, static d => d.SortingOrder);
         r.BeginFrame(cameras.Count > 0 ? cameras[0].Background : Color.Black);
+        // Pictures are drawn afresh before the frame's own drawing: reading one back then waits for nothing else.
+        foreach (var cam in cameras)
+        {
+            r.PushTransform(cam.WorldToScreenMatrix(r.ScreenWidth, r.ScreenHeight));
+            foreach (var rend in drawList)
+            {
+                if (rend is not PictureCache cache || (cam.CullingMask & (1 << rend.GameObject.Layer)) == 0) continue;
+                try { cache.Prepare(r); }
+                catch (Exception e) { Logger.Exception(e, nameof(PictureCache) + ".Prepare"); }
+            }
+            r.PopTransform();
+        }
+        for (int i = 0; i < systems.Count; i++)
+        {
+            try { systems[i].BeforeDraw(r); }
+            catch (Exception e) { Logger.Exception(e, systems[i].GetType().Name + ".BeforeDraw"); }
+        }
         foreach (var cam in cameras)
         {
             r.PushTransform(cam.WorldToScreenMatrix(r.ScreenWidth, r.ScreenHeight));

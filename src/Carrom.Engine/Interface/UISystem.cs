@@ -99,7 +99,59 @@ public sealed class UISystem : IEngineSystem
     public void DrawCanvas(Canvas canvas, IRenderer renderer)
     {
         clipStack.Clear();
-        DrawNode(canvas, canvas.Transform, Matrix4x4.Identity, 1f, renderer);
+        if (!canvas.KeepsPictures)
+        {
+            DrawNode(canvas, canvas.Transform, Matrix4x4.Identity, 1f, renderer);
+            return;
+        }
+        var pictures = canvas.Pictures;
+        if (!pictures.Prepared) Prepare(canvas, renderer);
+        pictures.Draw(renderer, runtime.Logger);
+    }
+
+    /// <summary>Notes what a canvas that keeps pictures draws this frame and draws afresh the pictures that changed.</summary>
+    void Prepare(Canvas canvas, IRenderer renderer)
+    {
+        clipStack.Clear();
+        var pictures = canvas.Pictures;
+        pictures.Entries.Clear();
+        entries = pictures.Entries;
+        try { DrawNode(canvas, canvas.Transform, Matrix4x4.Identity, 1f, renderer); }
+        finally { entries = null; }
+        pictures.Prepare(renderer, runtime.Logger);
+    }
+
+    /// <summary>Before the world is drawn, the pictures of the canvases that keep them are drawn afresh where they
+    /// changed: reading a picture back then waits for nothing else of the frame.</summary>
+    public void BeforeDraw(IRenderer renderer)
+    {
+        LayoutCanvases();
+        var list = OrderedCanvases();
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].KeepsPictures) Prepare(list[i], renderer);
+    }
+
+    // While set, the walk notes what it would draw into this list instead of drawing it.
+    List<CanvasDrawEntry>? entries;
+
+    void Note(Component c, ICanvasDrawable d, in CanvasDrawContext ctx)
+    {
+        var still = false;
+        var look = 0;
+        if (clipStack.Count == 0 && c is Graphic g)
+        {
+            var hash = new HashCode();
+            if (g.AddToPicture(ref hash))
+            {
+                hash.Add(ctx.LocalToScreen);
+                hash.Add(ctx.Alpha);
+                look = hash.ToHashCode();
+                if (look != g.LastLook) (g.LastLook, g.FramesStill) = (look, 0);
+                else if (g.FramesStill < CanvasPictures.StillFrames) g.FramesStill++;
+                still = g.FramesStill >= CanvasPictures.StillFrames;
+            }
+        }
+        entries!.Add(new CanvasDrawEntry { Drawable = d, Component = c, Context = ctx, Look = look, Still = still });
     }
 
     void DrawNode(Canvas canvas, Transform node, Matrix4x4 toCanvas, float alpha, IRenderer r)
@@ -121,6 +173,7 @@ public sealed class UISystem : IEngineSystem
             {
                 var c = comps[i];
                 if (c is not ICanvasDrawable d || !c.Enabled || c.IsDestroyed) continue;
+                if (entries != null) { Note(c, d, ctx); continue; }
                 try { d.DrawOnCanvas(r, ctx); }
                 catch (Exception e) { runtime.Logger.Exception(e, $"{c.GetType().Name}.DrawOnCanvas on '{go.Name}'"); }
             }
@@ -132,7 +185,8 @@ public sealed class UISystem : IEngineSystem
             var box = UIMath.Bounds(rt.Rect, toScreen);
             if (clipStack.Count > 0) box = UIMath.Intersect(box, clipStack[^1]);
             clipStack.Add(box);
-            r.PushClip(box);
+            if (entries != null) entries.Add(new CanvasDrawEntry { Clip = box });
+            else r.PushClip(box);
             clipped = true;
         }
         var children = node.Children;
@@ -143,7 +197,8 @@ public sealed class UISystem : IEngineSystem
         }
         if (clipped)
         {
-            r.PopClip();
+            if (entries != null) entries.Add(new CanvasDrawEntry { EndsClip = true });
+            else r.PopClip();
             clipStack.RemoveAt(clipStack.Count - 1);
         }
     }

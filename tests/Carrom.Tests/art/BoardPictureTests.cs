@@ -12,23 +12,25 @@ public sealed class BoardPictureTests
     {
         using var f = new BoardFixture();
         var renderer = f.Runner.Renderer;
+        // The coins keep pictures of their own; this counts the board's.
+        var board = f.Board.Transform.Find("Visual")!.GameObject.GetComponent<PictureCache>()!;
         f.Frame(5);
-        var drawn = renderer.PicturesRecorded;
+        var drawn = board.Redraws;
         Assert.True(drawn >= 1);
 
         f.Frame(30);
-        Assert.Equal(drawn, renderer.PicturesRecorded);
+        Assert.Equal(drawn, board.Redraws);
 
         f.Board.SetCarromSpriteColor(new Color(200, 150, 100));
         f.Frame(3);
-        Assert.Equal(drawn + 1, renderer.PicturesRecorded);
+        Assert.Equal(drawn + 1, board.Redraws);
 
         renderer.ScreenWidth = 600;
         renderer.ScreenHeight = 1066;
         f.Frame(3);
-        Assert.Equal(drawn + 2, renderer.PicturesRecorded);
+        Assert.Equal(drawn + 2, board.Redraws);
 
         f.Frame(30);
-        Assert.Equal(drawn + 2, renderer.PicturesRecorded);
+        Assert.Equal(drawn + 2, board.Redraws);
     }
 }

@@ -21,6 +21,16 @@ public sealed class Canvas : Component
     /// <summary>The camera a camera-space canvas stands in front of; the main camera when unset.</summary>
     public Camera? WorldCamera { get; set; }
 
+    /// <summary>When set, elements whose look holds still are drawn once into pictures and the pictures shown,
+    /// instead of each element being drawn every frame. A root canvas's setting holds for the canvases inside it.</summary>
+    public bool KeepsPictures { get; set; }
+
+    CanvasPictures? pictures;
+    internal CanvasPictures Pictures => pictures ??= new CanvasPictures();
+
+    /// <summary>How many times the pictures of its still elements were drawn afresh.</summary>
+    public int PictureRedraws => pictures?.Redraws ?? 0;
+
     /// <summary>Window pixels per canvas unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
     public int ScreenWidth { get; private set; }
@@ -45,6 +55,7 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable() => UISystem.Get(Runtime).Register(this);
     protected internal override void OnDisable() => UISystem.Get(Runtime).Unregister(this);
+    protected internal override void OnDestroy() => pictures?.Release(Runtime.Renderer);
 
     public static float ScaleFor(Vector2 screen, Vector2 reference, float match)
     {

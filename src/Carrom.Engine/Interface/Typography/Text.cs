@@ -144,6 +144,34 @@ public sealed class Text : Graphic
         return TextLayout.Build(runs, fontSize, wrapWidth, LineSpacing, measure);
     }
 
+    internal override bool AddToPicture(ref HashCode hash)
+    {
+        AddColors(ref hash);
+        hash.Add(text);
+        hash.Add(FontSize);
+        hash.Add(Bold);
+        hash.Add(Alignment);
+        hash.Add(HorizontalOverflow);
+        hash.Add(VerticalOverflow);
+        hash.Add(SupportRichText);
+        hash.Add(LineSpacing);
+        hash.Add(Outline);
+        hash.Add(ShrinkToFit);
+        hash.Add(MinFontSize);
+        hash.Add(Ellipsis);
+        return true;
+    }
+
+    /// <summary>A text may run past its box (overflow, an outline): the box grown by as much on every side.</summary>
+    internal override Rect PictureBounds(in CanvasDrawContext context)
+    {
+        var rect = RectTransform.Rect;
+        var size = Drawn(context.Canvas.Runtime.Renderer).Size;
+        var dx = MathF.Max(0f, size.X - rect.Width) + FontSize * 0.25f;
+        var dy = MathF.Max(0f, size.Y - rect.Height) + FontSize * 0.25f;
+        return UIMath.Bounds(new Rect(rect.X - dx, rect.Y - dy, rect.Width + 2f * dx, rect.Height + 2f * dy), context.LocalToScreen);
+    }
+
     public override void DrawOnCanvas(IRenderer renderer, in CanvasDrawContext context)
     {
         if (text.Length == 0) return;

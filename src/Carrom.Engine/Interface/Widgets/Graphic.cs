@@ -26,6 +26,25 @@ public abstract class Graphic : Component, ICanvasDrawable
 
     public abstract void DrawOnCanvas(IRenderer renderer, in CanvasDrawContext context);
 
+    /// <summary>Adds everything its drawing depends on but its placement to a look; false when its drawing
+    /// depends on more (it can then not be kept in a picture).</summary>
+    internal virtual bool AddToPicture(ref HashCode hash) => false;
+
+    /// <summary>The window rectangle its drawing stays within, so a picture need hold only that part of the screen.</summary>
+    internal virtual Rect PictureBounds(in CanvasDrawContext context) => UIMath.Bounds(RectTransform.Rect, context.LocalToScreen);
+
+    // The look it was last drawn with and for how many frames since it has not changed.
+    internal int LastLook;
+    internal int FramesStill;
+
+    private protected void AddColors(ref HashCode hash)
+    {
+        hash.Add(Color);
+        hash.Add(StateTint);
+        var rect = RectTransform.Rect;
+        hash.Add(rect);
+    }
+
     /// <summary>Whether a point in local units takes the pointer; the whole rectangle by default.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 local) => RectTransform.Rect.Contains(local);
 

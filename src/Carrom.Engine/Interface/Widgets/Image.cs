@@ -38,6 +38,28 @@ public sealed class Image : Graphic
         if (Sprite != null) RectTransform.SetSize(Sprite.Region.Size);
     }
 
+    internal override bool AddToPicture(ref HashCode hash)
+    {
+        AddColors(ref hash);
+        if (Sprite is Sprite s)
+        {
+            hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(s));
+            hash.Add(s.Texture.Version);
+        }
+        hash.Add(Type);
+        hash.Add(FillMethod);
+        hash.Add(FillOrigin);
+        hash.Add(FillClockwise);
+        hash.Add(fillAmount);
+        hash.Add(FillCenter);
+        hash.Add(PreserveAspect);
+        hash.Add(CornerRadius);
+        hash.Add(OutlineColor);
+        hash.Add(OutlineWidth);
+        hash.Add(PixelsPerUnitMultiplier);
+        return true;
+    }
+
     public override void DrawOnCanvas(IRenderer renderer, in CanvasDrawContext context)
     {
         var color = Faded(Color, context.Alpha);

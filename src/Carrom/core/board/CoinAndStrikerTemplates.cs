@@ -159,6 +159,8 @@ public static class CoinAndStrikerTemplates
         go.AddComponent<CoinShadow>(c => c.transformShadow = shadow.Transform);
 
         var visual = Child(go, "Visual2D");
+        // A coin's discs are drawn once and the picture moves with the coin: a few hundred vertices less each frame.
+        visual.AddComponent<PictureCache>(p => { p.FollowsObject = true; p.Round = true; p.Reach = r * scale; });
         visual.AddComponent<ShapeRenderer>(s =>
         {
             s.Kind = ShapeKind.Circle;

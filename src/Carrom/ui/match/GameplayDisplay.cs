@@ -23,7 +23,8 @@ public static class GameplayDisplay
     public static GameplayView Build(GameplayUIManager registry)
     {
         var canvasRt = RectTransform.Create("GameplayView", registry.Transform);
-        var canvas = canvasRt.AddComponent<Canvas>(c => c.SortOrder = 5);
+        // The panels, names and scores hold still most of the time: kept in pictures instead of drawn each frame.
+        var canvas = canvasRt.AddComponent<Canvas>(c => { c.SortOrder = 5; c.KeepsPictures = true; });
         canvasRt.Stretch();
         var view = canvasRt.AddComponent<GameplayView>(v => v.canvas = canvas);
 
