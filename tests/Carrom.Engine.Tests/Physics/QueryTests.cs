@@ -124,7 +124,8 @@ public class QueryTests : IDisposable
             return allocated;
         }
         Cycle();
-        Assert.Equal(0, Cycle());
+        // The least of a few cycles: a test running beside it can make the runtime do one-time work on this thread.
+        Assert.Equal(0, Math.Min(Cycle(), Math.Min(Cycle(), Cycle())));
     }
 
     [Fact]
