@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
             else
             {
                 // Placed now, so their rectangles can pass them by in every substep.
-                if (owner != null ? c.PlacedStamp != poseStamp : c.PlacedStamp == -1) PlaceParts(c);
+                PlaceParts(c);
                 fixedSolids[fixedCount++] = c;
             }
         }
@@ -125,21 +125,20 @@ public sealed partial class PhysicsWorld
             var direction = va / speed;
             var a = movers[i];
             var owner = moverOwners[i];
-            var end = pa + va * first;
-            var grow = ra + 1e-3f;
+            // What the piece sweeps before the first impact so far: a rectangle apart from it is passed by.
+            var bounded = SweptRectangle(pa, direction, ra, speed * first, out var sweptMin, out var sweptMax);
             for (int k = 0; k < fixedCount; k++)
             {
                 var c = fixedSolids[k];
-                // What the piece sweeps before the first impact so far: a rectangle apart from it is passed by.
-                if (c.BoundsMin.X > MathF.Max(pa.X, end.X) + grow || c.BoundsMax.X < MathF.Min(pa.X, end.X) - grow ||
-                    c.BoundsMin.Y > MathF.Max(pa.Y, end.Y) + grow || c.BoundsMax.Y < MathF.Min(pa.Y, end.Y) - grow) continue;
+                if (bounded && (c.BoundsMin.X > sweptMax.X || c.BoundsMax.X < sweptMin.X ||
+                    c.BoundsMin.Y > sweptMax.Y || c.BoundsMax.Y < sweptMin.Y)) continue;
                 if (c.Owner == owner || !LayersCollide(a.PlacedLayer, c.PlacedLayer)) continue;
                 var reach = speed * first;
                 if (!CastCollider(c, pa, direction, ra - ImpactOverlap, ref reach, out _, out _)) continue;
                 // Already at the surface: the solver holds that contact itself.
                 if (reach <= 2f * ImpactOverlap) continue;
                 first = reach / speed;
-                end = pa + va * first;
+                bounded = SweptRectangle(pa, direction, ra, reach, out sweptMin, out sweptMax);
             }
         }
         return first;
