@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
-        solver = new World(new AVector2(0f, 0f));
+        solver = new World(new TreeBroadPhase()) { Gravity = new AVector2(0f, 0f) };
         for (int i = 0; i < 32; i++) layerMasks[i] = uint.MaxValue;
         contacts = new ContactEvents(this);
         triggerEvents = new TriggerEvents(this);
