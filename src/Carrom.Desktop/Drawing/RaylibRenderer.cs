@@ -466,6 +466,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var tr = W(new Vector2(destination.X + destination.Width, destination.Y));
         var br = W(destination.Max);
         var bl = W(new Vector2(destination.X, destination.Y + destination.Height));
+        if (texture.RendererData is GpuTexture { Ramp: int[] knots } && DrawRamp(texture, knots, source, tl, tr, br, bl, tint)) return;
         Rlgl.SetTexture(handle.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.CheckRenderBatchLimit(4);
@@ -476,6 +477,50 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         TexturedVertex(tr, u1, v0);
         Rlgl.End();
     }
+
+    readonly List<float> rampCuts = new();
+
+    /// <summary>Draws a texture of one colour a row as bands of vertex colour, cut where the texture's own colour
+    /// bends, so it fills as a shape does; false when it is shown smaller than its texels, where its smaller copies
+    /// would be sampled instead.</summary>
+    bool DrawRamp(EngineTexture texture, int[] knots, Rect source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EngineColor tint)
+    {
+        if (Vector2.Distance(tl, bl) < MathF.Abs(source.Height) || Vector2.Distance(tl, tr) < MathF.Abs(source.Width)) return false;
+        int w = texture.Width, h = texture.Height;
+        var pixels = texture.Pixels;
+        // The row coordinate along the quad, top to bottom; row centres sit at whole numbers.
+        float t0 = source.Y - 0.5f, t1 = source.Y + source.Height - 0.5f;
+        rampCuts.Clear();
+        rampCuts.Add(0f);
+        if (t1 != t0)
+            foreach (var k in knots)
+            {
+                var s = (k - t0) / (t1 - t0);
+                if (s > 0f && s < 1f) rampCuts.Add(s);
+            }
+        rampCuts.Add(1f);
+        rampCuts.Sort();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i + 1 < rampCuts.Count; i++)
+        {
+            float a = rampCuts[i], b = rampCuts[i + 1];
+            if (b <= a) continue;
+            var top = Tinted(ColourRamp.At(pixels, w, h, t0 + (t1 - t0) * a), tint);
+            var bottom = Tinted(ColourRamp.At(pixels, w, h, t0 + (t1 - t0) * b), tint);
+            Rlgl.CheckRenderBatchLimit(4);
+            Vertex(Vector2.Lerp(tl, bl, a), top);
+            Vertex(Vector2.Lerp(tl, bl, b), bottom);
+            Vertex(Vector2.Lerp(tr, br, b), bottom);
+            Vertex(Vector2.Lerp(tr, br, a), top);
+        }
+        Rlgl.End();
+        return true;
+    }
+
+    static EngineColor Tinted((float R, float G, float B, float A) c, EngineColor tint) => new(
+        (byte)MathF.Round(c.R * tint.R / 255f), (byte)MathF.Round(c.G * tint.G / 255f),
+        (byte)MathF.Round(c.B * tint.B / 255f), (byte)MathF.Round(c.A * tint.A / 255f));
 
     public void DrawTexturedTriangles(EngineTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, EngineColor tint)
     {
@@ -516,6 +561,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 Raylib.UnloadTexture(gpu.Handle);
                 gpu.Handle = Load(texture);
                 gpu.Version = texture.Version;
+                gpu.Ramp = ColourRamp.Knots(texture.Pixels, texture.Width, texture.Height);
             }
             return gpu.Handle;
         }
@@ -525,7 +571,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             logger.Warning($"Texture '{texture.Name}' could not be uploaded.");
             return handle;
         }
-        var uploaded = new GpuTexture(handle, texture.Version, texture);
+        var uploaded = new GpuTexture(handle, texture.Version, texture) { Ramp = ColourRamp.Knots(texture.Pixels, texture.Width, texture.Height) };
         texture.RendererData = uploaded;
         uploads.Add(uploaded);
         return handle;
