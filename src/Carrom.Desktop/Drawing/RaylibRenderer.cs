@@ -492,14 +492,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float t0 = source.Y - 0.5f, t1 = source.Y + source.Height - 0.5f;
         rampCuts.Clear();
         rampCuts.Add(0f);
-        if (t1 != t0)
-            foreach (var k in knots)
-            {
-                var s = (k - t0) / (t1 - t0);
-                if (s > 0f && s < 1f) rampCuts.Add(s);
-            }
+        // The knots rise, so the cuts along the quad rise too, walked backwards when the source is upside down.
+        for (int i = 0; i < knots.Length && t1 != t0; i++)
+        {
+            var k = t1 > t0 ? knots[i] : knots[knots.Length - 1 - i];
+            var s = (k - t0) / (t1 - t0);
+            if (s > 0f && s < 1f) rampCuts.Add(s);
+        }
         rampCuts.Add(1f);
-        rampCuts.Sort();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i + 1 < rampCuts.Count; i++)
@@ -680,6 +680,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         DrawnBands(image, bands);
         var shown = shownParts;
         shown.Clear();
+        shownOpaque.Clear();
         var failed = false;
         foreach (var band in bands)
         {
@@ -690,6 +691,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.SetTextureFilter(texture, TextureFilter.Point);
             // Image row r is the picture's row height - 1 - r.
             shown.Add((texture, (int)band.X, target.Texture.Height - (int)(band.Y + band.Height)));
+            shownOpaque.Add(OpaqueOf(image, band));
         }
         Raylib.UnloadImage(image);
         if (failed)
@@ -698,12 +700,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             gpu.Show(target);
             return;
         }
-        gpu.Show(shown);
+        gpu.Show(shown, shownOpaque);
         Raylib.UnloadRenderTexture(target);
     }
 
     readonly List<Rect> bands = new();
     readonly List<(Texture2D Texture, int Left, int Top)> shownParts = new();
+    readonly List<(int X, int Y, int Width, int Height)> shownOpaque = new();
+
+    /// <summary>Fewer opaque pixels than a tile of the software renderer's are not worth the two flushes that
+    /// turning the blend off and on again costs.</summary>
+    const int LeastOpaqueArea = 64 * 64;
+
+    /// <summary>A band's opaque rectangle from the top left corner of its part as shown, whose rows run the
+    /// other way from the image's.</summary>
+    static (int X, int Y, int Width, int Height) OpaqueOf(Image image, Rect band)
+    {
+        int bx = (int)band.X, by = (int)band.Y, bw = (int)band.Width, bh = (int)band.Height;
+        var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+        var (x, y, w, h) = OpaqueArea.Largest(pixels, image.Width, bx, by, bw, bh);
+        if (w * h < LeastOpaqueArea) return default;
+        return (x - bx, bh - (y - by) - h, w, h);
+    }
 
     /// <summary>Clear rows this many or more apart split a picture into bands: fewer rows would save less fill
     /// than another texture costs.</summary>
@@ -759,22 +777,68 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         float baseX = (recording ? -recordingInto!.Left : box.X) + picture.Left + shift.X;
         float baseY = (recording ? -recordingInto!.Top : box.Y) + picture.Top + shift.Y;
+        // Shown on whole pixels, the parts' opaque middles are drawn with blending off: the same pixels, without
+        // reading the screen back. Drawn first, as nothing of this picture overlaps them.
+        var apart = shift == Vector2.Zero && !gpu.Smooth && HasOpaque(gpu);
+        if (apart)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            for (int i = 0; i < gpu.Parts.Count; i++)
+            {
+                var (texture, left, top) = gpu.Parts[i];
+                var o = gpu.Opaque[i];
+                if (o.Width > 0) PicturePiece(texture, baseX + left, baseY + top, o.X, o.Y, o.Width, o.Height);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         for (int i = 0; i < gpu.Parts.Count; i++)
         {
             var (texture, left, top) = gpu.Parts[i];
-            Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Color4ub(255, 255, 255, 255);
             float x0 = baseX + left, y0 = baseY + top;
-            float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
-            // A render target's rows run bottom up.
-            TexturedVertex(new Vector2(x0, y0), 0f, 1f);
-            TexturedVertex(new Vector2(x0, y1), 0f, 0f);
-            TexturedVertex(new Vector2(x1, y1), 1f, 0f);
-            TexturedVertex(new Vector2(x1, y0), 1f, 1f);
-            Rlgl.End();
+            var o = apart ? gpu.Opaque[i] : default;
+            int w = texture.Width, h = texture.Height;
+            if (o.Width == 0)
+            {
+                PicturePiece(texture, x0, y0, 0, 0, w, h);
+                continue;
+            }
+            // The frame around the opaque middle, blended.
+            PicturePiece(texture, x0, y0, 0, 0, w, o.Y);
+            PicturePiece(texture, x0, y0, 0, o.Y + o.Height, w, h - o.Y - o.Height);
+            PicturePiece(texture, x0, y0, 0, o.Y, o.X, o.Height);
+            PicturePiece(texture, x0, y0, o.X + o.Width, o.Y, w - o.X - o.Width, o.Height);
         }
+    }
+
+    static bool HasOpaque(GpuPicture gpu)
+    {
+        // By index: the list's enumerator through its interface would be garbage every frame.
+        for (int i = 0; i < gpu.Opaque.Count; i++)
+            if (gpu.Opaque[i].Width > 0) return true;
+        return false;
+    }
+
+    /// <summary>A rectangle of a picture's part, from its top left corner in pixels, shown with the part's corner
+    /// at (x0, y0).</summary>
+    static void PicturePiece(Texture2D texture, float x0, float y0, int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        float w = texture.Width, h = texture.Height;
+        float left = x0 + x, right = left + width, top = y0 + y, bottom = top + height;
+        float u0 = x / w, u1 = (x + width) / w;
+        // A render target's rows run bottom up.
+        float vTop = 1f - y / h, vBottom = 1f - (y + height) / h;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        TexturedVertex(new Vector2(left, top), u0, vTop);
+        TexturedVertex(new Vector2(left, bottom), u0, vBottom);
+        TexturedVertex(new Vector2(right, bottom), u1, vBottom);
+        TexturedVertex(new Vector2(right, top), u1, vTop);
+        Rlgl.End();
     }
 
     /// <summary>Back to the plain blend after pictures were shown.</summary>
