@@ -194,6 +194,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     void ApplyClip(Rect r)
     {
+        ShowHeldRamp();
         if (recording) return;
         var x0 = (int)MathF.Floor(r.X);
         var y0 = (int)MathF.Floor(r.Y);
@@ -500,23 +501,88 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (s > 0f && s < 1f) rampCuts.Add(s);
         }
         rampCuts.Add(1f);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        // Upright and unturned, it is held until the next drawing, which may cover part of it.
+        var upright = !recording && tl.Y == tr.Y && bl.Y == br.Y && tl.X == bl.X && tr.X == br.X && tl.X != tr.X;
+        if (upright)
+        {
+            heldRamp.Clear();
+            heldLeft = MathF.Min(tl.X, tr.X);
+            heldRight = MathF.Max(tl.X, tr.X);
+        }
+        else
+        {
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Quads);
+        }
         for (int i = 0; i + 1 < rampCuts.Count; i++)
         {
             float a = rampCuts[i], b = rampCuts[i + 1];
             if (b <= a) continue;
             var top = Tinted(ColourRamp.At(pixels, w, h, t0 + (t1 - t0) * a), tint);
             var bottom = Tinted(ColourRamp.At(pixels, w, h, t0 + (t1 - t0) * b), tint);
+            if (upright)
+            {
+                float ya = MathX.Lerp(tl.Y, bl.Y, a), yb = MathX.Lerp(tl.Y, bl.Y, b);
+                heldRamp.Add(ya <= yb ? (ya, yb, top, bottom) : (yb, ya, bottom, top));
+                continue;
+            }
             Rlgl.CheckRenderBatchLimit(4);
             Vertex(Vector2.Lerp(tl, bl, a), top);
             Vertex(Vector2.Lerp(tl, bl, b), bottom);
             Vertex(Vector2.Lerp(tr, br, b), bottom);
             Vertex(Vector2.Lerp(tr, br, a), top);
         }
-        Rlgl.End();
+        if (!upright) Rlgl.End();
         return true;
     }
+
+    // A ramp held back: its bands (window rows, top first, and their colours) between two window columns.
+    readonly List<(float Top, float Bottom, EngineColor TopColour, EngineColor BottomColour)> heldRamp = new();
+    float heldLeft, heldRight;
+
+    /// <summary>Draws the ramp held back, leaving out a window rectangle that what is drawn next covers with
+    /// opaque pixels whatever is below (a background under the board's picture).</summary>
+    void ShowHeldRamp(Rect hole = default)
+    {
+        if (heldRamp.Count == 0) return;
+        float hx0 = MathF.Max(hole.X, heldLeft), hx1 = MathF.Min(hole.X + hole.Width, heldRight);
+        if (hx1 <= hx0) hole = default;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (top, bottom, c0, c1) in heldRamp)
+        {
+            float hy0 = MathF.Max(hole.Y, top), hy1 = MathF.Min(hole.Y + hole.Height, bottom);
+            if (hole.Width <= 0f || hy1 <= hy0)
+            {
+                RampPiece(top, bottom, heldLeft, heldRight, top, bottom, c0, c1);
+                continue;
+            }
+            RampPiece(top, bottom, heldLeft, heldRight, top, hy0, c0, c1);
+            RampPiece(top, bottom, heldLeft, hx0, hy0, hy1, c0, c1);
+            RampPiece(top, bottom, hx1, heldRight, hy0, hy1, c0, c1);
+            RampPiece(top, bottom, heldLeft, heldRight, hy1, bottom, c0, c1);
+        }
+        Rlgl.End();
+        heldRamp.Clear();
+    }
+
+    /// <summary>The part between rows y0 and y1 and columns x0 and x1 of a band running from colour c0 at its top
+    /// to c1 at its bottom.</summary>
+    static void RampPiece(float top, float bottom, float x0, float x1, float y0, float y1, EngineColor c0, EngineColor c1)
+    {
+        if (y1 <= y0 || x1 <= x0) return;
+        var a = y0 == top ? c0 : Between(c0, c1, (y0 - top) / (bottom - top));
+        var b = y1 == bottom ? c1 : Between(c0, c1, (y1 - top) / (bottom - top));
+        Rlgl.CheckRenderBatchLimit(4);
+        Vertex(new Vector2(x0, y0), a);
+        Vertex(new Vector2(x0, y1), b);
+        Vertex(new Vector2(x1, y1), b);
+        Vertex(new Vector2(x1, y0), a);
+    }
+
+    static EngineColor Between(EngineColor a, EngineColor b, float f) => new(
+        (byte)MathF.Round(a.R + (b.R - a.R) * f), (byte)MathF.Round(a.G + (b.G - a.G) * f),
+        (byte)MathF.Round(a.B + (b.B - a.B) * f), (byte)MathF.Round(a.A + (b.A - a.A) * f));
 
     static EngineColor Tinted((float R, float G, float B, float A) c, EngineColor tint) => new(
         (byte)MathF.Round(c.R * tint.R / 255f), (byte)MathF.Round(c.G * tint.G / 255f),
@@ -768,6 +834,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             foreach (var p in gpu.Parts) Raylib.SetTextureFilter(p.Texture, TextureFilter.Bilinear);
             gpu.Smooth = true;
         }
+        float baseX = (recording ? -recordingInto!.Left : box.X) + picture.Left + shift.X;
+        float baseY = (recording ? -recordingInto!.Top : box.Y) + picture.Top + shift.Y;
+        // Shown on whole pixels, the parts' opaque middles are drawn with blending off: the same pixels, without
+        // reading the screen back. Drawn first, as nothing of this picture overlaps them.
+        var apart = shift == Vector2.Zero && !gpu.Smooth && HasOpaque(gpu);
+        ShowHeldRamp(apart ? LargestOpaque(gpu, baseX, baseY) : default);
         // The blend stays until something else is drawn, so pictures shown one after another (the pieces) share
         // one batch instead of two flushes each.
         if (!premultiplied)
@@ -775,11 +847,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             premultiplied = true;
         }
-        float baseX = (recording ? -recordingInto!.Left : box.X) + picture.Left + shift.X;
-        float baseY = (recording ? -recordingInto!.Top : box.Y) + picture.Top + shift.Y;
-        // Shown on whole pixels, the parts' opaque middles are drawn with blending off: the same pixels, without
-        // reading the screen back. Drawn first, as nothing of this picture overlaps them.
-        var apart = shift == Vector2.Zero && !gpu.Smooth && HasOpaque(gpu);
         if (apart)
         {
             Rlgl.DrawRenderBatchActive();
@@ -810,6 +877,19 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             PicturePiece(texture, x0, y0, 0, o.Y, o.X, o.Height);
             PicturePiece(texture, x0, y0, o.X + o.Width, o.Y, w - o.X - o.Width, o.Height);
         }
+    }
+
+    /// <summary>The largest of a picture's opaque middles, in window pixels.</summary>
+    static Rect LargestOpaque(GpuPicture gpu, float baseX, float baseY)
+    {
+        var best = default(Rect);
+        for (int i = 0; i < gpu.Parts.Count; i++)
+        {
+            var o = gpu.Opaque[i];
+            if ((long)o.Width * o.Height <= best.Width * best.Height) continue;
+            best = new Rect(baseX + gpu.Parts[i].Left + o.X, baseY + gpu.Parts[i].Top + o.Y, o.Width, o.Height);
+        }
+        return best;
     }
 
     static bool HasOpaque(GpuPicture gpu)
@@ -844,6 +924,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Back to the plain blend after pictures were shown.</summary>
     void Straight()
     {
+        ShowHeldRamp();
         if (!premultiplied) return;
         Raylib.EndBlendMode();
         premultiplied = false;
