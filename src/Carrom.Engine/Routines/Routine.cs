@@ -7,7 +7,9 @@ public sealed class Routine : IAsyncOperation
 {
     internal enum WaitKind { NextFrame, Frame, GameTime, RealTime, PhysicsStep, EndOfFrame, Condition, Operation }
 
-    readonly Stack<IEnumerator> stack = new();
+    // The body runs in place; only a routine that yields others keeps a stack of them, made when first needed.
+    IEnumerator? body;
+    Stack<IEnumerator>? nested;
     internal WaitKind Kind;
     internal long TargetFrame;
     internal double TargetTime;
@@ -22,7 +24,7 @@ public sealed class Routine : IAsyncOperation
     {
         Owner = owner;
         startEpoch = owner.GameObject.DeactivationCount;
-        stack.Push(body);
+        this.body = body;
     }
 
     public Component Owner { get; }
@@ -35,15 +37,16 @@ public sealed class Routine : IAsyncOperation
     {
         if (finished) return;
         finished = true;
-        stack.Clear();
+        body = null;
+        nested?.Clear();
     }
 
     /// <summary>Runs until the next wait. Returns false once the routine has finished.</summary>
     internal bool Step(Runtime runtime)
     {
-        while (!IsDone && stack.Count > 0)
+        while (!IsDone && body != null)
         {
-            var top = stack.Peek();
+            var top = nested is { Count: > 0 } ? nested.Peek() : body;
             bool moved;
             try
             {
@@ -58,14 +61,15 @@ public sealed class Routine : IAsyncOperation
             if (IsDone) return false; // stopped by its own step
             if (!moved)
             {
-                stack.Pop();
+                if (nested is { Count: > 0 }) nested.Pop();
+                else body = null;
                 continue;
             }
             var yielded = top.Current;
-            if (yielded is IEnumerator nested)
+            if (yielded is IEnumerator inner)
             {
                 runtime.NoteRoutineBegun();
-                stack.Push(nested);
+                (nested ??= new Stack<IEnumerator>()).Push(inner);
                 continue;
             }
             Schedule(runtime, yielded);

@@ -40,6 +40,7 @@ public sealed class Striker : Component, ICollisionEnterHandler
     FreezeRotationActivator? freezeRotation;
     Routine? slide;
     bool pictureChosen;
+    bool listening;
 
     /// <summary>True from the moment a pocket or the wall trigger took the striker until the next shot.</summary>
     public bool IsOutOfPlay { get; private set; }
@@ -89,14 +90,29 @@ public sealed class Striker : Component, ICollisionEnterHandler
             pictureChosen = true;
             ChoosePicture();
         }
-        CarromPhysicsManager.onPhysicsChange += CarromPhysicsManager_onPhysicsChange;
+        // Listening once for the object's life: a handler added and taken at every show and hide would be garbage
+        // each time; while it is off, a change waits for the next show, which takes the current physics.
+        if (!listening)
+        {
+            listening = true;
+            CarromPhysicsManager.onPhysicsChange += CarromPhysicsManager_onPhysicsChange;
+        }
         var manager = CarromPhysicsManager.Instance;
-        if (manager != null) CarromPhysicsManager_onPhysicsChange(manager.CurrentPhysics);
+        if (manager != null) ApplyPhysics(manager.CurrentPhysics);
     }
 
-    protected override void OnDisable() => CarromPhysicsManager.onPhysicsChange -= CarromPhysicsManager_onPhysicsChange;
+    protected override void OnDestroy()
+    {
+        if (listening) CarromPhysicsManager.onPhysicsChange -= CarromPhysicsManager_onPhysicsChange;
+        listening = false;
+    }
 
     void CarromPhysicsManager_onPhysicsChange(CarromPhysics carromPhysics)
+    {
+        if (IsActiveAndEnabled) ApplyPhysics(carromPhysics);
+    }
+
+    void ApplyPhysics(CarromPhysics carromPhysics)
     {
         if (rb != null) carromPhysics.ApplyStrikerRigidbodyParams(rb);
         if (rbDrag != null) carromPhysics.ApplyRBDrag(rbDrag);
