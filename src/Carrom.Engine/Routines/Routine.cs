@@ -7,9 +7,10 @@ public sealed class Routine : IAsyncOperation
 {
     internal enum WaitKind { NextFrame, Frame, GameTime, RealTime, PhysicsStep, EndOfFrame, Condition, Operation }
 
-    // The body runs in place; only a routine that yields others keeps a stack of them, made when first needed.
+    // The body and one routine it yields run in place; only deeper nesting keeps a stack, made when first needed.
     IEnumerator? body;
-    Stack<IEnumerator>? nested;
+    IEnumerator? inner;
+    Stack<IEnumerator>? deeper;
     internal WaitKind Kind;
     internal long TargetFrame;
     internal double TargetTime;
@@ -38,7 +39,8 @@ public sealed class Routine : IAsyncOperation
         if (finished) return;
         finished = true;
         body = null;
-        nested?.Clear();
+        inner = null;
+        deeper?.Clear();
     }
 
     /// <summary>Runs until the next wait. Returns false once the routine has finished.</summary>
@@ -46,7 +48,7 @@ public sealed class Routine : IAsyncOperation
     {
         while (!IsDone && body != null)
         {
-            var top = nested is { Count: > 0 } ? nested.Peek() : body;
+            var top = deeper is { Count: > 0 } ? deeper.Peek() : inner ?? body;
             bool moved;
             try
             {
@@ -61,15 +63,17 @@ public sealed class Routine : IAsyncOperation
             if (IsDone) return false; // stopped by its own step
             if (!moved)
             {
-                if (nested is { Count: > 0 }) nested.Pop();
+                if (deeper is { Count: > 0 }) deeper.Pop();
+                else if (inner != null) inner = null;
                 else body = null;
                 continue;
             }
             var yielded = top.Current;
-            if (yielded is IEnumerator inner)
+            if (yielded is IEnumerator nested)
             {
                 runtime.NoteRoutineBegun();
-                (nested ??= new Stack<IEnumerator>()).Push(inner);
+                if (inner == null) inner = nested;
+                else (deeper ??= new Stack<IEnumerator>()).Push(nested);
                 continue;
             }
             Schedule(runtime, yielded);

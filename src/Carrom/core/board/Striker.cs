@@ -41,6 +41,8 @@ public sealed class Striker : Component, ICollisionEnterHandler
     Routine? slide;
     bool pictureChosen;
     bool listening;
+    // Made with the striker, so the first slide-in of a match makes no wait.
+    readonly Wait settleWait = Wait.Seconds(0.2f);
 
     /// <summary>True from the moment a pocket or the wall trigger took the striker until the next shot.</summary>
     public bool IsOutOfPlay { get; private set; }
@@ -198,7 +200,7 @@ public sealed class Striker : Component, ICollisionEnterHandler
         trajectory?.Hide();
         directionIndicator?.HideView();
         yield return DoMove(start, target, SlideTime);
-        yield return Wait.Seconds(0.2f);
+        yield return settleWait;
         SetStrikerIfPositionValid(target);
         trajectory?.Show(true);
         directionIndicator?.ShowView();
