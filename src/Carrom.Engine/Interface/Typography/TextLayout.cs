@@ -24,8 +24,10 @@ public sealed class TextLayout
         var layout = new TextLayout();
         var line = new Line();
         layout.Lines.Add(line);
-        foreach (var run in runs)
+        // By index: the runs come as a read-only list, whose enumerator would be garbage at every layout.
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var runSize = run.Size ?? size;
             // The run's lines and words are cut out as they are met; a run of one line, or a line of one word,
             // is the text itself, not a copy of it.

@@ -39,6 +39,7 @@ public sealed class Striker : Component, ICollisionEnterHandler
     RBDrag? rbDrag;
     FreezeRotationActivator? freezeRotation;
     Routine? slide;
+    StrikerSlide? move;
     bool pictureChosen;
     bool listening;
     // Made with the striker, so the first slide-in of a match makes no wait.
@@ -224,15 +225,11 @@ public sealed class Striker : Component, ICollisionEnterHandler
         GameObject.SetActive(false);
     }
 
-    IEnumerator DoMove(Vector3 from, Vector3 to, float duration)
-    {
-        yield return Tween.OverSeconds(Time, duration, false, t => MoveTo(Vector3.Lerp(from, to, t)));
-        MoveTo(to);
-    }
+    StrikerSlide DoMove(Vector3 from, Vector3 to, float duration) => (move ??= new StrikerSlide(this)).Start(from, to, duration);
 
     static bool IsChangeTurn() => GameManager.Instance?.currentCarromGame?.nextTurnData.isChangeTurn ?? false;
 
-    void MoveTo(Vector3 pos)
+    internal void MoveTo(Vector3 pos)
     {
         Transform.Position = pos;
         if (rb != null) rb.Position = pos;
