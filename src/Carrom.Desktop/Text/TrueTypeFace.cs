@@ -14,7 +14,8 @@ public sealed unsafe class TrueTypeFace : IDisposable
 
     readonly byte[] data;
     readonly FontCharset charset;
-    readonly Dictionary<int, GlyphAtlas> atlases = new();
+    // Room for every size from the start: an atlas first made in play then grows no table.
+    readonly Dictionary<int, GlyphAtlas> atlases = new(Sizes.Length);
     readonly List<GlyphAtlas> retired = new();
     readonly Dictionary<int, float> advances = new();
     float fallbackAdvance;
