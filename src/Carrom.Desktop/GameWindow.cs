@@ -39,6 +39,9 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
         Raylib.SetExitKey(KeyboardKey.Null);
         // Zero is raylib's "no cap".
         Raylib.SetTargetFPS(options.Uncapped ? 0 : FrameRate);
+        // Nothing is drawn with depth, so each frame's clear leaves the window's depth buffer alone: software OpenGL
+        // would otherwise rewrite all of it around the stencil bits every frame.
+        Rlgl.DisableDepthMask();
 
         var box = new Letterbox();
         box.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -13,18 +13,23 @@ public sealed class GpuPicture
     /// <summary>Bands a picture has room for from the start.</summary>
     public const int PartRoom = 8;
     readonly List<(Texture2D Texture, int Left, int Top)> parts = new(PartRoom);
+    readonly List<(int X, int Y, int Width, int Height)> opaque = new(PartRoom);
     RenderTexture2D? target;
 
     /// <summary>The textures shown, with where each one's top left corner sits in the picture, in pixels.</summary>
     public IReadOnlyList<(Texture2D Texture, int Left, int Top)> Parts => parts;
+    /// <summary>For each part, a rectangle of it (from its top left corner, in pixels) where every pixel is opaque;
+    /// empty when it has none worth drawing apart.</summary>
+    public IReadOnlyList<(int X, int Y, int Width, int Height)> Opaque => opaque;
     /// <summary>Set once the textures sample between their pixels, for a picture shown at a shift.</summary>
     public bool Smooth { get; set; }
 
     /// <summary>Shows plain textures from now on, letting go of what was shown before.</summary>
-    public void Show(List<(Texture2D Texture, int Left, int Top)> shown)
+    public void Show(List<(Texture2D Texture, int Left, int Top)> shown, List<(int X, int Y, int Width, int Height)> opaqueAreas)
     {
         Release();
         parts.AddRange(shown);
+        opaque.AddRange(opaqueAreas);
     }
 
     /// <summary>Shows the render target itself, kept until the next recording.</summary>
@@ -33,6 +38,7 @@ public sealed class GpuPicture
         Release();
         target = renderTarget;
         parts.Add((renderTarget.Texture, 0, 0));
+        opaque.Add(default);
     }
 
     public void Release()
@@ -41,6 +47,7 @@ public sealed class GpuPicture
         else foreach (var p in parts) Raylib.UnloadTexture(p.Texture);
         target = null;
         parts.Clear();
+        opaque.Clear();
         Smooth = false;
     }
 }

@@ -206,6 +206,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     void ApplyClip(Rect r)
     {
+        ShowHeldRamp();
         if (recording) return;
         var x0 = (int)MathF.Floor(r.X);
         var y0 = (int)MathF.Floor(r.Y);
@@ -478,6 +479,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var tr = W(new Vector2(destination.X + destination.Width, destination.Y));
         var br = W(destination.Max);
         var bl = W(new Vector2(destination.X, destination.Y + destination.Height));
+        if (texture.RendererData is GpuTexture { Ramp: int[] knots } && DrawRamp(texture, knots, source, tl, tr, br, bl, tint)) return;
         Rlgl.SetTexture(handle.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.CheckRenderBatchLimit(4);
@@ -488,6 +490,115 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         TexturedVertex(tr, u1, v0);
         Rlgl.End();
     }
+
+    readonly List<float> rampCuts = new();
+
+    /// <summary>Draws a texture of one colour a row as bands of vertex colour, cut where the texture's own colour
+    /// bends, so it fills as a shape does; false when it is shown smaller than its texels, where its smaller copies
+    /// would be sampled instead.</summary>
+    bool DrawRamp(EngineTexture texture, int[] knots, Rect source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, EngineColor tint)
+    {
+        if (Vector2.Distance(tl, bl) < MathF.Abs(source.Height) || Vector2.Distance(tl, tr) < MathF.Abs(source.Width)) return false;
+        int w = texture.Width, h = texture.Height;
+        var pixels = texture.Pixels;
+        // The row coordinate along the quad, top to bottom; row centres sit at whole numbers.
+        float t0 = source.Y - 0.5f, t1 = source.Y + source.Height - 0.5f;
+        rampCuts.Clear();
+        rampCuts.Add(0f);
+        // The knots rise, so the cuts along the quad rise too, walked backwards when the source is upside down.
+        for (int i = 0; i < knots.Length && t1 != t0; i++)
+        {
+            var k = t1 > t0 ? knots[i] : knots[knots.Length - 1 - i];
+            var s = (k - t0) / (t1 - t0);
+            if (s > 0f && s < 1f) rampCuts.Add(s);
+        }
+        rampCuts.Add(1f);
+        // Upright and unturned, it is held until the next drawing, which may cover part of it.
+        var upright = !recording && tl.Y == tr.Y && bl.Y == br.Y && tl.X == bl.X && tr.X == br.X && tl.X != tr.X;
+        if (upright)
+        {
+            heldRamp.Clear();
+            heldLeft = MathF.Min(tl.X, tr.X);
+            heldRight = MathF.Max(tl.X, tr.X);
+        }
+        else
+        {
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Quads);
+        }
+        for (int i = 0; i + 1 < rampCuts.Count; i++)
+        {
+            float a = rampCuts[i], b = rampCuts[i + 1];
+            if (b <= a) continue;
+            var top = Tinted(ColourRamp.At(pixels, w, h, t0 + (t1 - t0) * a), tint);
+            var bottom = Tinted(ColourRamp.At(pixels, w, h, t0 + (t1 - t0) * b), tint);
+            if (upright)
+            {
+                float ya = MathX.Lerp(tl.Y, bl.Y, a), yb = MathX.Lerp(tl.Y, bl.Y, b);
+                heldRamp.Add(ya <= yb ? (ya, yb, top, bottom) : (yb, ya, bottom, top));
+                continue;
+            }
+            Rlgl.CheckRenderBatchLimit(4);
+            Vertex(Vector2.Lerp(tl, bl, a), top);
+            Vertex(Vector2.Lerp(tl, bl, b), bottom);
+            Vertex(Vector2.Lerp(tr, br, b), bottom);
+            Vertex(Vector2.Lerp(tr, br, a), top);
+        }
+        if (!upright) Rlgl.End();
+        return true;
+    }
+
+    // A ramp held back: its bands (window rows, top first, and their colours) between two window columns.
+    readonly List<(float Top, float Bottom, EngineColor TopColour, EngineColor BottomColour)> heldRamp = new();
+    float heldLeft, heldRight;
+
+    /// <summary>Draws the ramp held back, leaving out a window rectangle that what is drawn next covers with
+    /// opaque pixels whatever is below (a background under the board's picture).</summary>
+    void ShowHeldRamp(Rect hole = default)
+    {
+        if (heldRamp.Count == 0) return;
+        float hx0 = MathF.Max(hole.X, heldLeft), hx1 = MathF.Min(hole.X + hole.Width, heldRight);
+        if (hx1 <= hx0) hole = default;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (top, bottom, c0, c1) in heldRamp)
+        {
+            float hy0 = MathF.Max(hole.Y, top), hy1 = MathF.Min(hole.Y + hole.Height, bottom);
+            if (hole.Width <= 0f || hy1 <= hy0)
+            {
+                RampPiece(top, bottom, heldLeft, heldRight, top, bottom, c0, c1);
+                continue;
+            }
+            RampPiece(top, bottom, heldLeft, heldRight, top, hy0, c0, c1);
+            RampPiece(top, bottom, heldLeft, hx0, hy0, hy1, c0, c1);
+            RampPiece(top, bottom, hx1, heldRight, hy0, hy1, c0, c1);
+            RampPiece(top, bottom, heldLeft, heldRight, hy1, bottom, c0, c1);
+        }
+        Rlgl.End();
+        heldRamp.Clear();
+    }
+
+    /// <summary>The part between rows y0 and y1 and columns x0 and x1 of a band running from colour c0 at its top
+    /// to c1 at its bottom.</summary>
+    static void RampPiece(float top, float bottom, float x0, float x1, float y0, float y1, EngineColor c0, EngineColor c1)
+    {
+        if (y1 <= y0 || x1 <= x0) return;
+        var a = y0 == top ? c0 : Between(c0, c1, (y0 - top) / (bottom - top));
+        var b = y1 == bottom ? c1 : Between(c0, c1, (y1 - top) / (bottom - top));
+        Rlgl.CheckRenderBatchLimit(4);
+        Vertex(new Vector2(x0, y0), a);
+        Vertex(new Vector2(x0, y1), b);
+        Vertex(new Vector2(x1, y1), b);
+        Vertex(new Vector2(x1, y0), a);
+    }
+
+    static EngineColor Between(EngineColor a, EngineColor b, float f) => new(
+        (byte)MathF.Round(a.R + (b.R - a.R) * f), (byte)MathF.Round(a.G + (b.G - a.G) * f),
+        (byte)MathF.Round(a.B + (b.B - a.B) * f), (byte)MathF.Round(a.A + (b.A - a.A) * f));
+
+    static EngineColor Tinted((float R, float G, float B, float A) c, EngineColor tint) => new(
+        (byte)MathF.Round(c.R * tint.R / 255f), (byte)MathF.Round(c.G * tint.G / 255f),
+        (byte)MathF.Round(c.B * tint.B / 255f), (byte)MathF.Round(c.A * tint.A / 255f));
 
     public void DrawTexturedTriangles(EngineTexture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> textureCoordinates, EngineColor tint)
     {
@@ -528,6 +639,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 Raylib.UnloadTexture(gpu.Handle);
                 gpu.Handle = Load(texture);
                 gpu.Version = texture.Version;
+                gpu.Ramp = ColourRamp.Knots(texture.Pixels, texture.Width, texture.Height);
             }
             return gpu.Handle;
         }
@@ -537,7 +649,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             logger.Warning($"Texture '{texture.Name}' could not be uploaded.");
             return handle;
         }
-        var uploaded = new GpuTexture(handle, texture.Version, texture);
+        var uploaded = new GpuTexture(handle, texture.Version, texture) { Ramp = ColourRamp.Knots(texture.Pixels, texture.Width, texture.Height) };
         texture.RendererData = uploaded;
         uploads.Add(uploaded);
         return handle;
@@ -646,6 +758,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         DrawnBands(image, bands);
         var shown = shownParts;
         shown.Clear();
+        shownOpaque.Clear();
         var failed = false;
         foreach (var band in bands)
         {
@@ -656,6 +769,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.SetTextureFilter(texture, TextureFilter.Point);
             // Image row r is the picture's row height - 1 - r.
             shown.Add((texture, (int)band.X, target.Texture.Height - (int)(band.Y + band.Height)));
+            shownOpaque.Add(OpaqueOf(image, band));
         }
         Raylib.UnloadImage(image);
         if (failed)
@@ -664,12 +778,28 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             gpu.Show(target);
             return;
         }
-        gpu.Show(shown);
+        gpu.Show(shown, shownOpaque);
         Raylib.UnloadRenderTexture(target);
     }
 
     readonly List<Rect> bands = new(GpuPicture.PartRoom);
     readonly List<(Texture2D Texture, int Left, int Top)> shownParts = new(GpuPicture.PartRoom);
+    readonly List<(int X, int Y, int Width, int Height)> shownOpaque = new(GpuPicture.PartRoom);
+
+    /// <summary>Fewer opaque pixels than a tile of the software renderer's are not worth the two flushes that
+    /// turning the blend off and on again costs.</summary>
+    const int LeastOpaqueArea = 64 * 64;
+
+    /// <summary>A band's opaque rectangle from the top left corner of its part as shown, whose rows run the
+    /// other way from the image's.</summary>
+    static (int X, int Y, int Width, int Height) OpaqueOf(Image image, Rect band)
+    {
+        int bx = (int)band.X, by = (int)band.Y, bw = (int)band.Width, bh = (int)band.Height;
+        var pixels = new ReadOnlySpan<uint>(image.Data, image.Width * image.Height);
+        var (x, y, w, h) = OpaqueArea.Largest(pixels, image.Width, bx, by, bw, bh);
+        if (w * h < LeastOpaqueArea) return default;
+        return (x - bx, bh - (y - by) - h, w, h);
+    }
 
     /// <summary>Clear rows this many or more apart split a picture into bands: fewer rows would save less fill
     /// than another texture costs.</summary>
@@ -716,6 +846,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             foreach (var p in gpu.Parts) Raylib.SetTextureFilter(p.Texture, TextureFilter.Bilinear);
             gpu.Smooth = true;
         }
+        float baseX = (recording ? -recordingInto!.Left : box.X) + picture.Left + shift.X;
+        float baseY = (recording ? -recordingInto!.Top : box.Y) + picture.Top + shift.Y;
+        // Shown on whole pixels, the parts' opaque middles are drawn with blending off: the same pixels, without
+        // reading the screen back. Drawn first, as nothing of this picture overlaps them.
+        var apart = shift == Vector2.Zero && !gpu.Smooth && HasOpaque(gpu);
+        ShowHeldRamp(apart ? LargestOpaque(gpu, baseX, baseY) : default);
         // The blend stays until something else is drawn, so pictures shown one after another (the pieces) share
         // one batch instead of two flushes each.
         if (!premultiplied)
@@ -723,29 +859,84 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             premultiplied = true;
         }
-        float baseX = (recording ? -recordingInto!.Left : box.X) + picture.Left + shift.X;
-        float baseY = (recording ? -recordingInto!.Top : box.Y) + picture.Top + shift.Y;
+        if (apart)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            for (int i = 0; i < gpu.Parts.Count; i++)
+            {
+                var (texture, left, top) = gpu.Parts[i];
+                var o = gpu.Opaque[i];
+                if (o.Width > 0) PicturePiece(texture, baseX + left, baseY + top, o.X, o.Y, o.Width, o.Height);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         for (int i = 0; i < gpu.Parts.Count; i++)
         {
             var (texture, left, top) = gpu.Parts[i];
-            Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Color4ub(255, 255, 255, 255);
             float x0 = baseX + left, y0 = baseY + top;
-            float x1 = x0 + texture.Width, y1 = y0 + texture.Height;
-            // A render target's rows run bottom up.
-            TexturedVertex(new Vector2(x0, y0), 0f, 1f);
-            TexturedVertex(new Vector2(x0, y1), 0f, 0f);
-            TexturedVertex(new Vector2(x1, y1), 1f, 0f);
-            TexturedVertex(new Vector2(x1, y0), 1f, 1f);
-            Rlgl.End();
+            var o = apart ? gpu.Opaque[i] : default;
+            int w = texture.Width, h = texture.Height;
+            if (o.Width == 0)
+            {
+                PicturePiece(texture, x0, y0, 0, 0, w, h);
+                continue;
+            }
+            // The frame around the opaque middle, blended.
+            PicturePiece(texture, x0, y0, 0, 0, w, o.Y);
+            PicturePiece(texture, x0, y0, 0, o.Y + o.Height, w, h - o.Y - o.Height);
+            PicturePiece(texture, x0, y0, 0, o.Y, o.X, o.Height);
+            PicturePiece(texture, x0, y0, o.X + o.Width, o.Y, w - o.X - o.Width, o.Height);
         }
+    }
+
+    /// <summary>The largest of a picture's opaque middles, in window pixels.</summary>
+    static Rect LargestOpaque(GpuPicture gpu, float baseX, float baseY)
+    {
+        var best = default(Rect);
+        for (int i = 0; i < gpu.Parts.Count; i++)
+        {
+            var o = gpu.Opaque[i];
+            if ((long)o.Width * o.Height <= best.Width * best.Height) continue;
+            best = new Rect(baseX + gpu.Parts[i].Left + o.X, baseY + gpu.Parts[i].Top + o.Y, o.Width, o.Height);
+        }
+        return best;
+    }
+
+    static bool HasOpaque(GpuPicture gpu)
+    {
+        // By index: the list's enumerator through its interface would be garbage every frame.
+        for (int i = 0; i < gpu.Opaque.Count; i++)
+            if (gpu.Opaque[i].Width > 0) return true;
+        return false;
+    }
+
+    /// <summary>A rectangle of a picture's part, from its top left corner in pixels, shown with the part's corner
+    /// at (x0, y0).</summary>
+    static void PicturePiece(Texture2D texture, float x0, float y0, int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        float w = texture.Width, h = texture.Height;
+        float left = x0 + x, right = left + width, top = y0 + y, bottom = top + height;
+        float u0 = x / w, u1 = (x + width) / w;
+        // A render target's rows run bottom up.
+        float vTop = 1f - y / h, vBottom = 1f - (y + height) / h;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        TexturedVertex(new Vector2(left, top), u0, vTop);
+        TexturedVertex(new Vector2(left, bottom), u0, vBottom);
+        TexturedVertex(new Vector2(right, bottom), u1, vBottom);
+        TexturedVertex(new Vector2(right, top), u1, vTop);
+        Rlgl.End();
     }
 
     /// <summary>Back to the plain blend after pictures were shown.</summary>
     void Straight()
     {
+        ShowHeldRamp();
         if (!premultiplied) return;
         Raylib.EndBlendMode();
         premultiplied = false;
