@@ -635,15 +635,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var shown = shownParts;
         shown.Clear();
         var failed = false;
+        var pixels = new Span<uint>(image.Data, image.Width * image.Height);
         foreach (var band in bands)
         {
-            var part = Raylib.ImageFromImage(image, new Rectangle(band.X, band.Y, band.Width, band.Height));
-            var texture = Raylib.LoadTextureFromImage(part);
-            Raylib.UnloadImage(part);
-            if (texture.Id == 0) { failed = true; break; }
+            int left = (int)band.X, top = (int)band.Y, width = (int)band.Width, height = (int)band.Height;
+            // Each band is uploaded from the read-back pixels themselves, packed in place, rather than from a copy.
+            BandPacking.Pack(pixels, image.Width, left, top, width, height);
+            var id = Rlgl.LoadTexture(image.Data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            if (id == 0) { failed = true; break; }
+            var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(texture, TextureFilter.Point);
             // Image row r is the picture's row height - 1 - r.
-            shown.Add((texture, (int)band.X, target.Texture.Height - (int)(band.Y + band.Height)));
+            shown.Add((texture, left, target.Texture.Height - (top + height)));
         }
         Raylib.UnloadImage(image);
         if (failed)
