@@ -34,6 +34,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly List<GpuPicture> pictures = new();
     Picture? recordingInto;
     RenderTexture2D recordingTarget;
+    /// <summary>A one-pixel target drawn into after each recording; see <see cref="LetTargetGo"/>.</summary>
+    RenderTexture2D blank;
     Matrix3x2 current = Matrix3x2.Identity;
     Matrix3x2 toWindow = Matrix3x2.Identity;
     int frames;
@@ -91,7 +93,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Straight();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
+        if (PicturesRecorded != recordedBefore) NativeHeap.GiveBackFree();
+        recordedBefore = PicturesRecorded;
     }
+
+    int recordedBefore;
 
     // ---- screen capture ----
 
@@ -606,6 +612,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndTextureMode();
         recording = false;
         Keep(recordingInto!, recordingTarget);
+        LetTargetGo();
         recordingInto = null;
         SetTransform(current);
         Rlgl.DisableBackfaceCulling();
@@ -657,6 +664,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         gpu.Show(shown);
         Raylib.UnloadRenderTexture(target);
+    }
+
+    /// <summary>Software OpenGL holds on to the last target drawn into until another one is, so a picture's target,
+    /// megabytes for one the screen's size, would outlive its copy until the next recording; a clear of a one-pixel
+    /// target takes its place.</summary>
+    void LetTargetGo()
+    {
+        if (blank.Id == 0) blank = ColourTarget.Load(1, 1);
+        if (blank.Id == 0) return;
+        Raylib.BeginTextureMode(blank);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
     }
 
     readonly List<Rect> bands = new();
@@ -849,6 +868,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         frameCopy = null;
         foreach (var p in pictures) p.Release();
         pictures.Clear();
+        if (blank.Id != 0) Raylib.UnloadRenderTexture(blank);
+        blank = default;
         regular?.Dispose();
         if (bold != regular) bold?.Dispose();
     }
