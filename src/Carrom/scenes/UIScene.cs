@@ -30,7 +30,7 @@ public static class UIScene
         var popUp = new GameObject("PopUp").AddComponent<PopUp>();
 
         var screens = RectTransform.Create("Menu Canvas");
-        screens.AddComponent<Canvas>();
+        screens.AddComponent<Canvas>(c => c.KeepsPictures = true);
         var background = Fill("Background", screens);
         background.AddComponent<Image>(i =>
         {

@@ -280,4 +280,21 @@ public class HomeScreenTests
         Assert.False(h.Main.isPanelMoving);
         Assert.Equal(System.Numerics.Vector2.Zero, h.Main.mainContent!.AnchoredPosition);
     }
+
+    // Each frame of the home screen drew all its panels afresh (6 ms of the renderer's work a frame); once settled,
+    // an element that changes every frame would keep its part of the screen from ever being kept.
+    [Fact]
+    public void The_settled_home_screen_shows_its_texts_from_kept_pictures()
+    {
+        using var h = new MenuHarness();
+        var renderer = h.Runner.Renderer;
+        renderer.RecordTexts = true;
+        h.Runner.Seconds(2f);
+        renderer.TextsDrawn.Clear();
+        renderer.TextsShown.Clear();
+        h.Runner.Frame();
+        Assert.Empty(renderer.TextsDrawn);
+        Assert.Contains("COMPUTER", renderer.TextsShown);
+        Assert.Contains("FREE ", renderer.TextsShown);
+    }
 }
