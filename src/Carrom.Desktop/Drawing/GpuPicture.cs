@@ -10,7 +10,9 @@ namespace Carrom.Desktop;
 /// and shown whole instead.</summary>
 public sealed class GpuPicture
 {
-    readonly List<(Texture2D Texture, int Left, int Top)> parts = new();
+    /// <summary>Bands a picture has room for from the start.</summary>
+    public const int PartRoom = 8;
+    readonly List<(Texture2D Texture, int Left, int Top)> parts = new(PartRoom);
     RenderTexture2D? target;
 
     /// <summary>The textures shown, with where each one's top left corner sits in the picture, in pixels.</summary>

@@ -31,7 +31,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly TrueTypeFace? regular;
     readonly TrueTypeFace? bold;
     readonly GlyphAtlas builtIn;
-    readonly List<GpuPicture> pictures = new();
+    const int SparePictures = 64;
+    readonly List<GpuPicture> pictures = new(SparePictures);
+    // Made with the renderer and handed back when their picture goes: a picture kept for the first time in play
+    // then makes nothing.
+    readonly Stack<GpuPicture> sparePictures = MakeSparePictures();
     Picture? recordingInto;
     RenderTexture2D recordingTarget;
     /// <summary>A one-pixel target drawn into after each recording; see <see cref="LetTargetGo"/>.</summary>
@@ -149,7 +153,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         gpu.Release();
         pictures.Remove(gpu);
+        sparePictures.Push(gpu);
         picture.RendererData = null;
+    }
+
+    static Stack<GpuPicture> MakeSparePictures()
+    {
+        var spare = new Stack<GpuPicture>(SparePictures * 2);
+        for (int i = 0; i < SparePictures; i++) spare.Push(new GpuPicture());
+        return spare;
     }
 
     public void ReleaseTexture(EngineTexture texture)
@@ -626,7 +638,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (picture.RendererData is not GpuPicture gpu)
         {
-            gpu = new GpuPicture();
+            gpu = sparePictures.Count > 0 ? sparePictures.Pop() : new GpuPicture();
             pictures.Add(gpu);
             picture.RendererData = gpu;
         }
@@ -678,8 +690,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndTextureMode();
     }
 
-    readonly List<Rect> bands = new();
-    readonly List<(Texture2D Texture, int Left, int Top)> shownParts = new();
+    readonly List<Rect> bands = new(GpuPicture.PartRoom);
+    readonly List<(Texture2D Texture, int Left, int Top)> shownParts = new(GpuPicture.PartRoom);
 
     /// <summary>Clear rows this many or more apart split a picture into bands: fewer rows would save less fill
     /// than another texture costs.</summary>

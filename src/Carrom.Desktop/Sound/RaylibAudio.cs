@@ -12,7 +12,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Finished one-shots, their aliases kept, to sound again for their clip.</summary>
     readonly List<SoundVoice> idle = new();
     /// <summary>With no device a one-shot is over as it starts: one silent voice a clip stands for all of its hits.</summary>
-    readonly Dictionary<AudioClip, SilentVoice> silentHits = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<AudioClip, SilentVoice> silentHits = new(64, ReferenceEqualityComparer.Instance);
 
     /// <param name="deviceOpened">The result of <see cref="OpenDevice"/>.</param>
     public RaylibAudio(Logger logger, bool deviceOpened)

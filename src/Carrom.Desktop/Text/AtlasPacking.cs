@@ -98,28 +98,22 @@ public static unsafe class AtlasPacking
 
     /// <summary>The glyphs of the codepoints at this size, in their order, in one array that
     /// <see cref="Raylib.UnloadFontData"/> frees; null if the face gives none. The glyphs are drawn by several
-    /// cores at once: a big size's whole set is the longest single step of the first frame.</summary>
+    /// cores at once (<see cref="GlyphWorkers"/>): a big size's whole set is the longest single step of the first frame.</summary>
     public static GlyphInfo* Rasterise(byte[] data, int size, int[] codepoints)
     {
         int count = codepoints.Length;
         if (count == 0) return null;
-        int shares = Math.Clamp(count / GlyphsPerShare, 1, Math.Min(8, Environment.ProcessorCount));
-        var parts = new nint[shares];
-        (int From, int To) Range(int share) => (count * share / shares, count * (share + 1) / shares);
-        Parallel.For(0, shares, share =>
-        {
-            var (from, to) = Range(share);
-            fixed (byte* file = data)
-            fixed (int* points = codepoints)
-                parts[share] = (nint)Raylib.LoadFontData(file, data.Length, size, points + from, to - from, FontType.Default);
-        });
+        var workers = GlyphWorkers.Shared;
+        int shares = Math.Clamp(count / GlyphsPerShare, 1, workers.Threads + 1);
+        Span<nint> parts = stackalloc nint[shares];
+        workers.Draw(data, size, codepoints, parts);
         if (shares == 1) return (GlyphInfo*)parts[0];
         var glyphs = parts.Contains(0) ? null : (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
         for (int share = 0; share < shares; share++)
         {
             var part = (GlyphInfo*)parts[share];
             if (part == null) continue;
-            var (from, to) = Range(share);
+            var (from, to) = GlyphWorkers.Range(share, shares, count);
             if (glyphs == null)
             {
                 Raylib.UnloadFontData(part, to - from);

@@ -7,17 +7,25 @@ public sealed unsafe class GlyphAtlas
 {
     // The codepoints in ascending order and, where the glyphs lie in another order, each one's glyph; a face's
     // atlas is made in its charset's order and shares that array, so an atlas made in play builds no table.
-    readonly int[] codepoints;
-    readonly int[]? glyphOf;
-    readonly int fallback;
-    readonly bool owned;
+    int[] codepoints = [];
+    int[]? glyphOf;
+    int fallback;
+    bool owned;
 
     /// <param name="sortedCodepoints">The codepoints of the font's glyphs in their order, ascending, when they are
     /// known; otherwise they are read from the font.</param>
-    public GlyphAtlas(Font font, bool owned, int[]? sortedCodepoints = null)
+    public GlyphAtlas(Font font, bool owned, int[]? sortedCodepoints = null) => Load(font, owned, sortedCodepoints);
+
+    /// <summary>An atlas with no font yet: a face keeps one for each of its sizes, made with it, so an atlas first
+    /// needed in play is only loaded into one. Not drawn from until <see cref="Load"/>.</summary>
+    internal GlyphAtlas() { }
+
+    /// <summary>Takes the font; for an atlas made empty, once.</summary>
+    internal GlyphAtlas Load(Font font, bool owned, int[]? sortedCodepoints)
     {
         Font = font;
         this.owned = owned;
+        glyphOf = null;
         if (sortedCodepoints != null && Matches(font, sortedCodepoints)) codepoints = sortedCodepoints;
         else
         {
@@ -40,6 +48,7 @@ public sealed unsafe class GlyphAtlas
             }
         }
         fallback = IndexOf('?', -1) is var q && q >= 0 ? q : 0;
+        return this;
     }
 
     static bool Matches(Font font, int[] codepoints)
@@ -65,7 +74,7 @@ public sealed unsafe class GlyphAtlas
         return order;
     }
 
-    public Font Font { get; }
+    public Font Font { get; private set; }
     public int BaseSize => Font.BaseSize;
     public int Padding => Font.GlyphPadding;
     public uint TextureId => Font.Texture.Id;

@@ -14,7 +14,10 @@ public sealed unsafe class TrueTypeFace : IDisposable
 
     readonly byte[] data;
     readonly FontCharset charset;
-    readonly Dictionary<int, GlyphAtlas> atlases = new();
+    // Room for every size from the start: an atlas first made in play then grows no table.
+    readonly Dictionary<int, GlyphAtlas> atlases = new(Sizes.Length);
+    // One empty atlas for each size, made with the face; taken when that size is first made.
+    readonly GlyphAtlas?[] unmade = MakeUnmade();
     readonly List<GlyphAtlas> retired = new();
     readonly Dictionary<int, float> advances = new();
     float fallbackAdvance;
@@ -72,6 +75,7 @@ public sealed unsafe class TrueTypeFace : IDisposable
         // The charset grew: rebuild on demand; old textures may still be in this frame's batch.
         retired.AddRange(atlases.Values);
         atlases.Clear();
+        for (int i = 0; i < unmade.Length; i++) unmade[i] ??= new GlyphAtlas();
         charsetVersion = charset.Version;
         ReadAdvances();
     }
@@ -99,9 +103,19 @@ public sealed unsafe class TrueTypeFace : IDisposable
         var font = AtlasPacking.Build(data, size, codepoints);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0) return null;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        atlas = new GlyphAtlas(font, owned: true, codepoints);
+        var at = Array.IndexOf(Sizes, size);
+        var empty = at >= 0 ? unmade[at] : null;
+        if (at >= 0) unmade[at] = null;
+        atlas = (empty ?? new GlyphAtlas()).Load(font, owned: true, codepoints);
         atlases[size] = atlas;
         return atlas;
+    }
+
+    static GlyphAtlas?[] MakeUnmade()
+    {
+        var made = new GlyphAtlas?[Sizes.Length];
+        for (int i = 0; i < made.Length; i++) made[i] = new GlyphAtlas();
+        return made;
     }
 
     /// <summary>Frees atlases replaced since the last call; only between frames.</summary>

@@ -7,6 +7,7 @@ public sealed class Texture
     {
         this.pixels = pixels ?? new byte[width * height * 4];
         if (this.pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer size does not match.");
+        painted = true;
     }
 
     /// <summary>A picture painted the first time its pixels are needed (drawn, read or changed), so pictures
@@ -27,6 +28,11 @@ public sealed class Texture
 
     byte[]? pixels;
     Action<Texture>? paint;
+    // Set once the pixels are whole: a picture kept in a static can be first needed on two threads at once (tests
+    // run side by side), and the second must wait for the first's painting rather than read half a picture.
+    volatile bool painted;
+    volatile int paintingThread;
+    static readonly object PaintGate = new();
 
     public string Name { get; }
     public int Width { get; }
@@ -35,12 +41,20 @@ public sealed class Texture
     {
         get
         {
-            if (pixels != null) return pixels;
-            pixels = new byte[Width * Height * 4];
-            var painter = paint!;
-            paint = null;
-            painter(this);
-            return pixels;
+            // The painter reads and writes these pixels itself, on its own thread, while they are not yet whole.
+            if (painted || paintingThread == Environment.CurrentManagedThreadId) return pixels!;
+            lock (PaintGate)
+            {
+                if (pixels != null) return pixels;
+                pixels = new byte[Width * Height * 4];
+                var painter = paint!;
+                paint = null;
+                paintingThread = Environment.CurrentManagedThreadId;
+                try { painter(this); }
+                finally { paintingThread = 0; }
+                painted = true;
+                return pixels;
+            }
         }
     }
 
@@ -49,7 +63,7 @@ public sealed class Texture
     public void Paint() => _ = Pixels;
 
     /// <summary>False until a picture painted on first use has been painted.</summary>
-    public bool IsPainted => pixels != null;
+    public bool IsPainted => painted;
     public int Version { get; private set; }
     /// <summary>Renderer's own handle, set by the renderer.</summary>
     public object? RendererData { get; set; }

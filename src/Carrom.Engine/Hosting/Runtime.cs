@@ -21,6 +21,8 @@ public sealed class Runtime : IDisposable
     readonly List<IEngineSystem> systems = new();
     readonly List<Renderable> drawList = new();
     readonly List<Camera> cameras = new();
+    readonly List<List<Transform>> refreshCopies = new();
+    int refreshDepth;
     int deferDepth;
     int liveRemovals;
     long nextObjectId;
@@ -369,7 +371,20 @@ public sealed class Runtime : IDisposable
         else if (!should) return; // nothing below can change
         var children = node.Transform.Children;
         if (children.Count == 0) return;
-        foreach (var child in children.ToArray()) Refresh(child.GameObject);
+        // A hook may add or take children, so they are walked from a copy: one kept list per depth, as a copy
+        // made each time would be garbage whenever an object is shown or hidden.
+        if (refreshDepth == refreshCopies.Count) refreshCopies.Add(new List<Transform>(children.Count));
+        var copy = refreshCopies[refreshDepth++];
+        try
+        {
+            copy.AddRange(children);
+            for (int i = 0; i < copy.Count; i++) Refresh(copy[i].GameObject);
+        }
+        finally
+        {
+            copy.Clear();
+            refreshDepth--;
+        }
     }
 
     void Activate(GameObject node)

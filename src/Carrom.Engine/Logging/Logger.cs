@@ -5,7 +5,8 @@ namespace Carrom.Engine;
 public sealed class Logger : IDisposable
 {
     const int Kept = 2000;
-    readonly Queue<LogEntry> recent = new();
+    // Full room from the start: a queue that doubles as lines come would grow in the middle of play.
+    readonly Queue<LogEntry> recent = new(Kept + 1);
     StreamWriter? file;
 
     public bool Enabled { get; set; } = true;

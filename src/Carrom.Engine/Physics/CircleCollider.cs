@@ -11,5 +11,13 @@ public sealed class CircleCollider : Collider
         set { value = float.IsFinite(value) ? MathF.Max(value, 1e-4f) : 0.5f; if (radius == value) return; radius = value; ShapeChanged(); }
     }
 
-    internal override void BuildShape(List<ShapePart> parts) => parts.Add(ShapePart.Circle(Offset, radius));
+    // The disc is made again only when its size or offset changed: a striker shown and hidden each turn is
+    // rebuilt each time, and its part is only placed afresh.
+    ShapePart? part;
+
+    internal override void BuildShape(List<ShapePart> parts)
+    {
+        if (part == null || part.Center != Offset || part.Radius != radius) part = ShapePart.Circle(Offset, radius);
+        parts.Add(part);
+    }
 }

@@ -11,12 +11,14 @@ namespace Carrom.Engine;
 internal sealed class ContactEvents
 {
     readonly PhysicsWorld world;
-    // Two lists taking turns, so a delivery allocates nothing.
-    List<Begun> begun = new();
-    List<Begun> spare = new();
+    // Two lists taking turns, so a delivery allocates nothing; each with room for a break's contacts from the
+    // start, as is the set of pairs seen.
+    const int Room = 128;
+    List<Begun> begun = new(Room);
+    List<Begun> spare = new(Room);
     bool delivering;
-    readonly HashSet<(Collider, Collider)> seen = new();
-    readonly List<ICollisionEnterHandler> handlers = new();
+    readonly HashSet<(Collider, Collider)> seen = new(Room);
+    readonly List<ICollisionEnterHandler> handlers = new(8);
 
     record struct Begun(Collider A, Collider B, AVector2 Point, AVector2 Normal, AVector2 VelocityA, AVector2 VelocityB);
 
@@ -41,7 +43,18 @@ internal sealed class ContactEvents
     }
 
     /// <summary>A collider leaving the world takes its undelivered contacts with it.</summary>
-    public void Forget(Collider c) => begun.RemoveAll(x => x.A == c || x.B == c);
+    public void Forget(Collider c)
+    {
+        // In place, without a predicate: one made around the collider would be garbage at every switch-off.
+        int kept = 0;
+        for (int i = 0; i < begun.Count; i++)
+        {
+            var e = begun[i];
+            if (e.A == c || e.B == c) continue;
+            begun[kept++] = e;
+        }
+        if (kept < begun.Count) begun.RemoveRange(kept, begun.Count - kept);
+    }
 
     public void Deliver(Runtime runtime)
     {

@@ -32,17 +32,19 @@ public sealed partial class PhysicsWorld
     void GatherMovers()
     {
         var all = Solids();
-        if (movers.Length < all.Length)
+        // Sized as the solids' own room, spare included, so a striker coming on makes nothing.
+        var room = solids.Length;
+        if (movers.Length < room)
         {
-            movers = new Collider[all.Length];
-            moverOwners = new Rigidbody[all.Length];
-            moverSwept = new bool[all.Length];
-            moverCentres = new Vector2[all.Length];
-            moverVelocities = new Vector2[all.Length];
-            moverRadii = new float[all.Length];
-            moverSweepMin = new Vector2[all.Length];
-            moverSweepMax = new Vector2[all.Length];
-            fixedSolids = new Collider[all.Length];
+            movers = new Collider[room];
+            moverOwners = new Rigidbody[room];
+            moverSwept = new bool[room];
+            moverCentres = new Vector2[room];
+            moverVelocities = new Vector2[room];
+            moverRadii = new float[room];
+            moverSweepMin = new Vector2[room];
+            moverSweepMax = new Vector2[room];
+            fixedSolids = new Collider[room];
         }
         moverCount = 0;
         fixedCount = 0;

@@ -58,6 +58,20 @@ public sealed partial class PhysicsWorld : IEngineSystem
         triggerEvents = new TriggerEvents(this);
         solver.ContactManager.BeginContact = contacts.OnBegin;
         solver.ContactManager.PreSolve = contacts.OnPreSolve;
+        Reserve();
+    }
+
+    /// <summary>Bodies and contacts the solver has room for before its lists and arrays must grow.</summary>
+    const int ReservedBodies = 64;
+
+    /// <summary>Gives the empty solver its room now, so the first turn's striker and the first break on a full
+    /// board grow nothing: its body list (past 32 bodies it doubles) and the arrays its island solves in.</summary>
+    void Reserve()
+    {
+        var made = new Body[ReservedBodies / 2 + 1];
+        for (int i = 0; i < made.Length; i++) made[i] = solver.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        for (int i = made.Length - 1; i >= 0; i--) solver.Remove(made[i]);
+        solver.Island.Reset(ReservedBodies, ReservedBodies, 0, solver.ContactManager);
     }
 
     /// <summary>The world of an engine, created and registered on first use.</summary>

@@ -13,6 +13,20 @@ internal static class SolverShapes
     public static void Attach(Collider c, Body body, List<Fixture> into)
     {
         var (s, co) = MathF.SinCos(c.LocalYaw * MathX.Deg2Rad);
+        // The discs, nearly every collider, are placed without the closure the other shapes share, which would
+        // be made at every attach.
+        if (c.Parts.Count == 1 && c.Parts[0].Kind == ShapeKind2D.Circle)
+        {
+            var part = c.Parts[0];
+            var center = Geometry2D.Rotate(part.Center, co, s) + c.LocalPosition;
+            Add(c, body, into, new CircleShape(part.Radius, 1f) { Position = new AVector2(center.X, center.Y) });
+            return;
+        }
+        AttachParts(c, body, into, s, co);
+    }
+
+    static void AttachParts(Collider c, Body body, List<Fixture> into, float s, float co)
+    {
         Vector2 ToBody(Vector2 p) => Geometry2D.Rotate(p, co, s) + c.LocalPosition;
 
         foreach (var part in c.Parts)

@@ -13,9 +13,10 @@ sealed class TreeBroadPhase : IBroadPhase
 {
     readonly DynamicTree<FixtureProxy> tree = new();
     readonly BroadPhaseQueryCallback queryCallback;
-    int[] moveBuffer = new int[16];
+    // Room for a full board's moves and pairs from the start, so the first break grows nothing.
+    int[] moveBuffer = new int[64];
     int moveCount;
-    (int A, int B)[] pairBuffer = new (int A, int B)[16];
+    (int A, int B)[] pairBuffer = new (int A, int B)[256];
     int pairCount;
     int queryProxyId;
 
@@ -23,7 +24,28 @@ sealed class TreeBroadPhase : IBroadPhase
     static readonly Comparison<(int A, int B)> PairOrder =
         static (x, y) => x.B != y.B ? x.B.CompareTo(y.B) : x.A.CompareTo(y.A);
 
-    public TreeBroadPhase() => queryCallback = QueryCallback;
+    /// <summary>Leaves the tree's node pool has room for before it must grow.</summary>
+    internal const int ReservedLeaves = 64;
+
+    public TreeBroadPhase()
+    {
+        queryCallback = QueryCallback;
+        Reserve(tree, ReservedLeaves);
+    }
+
+    /// <summary>Grows the empty tree's node pool once, here, rather than while a turn's striker comes onto a full
+    /// board. Leaves laid in a row and taken off last first leave the free nodes in ascending order, as a new
+    /// pool's are, so every proxy later gets the very number it would have had.</summary>
+    internal static void Reserve(DynamicTree<FixtureProxy> tree, int leaves)
+    {
+        Span<int> ids = stackalloc int[leaves];
+        for (int i = 0; i < leaves; i++)
+        {
+            var box = new AABB(new AVector2(i * 4f, 0f), new AVector2(i * 4f + 1f, 1f));
+            ids[i] = tree.AddProxy(ref box);
+        }
+        for (int i = leaves - 1; i >= 0; i--) tree.RemoveProxy(ids[i]);
+    }
 
     public int ProxyCount { get; private set; }
 

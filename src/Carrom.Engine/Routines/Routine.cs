@@ -7,7 +7,10 @@ public sealed class Routine : IAsyncOperation
 {
     internal enum WaitKind { NextFrame, Frame, GameTime, RealTime, PhysicsStep, EndOfFrame, Condition, Operation }
 
-    readonly Stack<IEnumerator> stack = new();
+    // The body and one routine it yields run in place; only deeper nesting keeps a stack, made when first needed.
+    IEnumerator? body;
+    IEnumerator? inner;
+    Stack<IEnumerator>? deeper;
     internal WaitKind Kind;
     internal long TargetFrame;
     internal double TargetTime;
@@ -22,7 +25,7 @@ public sealed class Routine : IAsyncOperation
     {
         Owner = owner;
         startEpoch = owner.GameObject.DeactivationCount;
-        stack.Push(body);
+        this.body = body;
     }
 
     public Component Owner { get; }
@@ -35,15 +38,17 @@ public sealed class Routine : IAsyncOperation
     {
         if (finished) return;
         finished = true;
-        stack.Clear();
+        body = null;
+        inner = null;
+        deeper?.Clear();
     }
 
     /// <summary>Runs until the next wait. Returns false once the routine has finished.</summary>
     internal bool Step(Runtime runtime)
     {
-        while (!IsDone && stack.Count > 0)
+        while (!IsDone && body != null)
         {
-            var top = stack.Peek();
+            var top = deeper is { Count: > 0 } ? deeper.Peek() : inner ?? body;
             bool moved;
             try
             {
@@ -58,14 +63,17 @@ public sealed class Routine : IAsyncOperation
             if (IsDone) return false; // stopped by its own step
             if (!moved)
             {
-                stack.Pop();
+                if (deeper is { Count: > 0 }) deeper.Pop();
+                else if (inner != null) inner = null;
+                else body = null;
                 continue;
             }
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
             {
                 runtime.NoteRoutineBegun();
-                stack.Push(nested);
+                if (inner == null) inner = nested;
+                else (deeper ??= new Stack<IEnumerator>()).Push(nested);
                 continue;
             }
             Schedule(runtime, yielded);

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Carrom.Engine;
 
 /// <summary>What a routine can yield. Yielding null waits for the next frame.</summary>
@@ -15,17 +13,36 @@ public abstract class Wait
 
     // A wait is only read, so one made for a duration serves every routine that waits as long: a routine that
     // waits again and again, or a view that shows and hides, makes no garbage for it. The durations written in the
-    // game are few; past the limit (durations drawn at random) a wait is made each time, as before.
-    static readonly ConcurrentDictionary<(int Bits, bool Real), WaitSeconds> timed = new();
+    // game are few; past the limit (durations drawn at random) a wait is made each time, as before. The table has
+    // its full room from the start, so a duration met for the first time makes only its wait.
     const int TimedLimit = 512;
+    const int TimedSlots = TimedLimit * 2;
+    static readonly Lock timedLock = new();
+    // Each key is the duration's bits and whether it is real time, plus one, so an empty slot reads 0.
+    static readonly long[] timedKeys = new long[TimedSlots];
+    static readonly WaitSeconds?[] timedWaits = new WaitSeconds?[TimedSlots];
+    static int timedCount;
 
     static WaitSeconds Timed(float s, bool real)
     {
-        var key = (BitConverter.SingleToInt32Bits(s), real);
-        if (timed.TryGetValue(key, out var kept)) return kept;
-        var made = new WaitSeconds(s, real);
-        if (timed.Count < TimedLimit) timed.TryAdd(key, made);
-        return made;
+        var key = (((long)(uint)BitConverter.SingleToInt32Bits(s) << 1) | (real ? 1L : 0L)) + 1;
+        lock (timedLock)
+        {
+            var slot = (int)((ulong)(key * unchecked((long)0x9E3779B97F4A7C15)) >> 54);
+            while (timedKeys[slot] != 0)
+            {
+                if (timedKeys[slot] == key) return timedWaits[slot]!;
+                slot = (slot + 1) & (TimedSlots - 1);
+            }
+            var made = new WaitSeconds(s, real);
+            if (timedCount < TimedLimit)
+            {
+                timedKeys[slot] = key;
+                timedWaits[slot] = made;
+                timedCount++;
+            }
+            return made;
+        }
     }
 }
 

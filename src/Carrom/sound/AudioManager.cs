@@ -58,7 +58,10 @@ public sealed class AudioManager
     public bool IsPlaying(string name)
     {
         Prune();
-        return voices.Any(v => v.Item.name == name && v.Voice.IsPlaying);
+        // By index: a predicate around the name would be garbage at every call.
+        for (int i = 0; i < voices.Count; i++)
+            if (voices[i].Item.name == name && voices[i].Voice.IsPlaying) return true;
+        return false;
     }
 
     public void Stop(string name)

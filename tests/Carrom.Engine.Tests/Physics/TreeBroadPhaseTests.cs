@@ -32,7 +32,8 @@ public class TreeBroadPhaseTests
             Assert.Equal(solversPairs, ownPairs);
             for (int i = 0; i < boxes; i++)
             {
-                if (random.NextDouble() < 0.5) continue;
+                // A proxy taken out is not moved again: the tree's node is free by then.
+                if (ids[i] < 0 || random.NextDouble() < 0.5) continue;
                 var box = Box(random, 10f);
                 var shift = new AVector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f);
                 own.MoveProxy(ids[i], ref box, shift);
@@ -47,10 +48,32 @@ public class TreeBroadPhaseTests
             {
                 own.RemoveProxy(ids[0]);
                 solvers.RemoveProxy(ids[0]);
+                ids[0] = -1;
+            }
+            if (round == 30)
+            {
+                // A proxy added after one was taken out gets the freed number, as in the solver's.
+                var box = Box(random, 10f);
+                Assert.Equal(solvers.AddProxy(ref box), own.AddProxy(ref box));
             }
         }
-        Assert.Equal(boxes - 1, own.ProxyCount);
+        Assert.Equal(boxes, own.ProxyCount);
         Assert.NotEmpty(ownPairs);
+    }
+
+    [Fact]
+    public void A_new_broad_phase_takes_a_full_board_without_growing_and_numbers_it_as_the_solvers_own()
+    {
+        var own = new TreeBroadPhase();
+        var solvers = new DynamicTreeBroadPhase();
+        var random = new Random(5);
+        var boxes = new AABB[TreeBroadPhase.ReservedLeaves - 4];
+        for (int i = 0; i < boxes.Length; i++) boxes[i] = Box(random, 20f);
+        var ids = new int[boxes.Length];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < boxes.Length; i++) ids[i] = own.AddProxy(ref boxes[i]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (int i = 0; i < boxes.Length; i++) Assert.Equal(solvers.AddProxy(ref boxes[i]), ids[i]);
     }
 
     [Fact]

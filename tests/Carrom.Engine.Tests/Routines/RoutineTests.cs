@@ -148,6 +148,19 @@ public class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_duration_met_for_the_first_time_makes_its_wait_and_nothing_beside_it()
+    {
+        // Warmed on durations of its own, so the runtime's first calls are behind it.
+        for (int i = 0; i < 3; i++) Wait.Seconds(7.125f + i);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Wait.Seconds(9.0625f);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        _ = new WaitSeconds(9.0625f, false);
+        Assert.Equal(GC.GetAllocatedBytesForCurrentThread() - before, made);
+    }
+
+    [Fact]
     public void Routines_stop_with_their_object_but_not_with_their_component()
     {
         var host = Host();

@@ -14,10 +14,9 @@ namespace Carrom.Tests.Scenes;
 public class MatchFrameGarbageTests
 {
     const int SettleFrames = 60;
-    const long EventBudget = 4096;
     // A turn's hand-over (the seats' strikers switched over, the rules judging the shot, the seat's views and its
-    // timer) still costs more than an event's budget; this bound keeps it from growing while it is brought down.
-    const long TurnBudget = 20 * 1024;
+    // timer) is an event like any other.
+    const long EventBudget = 4096;
 
     enum FrameKind { Quiet, Event, Turn }
 
@@ -134,9 +133,8 @@ public class MatchFrameGarbageTests
         Assert.True(quiet.Count > 600, $"only {quiet.Count} quiet frames played");
         var allocating = quiet.Where(f => f.Bytes > 0).ToList();
         Assert.True(allocating.Count == 0, $"{allocating.Count} quiet frames allocate: {List(allocating)}");
-        var events = frames.Where(f => f.Kind == FrameKind.Event && f.Bytes > EventBudget).ToList();
-        Assert.True(events.Count == 0, $"{events.Count} frames with an event allocate more than {EventBudget} B: {List(events)}");
-        var turns = frames.Where(f => f.Kind == FrameKind.Turn && f.Bytes > TurnBudget).ToList();
-        Assert.True(turns.Count == 0, $"{turns.Count} frames of a turn's hand-over allocate more than {TurnBudget} B: {List(turns)}");
+        Assert.Contains(frames, f => f.Kind == FrameKind.Turn);
+        var events = frames.Where(f => f.Kind != FrameKind.Quiet && f.Bytes > EventBudget).ToList();
+        Assert.True(events.Count == 0, $"{events.Count} frames with an event or a turn's hand-over allocate more than {EventBudget} B: {List(events)}");
     }
 }

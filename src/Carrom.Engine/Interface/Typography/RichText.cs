@@ -18,6 +18,12 @@ public static class RichText
     {
         var runs = new List<TextRun>();
         if (string.IsNullOrEmpty(text)) return runs;
+        // Most texts hold no tag at all: they are one run of themselves, without the parse's copies.
+        if (text.IndexOf('<') < 0)
+        {
+            runs.Add(new TextRun(text, bold, null, null));
+            return runs;
+        }
         var tags = FindTags(text);
         var honoured = MatchTags(tags);
 

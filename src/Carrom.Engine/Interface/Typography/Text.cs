@@ -138,11 +138,19 @@ public sealed class Text : Graphic
     TextLayout Rebuild(IRenderer? renderer, float wrapWidth, float fontSize, string source, bool rich)
     {
         var runs = rich ? RichText.Parse(source, Bold) : [new TextRun(source, Bold, null, null)];
-        Func<string, float, bool, float> measure = renderer == null
-            ? (s, size, b) => TextMetrics.FixedAdvance(s, size, b).X
-            : (s, size, b) => renderer.MeasureText(s, size, b).X;
+        // The measure is made once for each renderer the text meets, not at every change of its text.
+        if (measure == null || measuredWith != renderer)
+        {
+            measuredWith = renderer;
+            measure = renderer == null
+                ? static (s, size, b) => TextMetrics.FixedAdvance(s, size, b).X
+                : (s, size, b) => renderer.MeasureText(s, size, b).X;
+        }
         return TextLayout.Build(runs, fontSize, wrapWidth, LineSpacing, measure);
     }
+
+    Func<string, float, bool, float>? measure;
+    IRenderer? measuredWith;
 
     internal override bool AddToPicture(ref HashCode hash)
     {

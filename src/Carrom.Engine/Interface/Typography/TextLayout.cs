@@ -24,18 +24,29 @@ public sealed class TextLayout
         var layout = new TextLayout();
         var line = new Line();
         layout.Lines.Add(line);
-        foreach (var run in runs)
+        // By index: the runs come as a read-only list, whose enumerator would be garbage at every layout.
+        for (int r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var runSize = run.Size ?? size;
-            var parts = run.Text.Split('\n');
-            for (int p = 0; p < parts.Length; p++)
+            // The run's lines and words are cut out as they are met; a run of one line, or a line of one word,
+            // is the text itself, not a copy of it.
+            var all = run.Text;
+            for (int from = 0, p = 0; from <= all.Length; p++)
             {
+                var end = all.IndexOf('\n', from);
+                if (end < 0) end = all.Length;
+                var part = from == 0 && end == all.Length ? all : all.Substring(from, end - from);
+                from = end + 1;
                 if (p > 0)
                 {
                     line = NewLine(layout, line, size, lineSpacing);
                 }
-                foreach (var word in Words(parts[p]))
+                for (int start = 0; start < part.Length;)
                 {
+                    var stop = WordEnd(part, start);
+                    var word = start == 0 && stop == part.Length ? part : part.Substring(start, stop - start);
+                    start = stop;
                     var w = measure(word, runSize, run.Bold);
                     if (wrapWidth > 0f && line.Pieces.Count > 0 && line.Width + w > wrapWidth + 0.01f)
                     {
@@ -81,23 +92,25 @@ public sealed class TextLayout
             if (trimmed.Length == 0) line.Pieces.RemoveAt(line.Pieces.Count - 1);
             else { line.Pieces[^1] = last with { Text = trimmed, Width = last.Width - cut }; break; }
         }
-        layout.Width = layout.Lines.Max(l => l.Width);
-        layout.Height = layout.Lines.Sum(l => l.Height);
+        // By index: the line list's enumerator and the selectors would be garbage at every layout.
+        // The heights are added in double, as the sum over the list did.
+        float width = layout.Lines[0].Width;
+        double height = 0;
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            if (layout.Lines[i].Width > width) width = layout.Lines[i].Width;
+            height += layout.Lines[i].Height;
+        }
+        layout.Width = width;
+        layout.Height = (float)height;
     }
 
-    /// <summary>Words with the spaces that follow them.</summary>
-    static IEnumerable<string> Words(string text)
+    /// <summary>Where the word starting at <paramref name="start"/> ends: words keep the spaces that follow them.</summary>
+    static int WordEnd(string text, int start)
     {
-        int start = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (text[i] == ' ' && (i + 1 == text.Length || text[i + 1] != ' '))
-            {
-                yield return text.Substring(start, i + 1 - start);
-                start = i + 1;
-            }
-        }
-        if (start < text.Length) yield return text[start..];
+        for (int i = start; i < text.Length; i++)
+            if (text[i] == ' ' && (i + 1 == text.Length || text[i + 1] != ' ')) return i + 1;
+        return text.Length;
     }
 
     public Vector2 Size => new(Width, Height);

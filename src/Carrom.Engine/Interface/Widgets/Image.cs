@@ -16,7 +16,27 @@ public sealed class Image : Graphic
 
     public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
-    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+    public FillMethod FillMethod
+    {
+        get => fillMethod;
+        set
+        {
+            fillMethod = value;
+            // An image set to sweep gets its fan as it is built, not in the frame it first shows.
+            if (value == FillMethod.Radial360) PrepareFan();
+        }
+    }
+    FillMethod fillMethod = FillMethod.Horizontal;
+
+    void PrepareFan()
+    {
+        fan ??= new List<Vector2>(FanPoints);
+        if (triangleBuffer.Length < FanVertices)
+        {
+            triangleBuffer = new Vector2[FanVertices];
+            uvBuffer = new Vector2[FanVertices];
+        }
+    }
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
     public bool FillClockwise { get; set; } = true;
     public float FillAmount { get => fillAmount; set => fillAmount = MathX.Clamp01(float.IsFinite(value) ? value : 0f); }

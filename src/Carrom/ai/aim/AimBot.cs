@@ -26,7 +26,7 @@ public class AimBot : Component
     readonly ShotSearchBuffers searchBuffers = new(ShotSearchBuffers.SeatCandidates);
     public Action? onComplete;
     /// <summary>The candidate coins of the running search.</summary>
-    public List<SearchCoin> coins = new();
+    public List<SearchCoin> coins = new(32);
 
     /// <summary>Frames a search takes at one family step a frame. A board that would need more finishes within
     /// <see cref="OverflowFrames"/> further frames, several steps a frame, so the computer's turn fits its time.</summary>
@@ -38,6 +38,11 @@ public class AimBot : Component
     public BoardSnapshot? boardOverride;
 
     Routine? searchRoutine;
+    // What this seat's own searches read the board into, kept from one search to the next.
+    LiveShotWorld? liveWorld;
+    readonly List<SearchCoin> keptCoins = new(32);
+    readonly List<SearchCoin> keptCandidates = new(32);
+    readonly List<SearchHole> keptHoles = new(8);
 
     /// <summary>Figures of the last search: casts made and frames used.</summary>
     public AimBotFigures LastFigures { get; private set; }
@@ -75,14 +80,15 @@ public class AimBot : Component
         searchBuffers.TakeBackKept();
         aiShots.Clear();
         this.onComplete = onComplete;
-        var read = ReadBoard();
+        var read = ReadBoard(kept: true);
         if (read == null)
         {
             Logger.Warning("The computer finds no board to search.");
             return;
         }
         var (world, board) = read.Value;
-        coins = board.Candidates.ToList();
+        coins.Clear();
+        coins.AddRange(board.Candidates);
         searchRoutine = StartRoutine(DoStartCalculation(world, board));
     }
 
@@ -126,18 +132,26 @@ public class AimBot : Component
     public static int StepsPerFrame(long steps, int frames) => (int)Math.Max(1, (steps + frames - 1) / Math.Max(1, frames));
 
     /// <summary>The board as this seat's search reads it: a snapshot when one is set, else the live board.</summary>
-    public (IShotSearchWorld world, ShotSearchBoard board)? ReadBoard()
+    public (IShotSearchWorld world, ShotSearchBoard board)? ReadBoard() => ReadBoard(kept: false);
+
+    /// <summary>The board read afresh, or, for this seat's own search, into its kept lists and world: a search
+    /// stops the last one before it reads, so nothing still reads them.</summary>
+    (IShotSearchWorld world, ShotSearchBoard board)? ReadBoard(bool kept)
     {
         if (boardOverride != null) return (boardOverride, boardOverride.ForCandidates(CandidateCoins.Construct(boardOverride.Coins, ReadCandidateState())));
         var carrom = Carrom.Instance;
         var side = player?.side;
         if (carrom == null || side == null || carrom.holes.Length == 0) return null;
-        var world = new LiveShotWorld(carrom, player?.striker, maskCoin, maskBorder);
-        var coinsOnBoard = world.CoinsOnBoard();
+        var striker = player?.striker;
+        LiveShotWorld world;
+        if (!kept) world = new LiveShotWorld(carrom, striker, maskCoin, maskBorder);
+        else if (liveWorld != null && liveWorld.Reads(carrom, striker, maskCoin, maskBorder)) world = liveWorld;
+        else world = liveWorld = new LiveShotWorld(carrom, striker, maskCoin, maskBorder);
+        var coinsOnBoard = kept ? world.CoinsOnBoard(keptCoins) : world.CoinsOnBoard();
         var board = new ShotSearchBoard(
-            CandidateCoins.Construct(coinsOnBoard, ReadCandidateState()),
+            kept ? CandidateCoins.Construct(coinsOnBoard, ReadCandidateState(), keptCandidates) : CandidateCoins.Construct(coinsOnBoard, ReadCandidateState()),
             coinsOnBoard,
-            world.Holes(),
+            kept ? world.Holes(keptHoles) : world.Holes(),
             side.left?.Position ?? side.GetPosition(),
             side.right?.Position ?? side.GetPosition(),
             player?.striker?.Transform.Position ?? side.GetPosition());

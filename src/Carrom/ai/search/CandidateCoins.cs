@@ -5,14 +5,24 @@ public static class CandidateCoins
 {
     /// <summary>The candidates for the seat's coming shot, in the order the search tries them.</summary>
     public static List<SearchCoin> Construct(IReadOnlyList<SearchCoin> coinsOnBoard, CandidateState state) =>
-        state.carromGame == CarromGame.BLACK_AND_WHITE
-            ? ConstructCoinList(coinsOnBoard, state)
-            : ConstructCoinListForPointBased(coinsOnBoard, state);
+        Construct(coinsOnBoard, state, new List<SearchCoin>());
+
+    /// <summary>The candidates written into <paramref name="coins"/>, which is emptied first: a seat keeps one list
+    /// for all its searches.</summary>
+    public static List<SearchCoin> Construct(IReadOnlyList<SearchCoin> coinsOnBoard, CandidateState state, List<SearchCoin> coins)
+    {
+        coins.Clear();
+        return state.carromGame == CarromGame.BLACK_AND_WHITE
+            ? ConstructCoinList(coinsOnBoard, state, coins)
+            : ConstructCoinListForPointBased(coinsOnBoard, state, coins);
+    }
 
     /// <summary>Black and white: the queen when it is due, then every coin of the seat's colour.</summary>
-    public static List<SearchCoin> ConstructCoinList(IReadOnlyList<SearchCoin> coinsOnBoard, CandidateState state)
+    public static List<SearchCoin> ConstructCoinList(IReadOnlyList<SearchCoin> coinsOnBoard, CandidateState state) =>
+        ConstructCoinList(coinsOnBoard, state, new List<SearchCoin>());
+
+    static List<SearchCoin> ConstructCoinList(IReadOnlyList<SearchCoin> coinsOnBoard, CandidateState state, List<SearchCoin> coins)
     {
-        var coins = new List<SearchCoin>();
         // Only a queen that is on the board can be aimed at.
         var queen = Queen(coinsOnBoard);
         if (!state.isCoveringQueen && !state.isKingCoverDone && queen is SearchCoin king)
@@ -24,15 +34,17 @@ public static class CandidateCoins
             }
             if (state.isOurCoinPocketedOnce && state.myPocketedCount > state.opponentPocketedCount) coins.Add(king);
         }
-        foreach (var coin in coinsOnBoard)
-            if (coin.Type == state.myCoinType) coins.Add(coin);
+        for (int i = 0; i < coinsOnBoard.Count; i++)
+            if (coinsOnBoard[i].Type == state.myCoinType) coins.Add(coinsOnBoard[i]);
         return coins;
     }
 
     /// <summary>Point-based: the queen when it is due, then every black and white coin.</summary>
-    public static List<SearchCoin> ConstructCoinListForPointBased(IReadOnlyList<SearchCoin> coinsOnBoard, CandidateState state)
+    public static List<SearchCoin> ConstructCoinListForPointBased(IReadOnlyList<SearchCoin> coinsOnBoard, CandidateState state) =>
+        ConstructCoinListForPointBased(coinsOnBoard, state, new List<SearchCoin>());
+
+    static List<SearchCoin> ConstructCoinListForPointBased(IReadOnlyList<SearchCoin> coinsOnBoard, CandidateState state, List<SearchCoin> coins)
     {
-        var coins = new List<SearchCoin>();
         var queen = Queen(coinsOnBoard);
         if (!state.isCoveringQueen && !state.isKingCoverDone && queen is SearchCoin king)
         {
@@ -43,15 +55,16 @@ public static class CandidateCoins
             }
             if (state.isOurCoinPocketedOnce && state.myScore > state.opponentScore) coins.Add(king);
         }
-        foreach (var coin in coinsOnBoard)
-            if (coin.Type is CoinType.BLACK or CoinType.WHITE) coins.Add(coin);
+        for (int i = 0; i < coinsOnBoard.Count; i++)
+            if (coinsOnBoard[i].Type is CoinType.BLACK or CoinType.WHITE) coins.Add(coinsOnBoard[i]);
         return coins;
     }
 
+    // By index: the board's coins come as a read-only list, whose enumerator would be made afresh each time.
     static SearchCoin? Queen(IReadOnlyList<SearchCoin> coinsOnBoard)
     {
-        foreach (var coin in coinsOnBoard)
-            if (coin.Type == CoinType.KING) return coin;
+        for (int i = 0; i < coinsOnBoard.Count; i++)
+            if (coinsOnBoard[i].Type == CoinType.KING) return coinsOnBoard[i];
         return null;
     }
 }

@@ -61,8 +61,28 @@ public sealed class LiveShotWorld : IShotSearchWorld
     /// <summary>Where a coin lies: its body's position while it has one.</summary>
     public static Vector3 PositionOf(Coin coin) => coin.rb?.Position ?? coin.Transform.Position;
 
-    public IReadOnlyList<SearchCoin> CoinsOnBoard() =>
-        board.coins.Where(c => c.isActive).Select(c => new SearchCoin(c.id, PositionOf(c), c.type)).ToList();
+    public IReadOnlyList<SearchCoin> CoinsOnBoard() => CoinsOnBoard(new List<SearchCoin>());
 
-    public IReadOnlyList<SearchHole> Holes() => board.holes.Select((h, i) => new SearchHole(i, h.Transform.Position)).ToList();
+    /// <summary>The coins on the board written into <paramref name="into"/>, emptied first.</summary>
+    public List<SearchCoin> CoinsOnBoard(List<SearchCoin> into)
+    {
+        into.Clear();
+        foreach (var c in board.coins)
+            if (c.isActive) into.Add(new SearchCoin(c.id, PositionOf(c), c.type));
+        return into;
+    }
+
+    public IReadOnlyList<SearchHole> Holes() => Holes(new List<SearchHole>());
+
+    /// <summary>The pockets written into <paramref name="into"/>, emptied first.</summary>
+    public List<SearchHole> Holes(List<SearchHole> into)
+    {
+        into.Clear();
+        for (int i = 0; i < board.holes.Length; i++) into.Add(new SearchHole(i, board.holes[i].Transform.Position));
+        return into;
+    }
+
+    /// <summary>Whether this world reads the given board with the given striker and layers.</summary>
+    public bool Reads(Carrom board, Striker? striker, int maskCoin, int maskBorder) =>
+        this.board == board && this.striker == striker && this.maskCoin == maskCoin && this.maskBorder == maskBorder;
 }

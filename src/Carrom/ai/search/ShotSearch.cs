@@ -581,10 +581,19 @@ public sealed class ShotSearch
     void ScoreAndSort()
     {
         foreach (var shot in shots) shot.priority = CalculatePriority(shot, settings, priorities);
-        // Stable: equal priorities keep the order the shots were generated in.
-        var sorted = shots.OrderByDescending(s => s.priority).ToList();
-        shots.Clear();
-        shots.AddRange(sorted);
+        // Stable: equal priorities keep the order the shots were generated in. Sorted in place, by insertion: the
+        // list is a few dozen shots, and a sorted copy would be garbage at every search.
+        for (int i = 1; i < shots.Count; i++)
+        {
+            var shot = shots[i];
+            int j = i - 1;
+            while (j >= 0 && shots[j].priority < shot.priority)
+            {
+                shots[j + 1] = shots[j];
+                j--;
+            }
+            shots[j + 1] = shot;
+        }
     }
 
     /// <summary>The shot's score: the personality's base for its type plus its length, angle and distance terms,

@@ -12,6 +12,7 @@ public sealed class Coin : Component, ICollisionEnterHandler
     public const string Tag = "Coin";
     public const int Layer = 9;
 
+    bool listening;
     public int id;
     public CoinType type;
     public bool isActive;
@@ -43,14 +44,29 @@ public sealed class Coin : Component, ICollisionEnterHandler
 
     protected override void OnEnable()
     {
-        CarromPhysicsManager.onPhysicsChange += CarromPhysicsManager_onPhysicsChange;
+        // Listening once for the object's life: a handler added and taken at every show and hide would be garbage
+        // each time; while it is off, a change waits for the next show, which takes the current physics.
+        if (!listening)
+        {
+            listening = true;
+            CarromPhysicsManager.onPhysicsChange += CarromPhysicsManager_onPhysicsChange;
+        }
         var manager = CarromPhysicsManager.Instance;
-        if (manager != null) CarromPhysicsManager_onPhysicsChange(manager.CurrentPhysics);
+        if (manager != null) ApplyPhysics(manager.CurrentPhysics);
     }
 
-    protected override void OnDisable() => CarromPhysicsManager.onPhysicsChange -= CarromPhysicsManager_onPhysicsChange;
+    protected override void OnDestroy()
+    {
+        if (listening) CarromPhysicsManager.onPhysicsChange -= CarromPhysicsManager_onPhysicsChange;
+        listening = false;
+    }
 
     void CarromPhysicsManager_onPhysicsChange(CarromPhysics carromPhysics)
+    {
+        if (IsActiveAndEnabled) ApplyPhysics(carromPhysics);
+    }
+
+    void ApplyPhysics(CarromPhysics carromPhysics)
     {
         if (rb != null) carromPhysics.ApplyCoinRigidbodyParams(rb);
         if (rbDrag != null) carromPhysics.ApplyRBDrag(rbDrag);

@@ -39,7 +39,11 @@ public sealed class Striker : Component, ICollisionEnterHandler
     RBDrag? rbDrag;
     FreezeRotationActivator? freezeRotation;
     Routine? slide;
+    StrikerSlide? move;
     bool pictureChosen;
+    bool listening;
+    // Made with the striker, so the first slide-in of a match makes no wait.
+    readonly Wait settleWait = Wait.Seconds(0.2f);
 
     /// <summary>True from the moment a pocket or the wall trigger took the striker until the next shot.</summary>
     public bool IsOutOfPlay { get; private set; }
@@ -89,14 +93,29 @@ public sealed class Striker : Component, ICollisionEnterHandler
             pictureChosen = true;
             ChoosePicture();
         }
-        CarromPhysicsManager.onPhysicsChange += CarromPhysicsManager_onPhysicsChange;
+        // Listening once for the object's life: a handler added and taken at every show and hide would be garbage
+        // each time; while it is off, a change waits for the next show, which takes the current physics.
+        if (!listening)
+        {
+            listening = true;
+            CarromPhysicsManager.onPhysicsChange += CarromPhysicsManager_onPhysicsChange;
+        }
         var manager = CarromPhysicsManager.Instance;
-        if (manager != null) CarromPhysicsManager_onPhysicsChange(manager.CurrentPhysics);
+        if (manager != null) ApplyPhysics(manager.CurrentPhysics);
     }
 
-    protected override void OnDisable() => CarromPhysicsManager.onPhysicsChange -= CarromPhysicsManager_onPhysicsChange;
+    protected override void OnDestroy()
+    {
+        if (listening) CarromPhysicsManager.onPhysicsChange -= CarromPhysicsManager_onPhysicsChange;
+        listening = false;
+    }
 
     void CarromPhysicsManager_onPhysicsChange(CarromPhysics carromPhysics)
+    {
+        if (IsActiveAndEnabled) ApplyPhysics(carromPhysics);
+    }
+
+    void ApplyPhysics(CarromPhysics carromPhysics)
     {
         if (rb != null) carromPhysics.ApplyStrikerRigidbodyParams(rb);
         if (rbDrag != null) carromPhysics.ApplyRBDrag(rbDrag);
@@ -182,7 +201,7 @@ public sealed class Striker : Component, ICollisionEnterHandler
         trajectory?.Hide();
         directionIndicator?.HideView();
         yield return DoMove(start, target, SlideTime);
-        yield return Wait.Seconds(0.2f);
+        yield return settleWait;
         SetStrikerIfPositionValid(target);
         trajectory?.Show(true);
         directionIndicator?.ShowView();
@@ -206,15 +225,11 @@ public sealed class Striker : Component, ICollisionEnterHandler
         GameObject.SetActive(false);
     }
 
-    IEnumerator DoMove(Vector3 from, Vector3 to, float duration)
-    {
-        yield return Tween.OverSeconds(Time, duration, false, t => MoveTo(Vector3.Lerp(from, to, t)));
-        MoveTo(to);
-    }
+    StrikerSlide DoMove(Vector3 from, Vector3 to, float duration) => (move ??= new StrikerSlide(this)).Start(from, to, duration);
 
     static bool IsChangeTurn() => GameManager.Instance?.currentCarromGame?.nextTurnData.isChangeTurn ?? false;
 
-    void MoveTo(Vector3 pos)
+    internal void MoveTo(Vector3 pos)
     {
         Transform.Position = pos;
         if (rb != null) rb.Position = pos;

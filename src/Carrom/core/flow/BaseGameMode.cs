@@ -135,7 +135,13 @@ public class BaseGameMode : Component
 
     public int GetTeamIndex(PlayerTeam playerTeam) => teams.IndexOf(playerTeam);
 
-    public bool IsKingCoverDone() => teams.Any(t => t.isKingCoverDoneByTeam);
+    public bool IsKingCoverDone()
+    {
+        // By index: a predicate made at each turn's start would be garbage.
+        for (int i = 0; i < teams.Count; i++)
+            if (teams[i].isKingCoverDoneByTeam) return true;
+        return false;
+    }
 
     public float GetTimeSinceGameStart() => (float)Time.RealTime - gameStartTime;
 

@@ -34,6 +34,7 @@ public class BasePlayer : Component
     const float FallbackTurnTime = 25f;
 
     Routine? timerRoutine;
+    Action? activateInitialAction;
 
     protected override void Awake()
     {
@@ -77,7 +78,8 @@ public class BasePlayer : Component
     public virtual void TurnStart(bool isFirstTurn)
     {
         isMyTurn = true;
-        striker?.Show(ActivateInitialAction, true);
+        // The handler is made once: one from the method at every turn would be garbage.
+        striker?.Show(activateInitialAction ??= ActivateInitialAction, true);
         team?.view?.SetTurnStart(team.GetIndexOfPlayerInTeam(this));
         GameManager.Instance?.currentCarromGame?.OnTurnStart();
         AnimateCamera();

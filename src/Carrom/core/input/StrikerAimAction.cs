@@ -40,16 +40,34 @@ public class StrikerAimAction : BaseAction
     BaseInput? Pointer => input ?? InputManager.Instance?.input;
     static InGameTutorial? Tutorial => GameplayUIManager.Instance?.gameplayView?.inGameTutorial;
 
+    bool listening;
+
     protected override void OnEnable()
     {
-        InputManager.onPointerDown += InputManager_onPointerDown;
-        InputManager.onPointerUp += InputManager_onPointerUp;
+        // Listening once for the action's life: handlers added and taken at every turn would be garbage each
+        // time; while it is off, the presses pass it by.
+        if (listening) return;
+        listening = true;
+        InputManager.onPointerDown += PointerDown;
+        InputManager.onPointerUp += PointerUp;
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
-        InputManager.onPointerDown -= InputManager_onPointerDown;
-        InputManager.onPointerUp -= InputManager_onPointerUp;
+        if (!listening) return;
+        listening = false;
+        InputManager.onPointerDown -= PointerDown;
+        InputManager.onPointerUp -= PointerUp;
+    }
+
+    void PointerDown()
+    {
+        if (IsActiveAndEnabled) InputManager_onPointerDown();
+    }
+
+    void PointerUp()
+    {
+        if (IsActiveAndEnabled) InputManager_onPointerUp();
     }
 
     public override void Activate()

@@ -109,7 +109,8 @@ public class GameplayView : BaseView
     /// <summary>Every panel of the layout counts up to its team's coin count (black-and-white rules).</summary>
     public void UpdateScore()
     {
-        foreach (var panel in playerTeamViews) panel?.UpdateScore();
+        // By index: the panels come as a read-only list, whose enumerator would be garbage at every score.
+        for (int i = 0; i < playerTeamViews.Count; i++) playerTeamViews[i]?.UpdateScore();
     }
 
     // ---- end of the match ----

@@ -44,6 +44,7 @@ public class MoveFromOneToAnotherPoint : Component
     {
         var target = me ?? Transform;
         var loop = useLoop;
+        var rest = loop ? Wait.RealSeconds(waitTime) : null;
         // One tween serves every pass: a loop runs for as long as the object is shown, and a tween made for each
         // pass would allocate in frames where nothing else does.
         pass ??= new TweenPass(Time, true, Place, step: TweenStep.Overshoot);
@@ -54,7 +55,8 @@ public class MoveFromOneToAnotherPoint : Component
             yield return pass.Restart(timeToComplete);
             afterAnimation.Invoke();
             if (!loop) yield break;
-            yield return Wait.RealSeconds(waitTime);
+            // The rest's wait is made as the loop starts, not in the frame the first pass ends.
+            yield return rest;
         }
     }
 
