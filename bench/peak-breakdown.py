@@ -11,6 +11,8 @@ LLVM, the C heap, the game's own code and data, the managed heap, thread stacks,
     bench/peak-breakdown.py --table /tmp/a.json /tmp/b.json     # two saved breakdowns side by side
 
 --smaps FILE keeps the raw mappings read at the peak, to look into one share further.
+--timeline FILE writes every reading (milliseconds since the process was found, then VmRSS, RssAnon and RssFile in
+KiB), to tell a peak that lasts from one that passes (a frame's recordings, a collection) and when it comes.
 """
 import argparse
 import json
@@ -160,18 +162,37 @@ def status_kib(pid, key):
     return None
 
 
-def watch(command, name, interval):
+def status_fields(pid, keys):
+    found = {}
+    try:
+        with open(f'/proc/{pid}/status') as f:
+            for line in f:
+                key = line.split(':', 1)[0]
+                if key in keys:
+                    found[key] = int(line.split()[1])
+    except OSError:
+        pass
+    return found
+
+
+def watch(command, name, interval, timeline=None):
     proc = subprocess.Popen(command, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
-    pid, exe, best, snapshot, hwm = None, None, 0, None, None
+    pid, exe, best, snapshot, hwm, found_at = None, None, 0, None, None, None
     while proc.poll() is None:
         if pid is None:
             pid = next((p for p in ([proc.pid] + descendants(proc.pid)) if comm(p) == name), None)
             if pid is not None:
                 try:
                     exe = os.readlink(f'/proc/{pid}/exe')
+                    found_at = time.monotonic()
                 except OSError:
                     pid = None
         if pid is not None:
+            if timeline is not None:
+                fields = status_fields(pid, ('VmRSS', 'RssAnon', 'RssFile'))
+                if fields:
+                    timeline.write(f'{(time.monotonic() - found_at) * 1000:.1f} {fields.get("VmRSS", 0)} '
+                                   f'{fields.get("RssAnon", 0)} {fields.get("RssFile", 0)}\n')
             rss = status_kib(pid, 'VmRSS')
             if rss is not None and rss > best:
                 try:
@@ -218,6 +239,7 @@ def main():
     parser.add_argument('--interval', type=float, default=0.02, help='seconds between readings')
     parser.add_argument('--save', help='write the breakdown to this JSON file')
     parser.add_argument('--smaps', help='also keep the raw /proc/PID/smaps read at the peak in this file')
+    parser.add_argument('--timeline', help='write every reading of the resident size to this file')
     parser.add_argument('--table', nargs='+', metavar='JSON', help='print saved breakdowns side by side')
     parser.add_argument('command', nargs=argparse.REMAINDER)
     args = parser.parse_args()
@@ -231,7 +253,11 @@ def main():
     command = args.command[1:] if args.command[:1] == ['--'] else args.command
     if not command:
         parser.error('give a command to run, or --table')
-    result = watch(command, args.name, args.interval)
+    if args.timeline:
+        with open(args.timeline, 'w') as timeline:
+            result = watch(command, args.name, args.interval, timeline)
+    else:
+        result = watch(command, args.name, args.interval)
     snapshot = result.pop('smaps')
     if args.smaps:
         with open(args.smaps, 'w') as f:

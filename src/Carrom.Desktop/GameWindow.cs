@@ -34,6 +34,7 @@ public sealed class GameWindow(DesktopOptions options, Action<Runtime> setup, st
             Console.Error.WriteLine(fault);
             return 1;
         }
+        ShaderCompiler.Release();
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
         // Escape is the game's Back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);

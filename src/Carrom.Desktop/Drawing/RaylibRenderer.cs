@@ -38,6 +38,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly Stack<GpuPicture> sparePictures = MakeSparePictures();
     Picture? recordingInto;
     RenderTexture2D recordingTarget;
+    /// <summary>A one-pixel target drawn into after each recording; see <see cref="LetTargetGo"/>.</summary>
+    RenderTexture2D blank;
     Matrix3x2 current = Matrix3x2.Identity;
     Matrix3x2 toWindow = Matrix3x2.Identity;
     int frames;
@@ -95,7 +97,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Straight();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
+        if (PicturesRecorded != recordedBefore) NativeHeap.GiveBackFree();
+        recordedBefore = PicturesRecorded;
     }
+
+    int recordedBefore;
 
     // ---- screen capture ----
 
@@ -730,6 +736,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndTextureMode();
         recording = false;
         Keep(recordingInto!, recordingTarget);
+        LetTargetGo();
         recordingInto = null;
         SetTransform(current);
         Rlgl.DisableBackfaceCulling();
@@ -760,16 +767,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         shown.Clear();
         shownOpaque.Clear();
         var failed = false;
+        var pixels = new Span<uint>(image.Data, image.Width * image.Height);
         foreach (var band in bands)
         {
-            var part = Raylib.ImageFromImage(image, new Rectangle(band.X, band.Y, band.Width, band.Height));
-            var texture = Raylib.LoadTextureFromImage(part);
-            Raylib.UnloadImage(part);
-            if (texture.Id == 0) { failed = true; break; }
+            int left = (int)band.X, top = (int)band.Y, width = (int)band.Width, height = (int)band.Height;
+            // Read before the band is packed over its own rows; the bands above it are packed where they were.
+            var opaque = OpaqueOf(image, band);
+            // Each band is uploaded from the read-back pixels themselves, packed in place, rather than from a copy.
+            BandPacking.Pack(pixels, image.Width, left, top, width, height);
+            var id = Rlgl.LoadTexture(image.Data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            if (id == 0) { failed = true; break; }
+            var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(texture, TextureFilter.Point);
             // Image row r is the picture's row height - 1 - r.
-            shown.Add((texture, (int)band.X, target.Texture.Height - (int)(band.Y + band.Height)));
-            shownOpaque.Add(OpaqueOf(image, band));
+            shown.Add((texture, left, target.Texture.Height - (top + height)));
+            shownOpaque.Add(opaque);
         }
         Raylib.UnloadImage(image);
         if (failed)
@@ -780,6 +792,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         gpu.Show(shown, shownOpaque);
         Raylib.UnloadRenderTexture(target);
+    }
+
+    /// <summary>Software OpenGL holds on to the last target drawn into until another one is, so a picture's target,
+    /// megabytes for one the screen's size, would outlive its copy until the next recording; a clear of a one-pixel
+    /// target takes its place.</summary>
+    void LetTargetGo()
+    {
+        if (blank.Id == 0) blank = ColourTarget.Load(1, 1);
+        if (blank.Id == 0) return;
+        Raylib.BeginTextureMode(blank);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
     }
 
     readonly List<Rect> bands = new(GpuPicture.PartRoom);
@@ -1049,6 +1073,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         frameCopy = null;
         foreach (var p in pictures) p.Release();
         pictures.Clear();
+        if (blank.Id != 0) Raylib.UnloadRenderTexture(blank);
+        blank = default;
         regular?.Dispose();
         if (bold != regular) bold?.Dispose();
     }

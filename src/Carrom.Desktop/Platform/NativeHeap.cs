@@ -26,6 +26,25 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>Hands the heap's free pages back to the system, where the C library is glibc. Recording a
+    /// picture holds a few megabytes for a moment (the target and its read-back pixels); the holes they leave in
+    /// the heap would otherwise stay resident for the rest of the game.</summary>
+    public static void GiveBackFree()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // Not glibc.
+        }
+    }
+
     [LibraryImport("libc")]
     private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
 }
