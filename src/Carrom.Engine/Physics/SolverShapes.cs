@@ -13,39 +13,25 @@ internal static class SolverShapes
     public static void Attach(Collider c, Body body, List<Fixture> into)
     {
         var (s, co) = MathF.SinCos(c.LocalYaw * MathX.Deg2Rad);
-        // The discs, nearly every collider, are placed without the closure the other shapes share, which would
-        // be made at every attach.
-        if (c.Parts.Count == 1 && c.Parts[0].Kind == ShapeKind2D.Circle)
-        {
-            var part = c.Parts[0];
-            var center = Geometry2D.Rotate(part.Center, co, s) + c.LocalPosition;
-            Add(c, body, into, new CircleShape(part.Radius, 1f) { Position = new AVector2(center.X, center.Y) });
-            return;
-        }
-        AttachParts(c, body, into, s, co);
-    }
-
-    static void AttachParts(Collider c, Body body, List<Fixture> into, float s, float co)
-    {
-        Vector2 ToBody(Vector2 p) => Geometry2D.Rotate(p, co, s) + c.LocalPosition;
-
+        // A static helper rather than a delegate over a local function: the discs, nearly every collider, are
+        // attached at every switch-on, and the delegate's captured frame would be garbage each time.
         foreach (var part in c.Parts)
         {
             switch (part.Kind)
             {
                 case ShapeKind2D.Circle:
-                    var center = ToBody(part.Center);
+                    var center = ToBody(c, s, co, part.Center);
                     Add(c, body, into, new CircleShape(part.Radius, 1f) { Position = new AVector2(center.X, center.Y) });
                     break;
                 case ShapeKind2D.Polygon:
-                    foreach (var piece in ConvexPieces(part.Points)) AddPolygon(c, body, into, piece, ToBody);
+                    foreach (var piece in ConvexPieces(part.Points)) AddPolygon(c, body, into, piece, s, co);
                     break;
                 case ShapeKind2D.Area:
-                    foreach (var tri in Geometry2D.Triangulate(part.Points)) AddPolygon(c, body, into, tri, ToBody);
+                    foreach (var tri in Geometry2D.Triangulate(part.Points)) AddPolygon(c, body, into, tri, s, co);
                     break;
                 case ShapeKind2D.Polyline:
                     var verts = new Vertices(part.Points.Length);
-                    foreach (var p in part.Points) { var q = ToBody(p); verts.Add(new AVector2(q.X, q.Y)); }
+                    foreach (var p in part.Points) { var q = ToBody(c, s, co, p); verts.Add(new AVector2(q.X, q.Y)); }
                     if (verts.Count == 2) Add(c, body, into, new EdgeShape(verts[0], verts[1]));
                     else Add(c, body, into, new ChainShape(verts, part.Closed));
                     break;
@@ -53,11 +39,14 @@ internal static class SolverShapes
         }
     }
 
-    static void AddPolygon(Collider c, Body body, List<Fixture> into, Vector2[] points, Func<Vector2, Vector2> toBody)
+    /// <summary>A point of the collider's frame in its body's frame.</summary>
+    static Vector2 ToBody(Collider c, float s, float co, Vector2 p) => Geometry2D.Rotate(p, co, s) + c.LocalPosition;
+
+    static void AddPolygon(Collider c, Body body, List<Fixture> into, Vector2[] points, float s, float co)
     {
         if (MathF.Abs(Geometry2D.SignedArea(points)) < 1e-6f) return;
         var verts = new Vertices(points.Length);
-        foreach (var p in points) { var q = toBody(p); verts.Add(new AVector2(q.X, q.Y)); }
+        foreach (var p in points) { var q = ToBody(c, s, co, p); verts.Add(new AVector2(q.X, q.Y)); }
         Add(c, body, into, new PolygonShape(verts, 1f));
     }
 
