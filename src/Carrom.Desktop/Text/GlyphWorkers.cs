@@ -14,7 +14,10 @@ internal sealed unsafe class GlyphWorkers
     public static readonly GlyphWorkers Shared = new(Math.Clamp(Environment.ProcessorCount, 1, MostShares) - 1);
 
     readonly SemaphoreSlim go = new(0);
-    readonly CountdownEvent left = new(1);
+    // The caller waits on a semaphore, whose lock is made with it: a countdown event makes its own the first time
+    // its waiter must block, garbage in whichever frame that falls.
+    readonly SemaphoreSlim finished = new(0);
+    int left;
     readonly Lock gate = new();
     readonly nint[] parts = new nint[MostShares];
     byte[] data = [];
@@ -38,6 +41,7 @@ internal sealed unsafe class GlyphWorkers
     /// (raylib's, freed by the caller) in its place of <paramref name="into"/>; a share the face gives none is 0.</summary>
     public void Draw(byte[] face, int pixels, int[] points, Span<nint> into)
     {
+        if (into.IsEmpty) return;
         lock (gate)
         {
             Volatile.Write(ref next, int.MaxValue / 2);
@@ -45,11 +49,11 @@ internal sealed unsafe class GlyphWorkers
             size = pixels;
             codepoints = points;
             shares = into.Length;
-            left.Reset(shares);
+            Volatile.Write(ref left, shares);
             Volatile.Write(ref next, 0);
             if (shares > 1) go.Release(Math.Min(Threads, shares - 1));
             Work();
-            left.Wait();
+            finished.Wait();
             parts.AsSpan(0, shares).CopyTo(into);
             Volatile.Write(ref next, int.MaxValue / 2);
             data = [];
@@ -85,7 +89,7 @@ internal sealed unsafe class GlyphWorkers
             finally
             {
                 // Counted off whatever happened, so the caller never waits for a share that failed.
-                left.Signal();
+                if (Interlocked.Decrement(ref left) == 0) finished.Release();
             }
         }
     }
