@@ -7,8 +7,8 @@ namespace Carrom.Engine;
 public sealed class Image : Graphic
 {
     float fillAmount = 1f;
-    // A radial fill's fan: made on its first draw, as few images ever have one. The sweep's start, its end and
-    // the four corners make at most six points, so five triangles.
+    // A radial fill's fan: made when an image is set to sweep, as few images ever have one. The sweep's start, its
+    // end and the four corners make at most six points, so five triangles.
     const int FanPoints = 6, FanVertices = (FanPoints - 1) * 3;
     List<Vector2>? fan;
     Vector2[] triangleBuffer = [];
@@ -28,14 +28,15 @@ public sealed class Image : Graphic
     }
     FillMethod fillMethod = FillMethod.Horizontal;
 
-    void PrepareFan()
+    /// <summary>The fan and room for its triangles' <paramref name="vertices"/>, made once.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(fan))]
+    void PrepareFan(int vertices = FanVertices)
     {
         fan ??= new List<Vector2>(FanPoints);
-        if (triangleBuffer.Length < FanVertices)
-        {
-            triangleBuffer = new Vector2[FanVertices];
-            uvBuffer = new Vector2[FanVertices];
-        }
+        if (triangleBuffer.Length >= vertices) return;
+        var length = Math.Max(vertices, FanVertices);
+        triangleBuffer = new Vector2[length];
+        uvBuffer = new Vector2[length];
     }
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
     public bool FillClockwise { get; set; } = true;
@@ -181,16 +182,11 @@ public sealed class Image : Graphic
     /// <summary>The rectangle swept around its centre: a fan of triangles from the centre to the edge.</summary>
     void DrawRadial(IRenderer r, Rect box, Rect reg, Color color, float amount)
     {
-        fan ??= new List<Vector2>(FanPoints);
+        PrepareFan();
         RadialOutline(box.Size, FillOrigin, FillClockwise, amount, fan);
         var centre = box.Size / 2f;
         var tris = (fan.Count - 1) * 3;
-        if (triangleBuffer.Length < tris)
-        {
-            var length = Math.Max(tris, FanVertices);
-            triangleBuffer = new Vector2[length];
-            uvBuffer = new Vector2[length];
-        }
+        PrepareFan(tris);
         int n = 0;
         for (int i = 0; i + 1 < fan.Count; i++)
         {
